@@ -1,0 +1,13 @@
+using Updraft.Platform;
+
+namespace Updraft.Game;
+
+/// <summary>The game's entry points for the program: the scene builder and the summary figures.</summary>
+public static class UpdraftGame
+{
+    /// <summary>Builds the one game scene (index 0) into the host.</summary>
+    public static void BuildScene(GameHost host)
+    {
+        _ = new GameObject(host, "Main Camera");
+    }
+}

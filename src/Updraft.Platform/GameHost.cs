@@ -1,0 +1,163 @@
+using System.Diagnostics;
+
+namespace Updraft.Platform;
+
+/// <summary>Settings of a host: where data lives, the random seed, where log lines go.</summary>
+public sealed record GameHostOptions
+{
+    /// <summary>The persistent data folder; null keeps preferences in memory (tests).</summary>
+    public string? DataPath { get; init; }
+    public int? Seed { get; init; }
+    /// <summary>Where log lines go besides the log file; null is standard error.</summary>
+    public TextWriter? LogConsole { get; init; }
+    public bool Headless { get; init; } = true;
+}
+
+/// <summary>
+/// The running game: its clock, scene, routines, tweens, input, physics, drawing state, sound,
+/// preferences and random source. Everything the engine keeps belongs to a host, so two hosts in
+/// one process share nothing. <see cref="Frame"/> runs one frame in a fixed order:
+/// input; fixed steps (component steps, the physics step, contact callbacks, fixed-step routines);
+/// frame steps; routines; tweens; late steps; the follow camera; drawing; end-of-frame routines;
+/// deferred destroys; a pending scene load.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public GameHost(GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        Headless = options.Headless;
+        Data = options.DataPath is { } path ? new DataFolder(path) : null;
+        Log = new Log(Data?.File("updraft.log"), options.LogConsole);
+        Time = new GameTime();
+        Random = new RandomSource(options.Seed);
+        Input = new TouchInput();
+        Joystick = new FloatingJoystick(Input);
+        Scene = new Scene(this);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenRunner(this);
+        Prefs = Data is null ? new PreferenceStore() : new PreferenceStore(Data, Log);
+        Physics = new PhysicsWorld(this);
+        Render = new RenderState(this);
+        Canvas = new Canvas(this);
+        Audio = new AudioMixer(this);
+    }
+
+    public bool Headless { get; }
+    public GameTime Time { get; }
+    public RandomSource Random { get; }
+    public TouchInput Input { get; }
+    public FloatingJoystick Joystick { get; }
+    public Scene Scene { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenRunner Tweens { get; }
+    public PreferenceStore Prefs { get; }
+    public DataFolder? Data { get; }
+    public Log Log { get; }
+    public PhysicsWorld Physics { get; }
+    public RenderState Render { get; }
+    public Canvas Canvas { get; }
+    public AudioMixer Audio { get; }
+
+    /// <summary>Exceptions caught by the loop since launch.</summary>
+    public int Errors { get; private set; }
+    public bool Started { get; private set; }
+    public bool Paused { get; private set; }
+
+    /// <summary>Builds the scene with the game's builder; call once before the first frame.</summary>
+    public void Start(Action<GameHost> sceneBuilder)
+    {
+        if (Started) throw new InvalidOperationException("The host has already started.");
+        Started = true;
+        Scene.Builder = sceneBuilder;
+        Scene.BuildScene();
+    }
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Frame(double realDelta, Action? draw = null)
+    {
+        Time.BeginFrame(realDelta);
+        Input.BeginFrame();
+        Joystick.Update();
+        Canvas.BeginFrame();
+        Scene.RunPendingStarts();
+
+        float fixedDelta = Time.FixedDeltaTime;
+        while (Time.FixedAccumulator >= fixedDelta - 1e-7)
+        {
+            Time.FixedAccumulator -= fixedDelta;
+            Time.InFixedStep = true;
+            Scene.FixedUpdates.ForEach(static c => c.FixedUpdate(), ReportError);
+            Physics.Step(fixedDelta);
+            Physics.DispatchContacts();
+            Routines.RunFixedStep();
+            Time.InFixedStep = false;
+            Scene.RunPendingStarts();
+        }
+
+        Scene.Updates.ForEach(static c => c.Update(), ReportError);
+        Routines.RunFrame();
+        Tweens.Run();
+        Scene.LateUpdates.ForEach(static c => c.LateUpdate(), ReportError);
+        Render.RunCameraStage();
+        Audio.AdvanceFrame();
+        if (draw is not null)
+        {
+            try { draw(); }
+            catch (Exception e) { ReportError(null, e); }
+        }
+        Routines.RunEndOfFrame();
+        Scene.FlushDestroys();
+        if (Scene.ReloadPending) Scene.ReloadNow();
+    }
+
+    /// <summary>Runs frames of exactly 1/60 s, as a headless run does.</summary>
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame(1.0 / 60.0);
+    }
+
+    /// <summary>The application lost (true) or regained (false) focus.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (Paused == paused) return;
+        Paused = paused;
+        Scene.NotifyPause(paused);
+        if (paused) SavePreferences();
+    }
+
+    /// <summary>The application is closing: quit callbacks run, then preferences are written.</summary>
+    public void Quit()
+    {
+        Scene.NotifyQuit();
+        SavePreferences();
+    }
+
+    void SavePreferences()
+    {
+        try { Prefs.Save(); }
+        catch (IOException e) { ReportError(null, e); }
+    }
+
+    public void LoadScene(int index) => Scene.LoadScene(index);
+
+    internal void ReportError(Component? source, Exception e)
+    {
+        Errors++;
+        Log.Error($"{(source is null ? "the game loop" : source.ToString())} threw {e}");
+    }
+
+    internal void OnObjectDestroyed(GameObject o) => Physics.OnObjectDestroyed(o);
+
+    internal void OnSceneCleared()
+    {
+        Physics.Reset();
+        Render.OnSceneCleared();
+    }
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Log.Dispose();
+    }
+}

@@ -1,0 +1,32 @@
+namespace Updraft.Platform;
+
+/// <summary>
+/// What a timed routine yields. A routine may also yield null (the next frame), another
+/// <see cref="Routine"/> (until it ends) or a nested enumerator (run in place).
+/// </summary>
+public abstract class Wait
+{
+    public static readonly Wait NextFrame = new FrameWait();
+    public static readonly Wait EndOfFrame = new EndOfFrameWait();
+    public static readonly Wait NextFixedStep = new FixedStepWait();
+
+    /// <summary>Seconds of scaled game time; zero or less ends at the next frame.</summary>
+    public static Wait Seconds(float seconds) => new SecondsWait(seconds, real: false);
+    /// <summary>Seconds of real time, whatever the time scale.</summary>
+    public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, real: true);
+    public static Wait Until(Func<bool> condition) => new UntilWait(condition);
+    public static Wait While(Func<bool> condition) => new UntilWait(() => !condition());
+
+    internal sealed class FrameWait : Wait;
+    internal sealed class EndOfFrameWait : Wait;
+    internal sealed class FixedStepWait : Wait;
+    internal sealed class SecondsWait(float seconds, bool real) : Wait
+    {
+        public float Duration { get; } = seconds;
+        public bool Real { get; } = real;
+    }
+    internal sealed class UntilWait(Func<bool> condition) : Wait
+    {
+        public Func<bool> Condition { get; } = condition;
+    }
+}

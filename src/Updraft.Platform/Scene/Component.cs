@@ -1,0 +1,102 @@
+using System.Collections;
+
+namespace Updraft.Platform;
+
+/// <summary>
+/// The base of every behaviour. Hooks are empty virtuals, never a required base call; the engine
+/// learns once per type which of them a class overrides and schedules only those.
+///
+/// Lifecycle, in order:
+///   Awake        once, when the object (or template copy) is made, even if inactive;
+///                in a scene build or a template copy every Awake runs before any OnEnable
+///   OnEnable     each time the component becomes enabled on an active object
+///   Start        once, before its first FixedUpdate or Update
+///   FixedUpdate  each fixed step, before the physics step; contact callbacks follow the step
+///   Update       each frame
+///   LateUpdate   each frame, after routines and tweens
+///   OnDisable    each time it stops being enabled and active (also before OnDestroy)
+///   OnDestroy    once, when its object is destroyed at the end of the frame
+///   OnApplicationPause(bool), OnApplicationQuit: application notifications
+/// </summary>
+public abstract class Component
+{
+    GameObject? _gameObject;
+    bool _enabled = true;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
+    public Transform Transform => GameObject.Transform;
+    public GameHost Host => GameObject.Host;
+    public GameTime Time => Host.Time;
+    public RandomSource Random => Host.Random;
+    public TouchInput Input => Host.Input;
+
+    internal ComponentHooks Hooks { get; private set; } = null!;
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    internal bool Running { get; set; }     // OnEnable has run and OnDisable has not
+    internal bool StartQueued { get; set; }
+    internal int ListedMask { get; set; }   // which step lists hold this component
+    public bool IsDestroyed { get; internal set; }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            _gameObject?.Host.Scene.RefreshRunning(this);
+        }
+    }
+
+    /// <summary>Enabled, on an object that is active in the hierarchy, and set up.</summary>
+    public bool IsActiveAndEnabled => Running;
+
+    public string Name => GameObject.Name;
+    public string Tag => GameObject.Tag;
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+
+    internal void Bind(GameObject owner)
+    {
+        _gameObject = owner;
+        Hooks = ComponentHooks.For(GetType());
+    }
+
+    internal void OnHierarchyActivationChanged()
+    {
+        Host.Scene.RefreshRunning(this);
+        if (!GameObject.ActiveInHierarchy) Host.Routines.StopAll(this);
+    }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Starts a timed routine owned by this component; its first part runs at once.</summary>
+    public Routine StartCoroutine(IEnumerator steps) => Host.Routines.Start(this, steps);
+    public void StopCoroutine(Routine? routine) => routine?.Stop();
+    public void StopAllCoroutines() => Host.Routines.StopAll(this);
+
+    /// <summary>Removes this component alone at the end of the frame.</summary>
+    public void DestroySelf() => Host.Scene.DestroyComponent(this);
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected internal virtual void OnCollisionStay2D(Collision2D collision) { }
+    protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+
+    public override string ToString() => $"{GetType().Name} on {_gameObject?.Name}";
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace Updraft.Platform;
+
+/// <summary>
+/// Position, rotation (degrees, counter-clockwise about the screen axis) and scale of an object,
+/// relative to its parent. World values are composed on demand: hierarchies here are shallow.
+/// </summary>
+public sealed class Transform
+{
+    public const float Rad2Deg = 57.29578f;
+    public const float Deg2Rad = 1f / 57.29578f;
+
+    readonly List<Transform> _children = new();
+    Vector2 _localPosition;
+    float _localRotation;
+    Vector2 _localScale = Vector2.One;
+
+    internal Transform(GameObject gameObject) => GameObject = gameObject;
+
+    public GameObject GameObject { get; }
+    public Transform? Parent { get; private set; }
+    public int ChildCount => _children.Count;
+    public Transform GetChild(int index) => _children[index];
+    public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>Raised after any change of this transform's own local values (not its parents').</summary>
+    internal event Action? Changed;
+
+    public Vector2 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; OnChanged(); }
+    }
+
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value; OnChanged(); }
+    }
+
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; OnChanged(); }
+    }
+
+    public Vector2 Position
+    {
+        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation in degrees: the sum of the chain's local rotations.</summary>
+    public float Rotation
+    {
+        get => Parent is null ? _localRotation : Parent.Rotation + _localRotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>World scale as the product of the chain's scales (rotation ignored).</summary>
+    public Vector2 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+
+    public Vector2 Up
+    {
+        get
+        {
+            float r = Rotation * Deg2Rad;
+            return new Vector2(-MathF.Sin(r), MathF.Cos(r));
+        }
+    }
+
+    public Vector2 Right
+    {
+        get
+        {
+            float r = Rotation * Deg2Rad;
+            return new Vector2(MathF.Cos(r), MathF.Sin(r));
+        }
+    }
+
+    /// <summary>Local-to-world matrix: parent * translate * rotate * scale.</summary>
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            var local = Matrix3x2.CreateScale(_localScale)
+                        * Matrix3x2.CreateRotation(_localRotation * Deg2Rad)
+                        * Matrix3x2.CreateTranslation(_localPosition);
+            return Parent is null ? local : local * Parent.LocalToWorld;
+        }
+    }
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+
+    public Vector2 InverseTransformPoint(Vector2 world)
+    {
+        Matrix3x2.Invert(LocalToWorld, out var inverse);
+        return Vector2.Transform(world, inverse);
+    }
+
+    public Vector2 TransformDirection(Vector2 local)
+    {
+        float r = Rotation * Deg2Rad;
+        return Vector2.Transform(local, Matrix3x2.CreateRotation(r));
+    }
+
+    public Vector2 InverseTransformDirection(Vector2 world)
+    {
+        float r = -Rotation * Deg2Rad;
+        return Vector2.Transform(world, Matrix3x2.CreateRotation(r));
+    }
+
+    public void Translate(Vector2 worldDelta) => Position += worldDelta;
+
+    /// <summary>Moves this transform under a new parent (null: the scene root).</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot be parented under its own child.");
+
+        Vector2 worldPos = Position;
+        float worldRot = Rotation;
+        Vector2 worldScale = LossyScale;
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        if (worldPositionStays)
+        {
+            _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
+            _localRotation = parent is null ? worldRot : worldRot - parent.Rotation;
+            var ps = parent?.LossyScale ?? Vector2.One;
+            _localScale = new Vector2(ps.X == 0 ? 0 : worldScale.X / ps.X, ps.Y == 0 ? 0 : worldScale.Y / ps.Y);
+        }
+        OnChanged();
+        GameObject.OnParentChanged();
+    }
+
+    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    public Transform? Find(string childName)
+    {
+        foreach (var c in _children)
+            if (c.GameObject.Name == childName) return c;
+        return null;
+    }
+
+    void OnChanged()
+    {
+        Changed?.Invoke();
+        if (_children.Count > 0) NotifyDescendants();
+    }
+
+    void NotifyDescendants()
+    {
+        foreach (var c in _children)
+        {
+            c.Changed?.Invoke();
+            if (c._children.Count > 0) c.NotifyDescendants();
+        }
+    }
+}
