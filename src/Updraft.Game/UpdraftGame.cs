@@ -10,4 +10,7 @@ public static class UpdraftGame
     {
         _ = new GameObject(host, "Main Camera");
     }
+
+    /// <summary>The game's own figures for the program's summary line.</summary>
+    public static IEnumerable<KeyValuePair<string, double>> SummaryFields(GameHost host) => [];
 }

@@ -1,0 +1,35 @@
+using System.Globalization;
+using System.Text;
+using Updraft.Platform;
+
+namespace Updraft.Desktop;
+
+/// <summary>The one "summary {json}" line printed when a run stops after --frames.</summary>
+public static class Summary
+{
+    public static string Line(GameHost host, FrameStats stats, IEnumerable<KeyValuePair<string, double>> gameFields)
+    {
+        var fields = new List<KeyValuePair<string, double>>
+        {
+            new("frames", stats.Frames),
+            new("sim_seconds", Math.Round(host.Time.RealTime, 3)),
+            new("wall_ms", Math.Round(stats.WallMs, 1)),
+            new("frame_ms_mean", Math.Round(stats.MeanMs, 4)),
+            new("frame_ms_p99", Math.Round(stats.P99Ms, 4)),
+        };
+        fields.AddRange(gameFields);
+        fields.Add(new("objects_alive", host.Scene.ObjectCount));
+        fields.Add(new("managed_mb", Math.Round(GC.GetTotalMemory(false) / (1024.0 * 1024.0), 2)));
+        fields.Add(new("gc_gen0", GC.CollectionCount(0)));
+        fields.Add(new("gc_gen2", GC.CollectionCount(2)));
+        fields.Add(new("errors", host.Errors));
+
+        var sb = new StringBuilder("summary {");
+        for (int i = 0; i < fields.Count; i++)
+        {
+            if (i > 0) sb.Append(',');
+            sb.Append('"').Append(fields[i].Key).Append("\":").Append(fields[i].Value.ToString("0.####", CultureInfo.InvariantCulture));
+        }
+        return sb.Append('}').ToString();
+    }
+}
