@@ -39,16 +39,22 @@ public sealed class Scene
         }
     }
 
-    public GameObject Instantiate(Template template, System.Numerics.Vector2 position, float rotation = 0, Transform? parent = null)
+    /// <summary>
+    /// Copies a template into the scene at a world position, under a parent; a null rotation
+    /// keeps the template's own.
+    /// </summary>
+    public GameObject Instantiate(Template template, System.Numerics.Vector2 position, float? rotation = null, Transform? parent = null)
         => Build(() =>
         {
             var root = template.Create(_host);
+            float own = root.Transform.LocalRotation;
             if (parent is not null) root.Transform.SetParent(parent, false);
             root.Transform.Position = position;
-            root.Transform.Rotation = rotation;
+            root.Transform.Rotation = rotation ?? own;
             return root;
         });
 
+    /// <summary>Copies a template under a parent, keeping its own position and rotation relative to it.</summary>
     public GameObject Instantiate(Template template, Transform? parent = null)
         => Build(() =>
         {
