@@ -1,0 +1,337 @@
+using System.Collections;
+using System.Numerics;
+using Updraft.Platform;
+
+namespace Updraft.Game;
+
+/// <summary>
+/// Turns the finger on the floating joystick into the bird's flight: while held, the bird floats
+/// toward a target made from the joystick; when lifted, it flaps along the joystick. Also grades
+/// the speed tiers, faces the bird toward its aim and lets flightless skins cling to walls.
+/// </summary>
+public sealed class PlayerMoveJoystick : Component
+{
+    const float ZeroLength = 0.00001f;
+    const float TierVerticalSpeed = 9.5f;
+    const float TierOnAfter = 0.45f;
+    const float TierOffAfter = 1.7f;
+
+    /// <summary>The four speed tiers, shared by every bird for the life of the process.</summary>
+    public static readonly HighSpeed[] highspeed = [new(21f), new(39.5f), new(48f), new(56f)];
+    static readonly float[] TierThresholds = [21f, 33f, 42f, 50f];
+
+    public ParticleSystem? windFlapParticles;
+    public ParticleSystem? windLineParticles;
+    public GameObject? Speed2Particles;
+    public ParticleSystem? Speed2Particle1;
+    public ParticleSystem? Speed2Particle2;
+    public GameObject? Speed2Particle3Sprite;
+    public Animator? wingAnimator;
+    public int wallLayer;
+    public List<AudioClip> flapSound = new();
+    public AudioClip? collisionSound;
+    public PhysicsMaterial2D? physicsMat;
+
+    public float jumpPower = 8f;
+    public float minFloatXSpeed = 1.7f;
+    public float maxFloatXSpeed = 40f;
+    public float timeTillMaxGravity = 3.83f;
+    public float floatSlowDownXMultiplier = 2f;
+    public float timeLowGravityAfterTouch = 0.3f;
+    public float lowGravityAmountAfterJump = 0.35f;
+    public float maxGravityWhileFloating = -7f;
+    public float gravityDirectionMultiplier = 5.5f;
+    public float gravityScale = 1f;
+    public float scoreKojiZelim = 45f;
+    public bool flightlessBird;
+
+    public float floatingMultiplier;
+    public float floatingGravity;
+    public float refVelocityFloatXMultiplier;
+    public Vector2 dir;
+    public bool AbleToMove = true;
+    public int audioHelperVar;
+    public Vector2 localScale;
+    public bool onWall;
+    public Touch? touch;
+
+    Vector2 velocitySave;
+    float xPosTrailerSave, xScaleTrailerSave, rotationTrailerSave;
+
+    Rigidbody2D _body = null!;
+    AudioSource? _audio;
+    LineRenderer? _aimLine;
+    BoxCollider2D? _collider;
+
+    protected internal override void Start()
+    {
+        for (int i = 0; i < 4; i++) highspeed[i].speedAt = TierThresholds[i];
+        if (Speed2Particles is { } holder && holder.Transform.ChildCount >= 3)
+        {
+            Speed2Particle1 = holder.Transform.GetChild(0).GameObject.GetComponent<ParticleSystem>();
+            Speed2Particle2 = holder.Transform.GetChild(1).GameObject.GetComponent<ParticleSystem>();
+            Speed2Particle3Sprite = holder.Transform.GetChild(2).GameObject;
+        }
+        localScale = Transform.LocalScale;
+        _body = GetComponent<Rigidbody2D>()!;
+        _audio = GetComponent<AudioSource>();
+        _aimLine = GetComponent<LineRenderer>();
+        _collider = GetComponent<BoxCollider2D>();
+        if (_aimLine is not null) _aimLine.Enabled = false;
+    }
+
+    float Speed => _body.Velocity.Length();
+
+    protected internal override void Update()
+    {
+        var velocity = _body.Velocity;
+        if (velocity == Vector2.Zero) SetPose(ground: true);
+        UpdateSpeedLines();
+        GradeSpeedTiers(velocity);
+        UpdateTierTwoEffects();
+        ReadTouch();
+    }
+
+    void UpdateSpeedLines()
+    {
+        if (windLineParticles is null) return;
+        float speed = Speed, threshold = highspeed[0].speedAt;
+        if (speed > threshold && !windLineParticles.IsPlaying) windLineParticles.Play();
+        if (speed < threshold && windLineParticles.IsPlaying) windLineParticles.Stop();
+    }
+
+    void GradeSpeedTiers(Vector2 velocity)
+    {
+        float speed = velocity.Length(), dt = Time.DeltaTime;
+        bool atNewBest = Transform.Position.Y > PlayerScoreManager.score * 96f;
+        foreach (var tier in highspeed)
+        {
+            if (speed > tier.speedAt && MathF.Abs(velocity.Y) > TierVerticalSpeed)
+            {
+                tier.highSpeedTimeCounter += dt;
+                if (tier.highSpeedTimeCounter > TierOnAfter && atNewBest)
+                {
+                    tier.highSpeed = true;
+                    tier.slowSpeedTimeCounter = 0;
+                }
+            }
+            if (speed < tier.speedAt)
+            {
+                tier.slowSpeedTimeCounter += dt;
+                if (tier.slowSpeedTimeCounter > TierOffAfter)
+                {
+                    tier.highSpeed = false;
+                    tier.highSpeedTimeCounter = 0;
+                }
+            }
+        }
+    }
+
+    void UpdateTierTwoEffects()
+    {
+        bool on = highspeed[2].highSpeed;
+        if (Speed2Particle1 is not null)
+        {
+            if (on && !Speed2Particle1.IsPlaying)
+            {
+                Speed2Particle1.Play();
+                Speed2Particle2?.Play();
+            }
+            else if (!on && Speed2Particle1.IsPlaying)
+            {
+                Speed2Particle1.Stop();
+                Speed2Particle2?.Stop();
+            }
+        }
+        if (Speed2Particle3Sprite is not null && Speed2Particle3Sprite.ActiveSelf != on) Speed2Particle3Sprite.SetActive(on);
+    }
+
+    void ReadTouch()
+    {
+        if (!AbleToMove || Input.TouchCount == 0) return;
+        var current = Input.GetTouch(0);
+        touch = current;
+        if (current.Phase == TouchPhase.Began)
+        {
+            if (_aimLine is not null)
+            {
+                _aimLine.SetPosition(1, Vector2.Zero);
+                _aimLine.Enabled = true;
+            }
+            floatingGravity = -1f;
+            floatingMultiplier = Speed * 1.1f;
+        }
+        else if (current.Phase == TouchPhase.Ended)
+        {
+            Flap();
+        }
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        if (touch is not { Phase: TouchPhase.Moved or TouchPhase.Stationary }) return;
+        var d = GetDirection(touch.Value);
+        if (d.Length() < ZeroLength) return;
+        dir = d;
+        _aimLine?.SetPosition(1, new Vector2(d.Length() * jumpPower * 0.5f, 0));
+
+        var probe = Transform.Position + new Vector2(0, -0.7f);
+        if (Host.Physics.OverlapCircle(probe, 0.25f, wallLayer) is null)
+        {
+            var target = new Vector2(d.X * floatingMultiplier, floatingGravity + d.Y * gravityDirectionMultiplier);
+            _body.Velocity += 0.1f * (target - _body.Velocity);
+            float step = Time.FixedDeltaTime;
+            floatingMultiplier = Math.Clamp(floatingMultiplier - step * floatSlowDownXMultiplier, minFloatXSpeed, maxFloatXSpeed);
+            floatingGravity = SmoothDamp.Step(floatingGravity, maxGravityWhileFloating, ref refVelocityFloatXMultiplier, timeTillMaxGravity, step);
+            SetPose(floating: true);
+        }
+        RotateCharacter();
+    }
+
+    void Flap()
+    {
+        // The after-image dash at tier 1 comes with the after-image trail.
+        flapSoundEffect();
+        if (_aimLine is not null) _aimLine.Enabled = false;
+        StartCoroutine(setGravityScaleValues(lowGravityAmountAfterJump, gravityScale, timeLowGravityAfterTouch));
+
+        var d = GetDirection(touch ?? default);
+        var nd = Normalized(d);
+        var nv = Normalized(_body.Velocity);
+        Vector2 impulse;
+        if (MathF.Abs(nd.X - nv.X) > 1.1f || MathF.Abs(nd.Y - nv.Y) > 1.1f)
+        {
+            impulse = d * jumpPower * 1.4f;
+        }
+        else if (flightlessBird && onWall)
+        {
+            startMovingNormally();
+            onWall = false;
+            impulse = d * jumpPower * 4f;
+        }
+        else
+        {
+            impulse = d * jumpPower;
+        }
+        _body.AddForce(impulse, ForceMode2D.Impulse);
+        windFlapParticles?.Play();
+        SetPose(swing: true);
+    }
+
+    static Vector2 Normalized(Vector2 v) => v.Length() < ZeroLength ? Vector2.Zero : Vector2.Normalize(v);
+
+    void SetPose(bool ground = false, bool floating = false, bool swing = false)
+    {
+        if (wingAnimator is null) return;
+        wingAnimator.SetBool("Ground", ground);
+        wingAnimator.SetBool("Float", floating);
+        wingAnimator.SetBool("Swing", swing);
+    }
+
+    public Vector2 GetDirection(Touch _) => new(Host.Joystick.Horizontal, Host.Joystick.Vertical);
+
+    public void flapSoundEffect()
+    {
+        if (audioHelperVar >= flapSound.Count) audioHelperVar = 0;
+        if (flapSound.Count > 0) _audio?.PlayOneShot(flapSound[audioHelperVar]);
+        audioHelperVar++;
+    }
+
+    public IEnumerator setGravityScaleValues(float value1, float value2, float timeWait)
+    {
+        _body.GravityScale = dir.Y < 0 ? value1 : -value1;
+        yield return Wait.Seconds(timeWait);
+        _body.GravityScale = value2;
+    }
+
+    public void RotateCharacter()
+    {
+        float a = MathF.Atan2(dir.Y, dir.X) * Transform.Rad2Deg;
+        if (dir.X > 0)
+        {
+            Transform.Rotation = a;
+            Transform.LocalScale = new Vector2(localScale.X, localScale.Y);
+        }
+        else if (dir.X < 0)
+        {
+            Transform.Rotation = 180f + a;
+            Transform.LocalScale = new Vector2(-localScale.X, localScale.Y);
+        }
+    }
+
+    public void stopMoving() => _body.Constraints = RigidbodyConstraints2D.FreezeAll;
+    public void startMovingNormally() => _body.Constraints = RigidbodyConstraints2D.FreezeRotation;
+
+    public void stopMovingCinematic()
+    {
+        AbleToMove = false;
+        stopMoving();
+    }
+
+    public void continueMovingCinematic()
+    {
+        AbleToMove = true;
+        startMovingNormally();
+    }
+
+    public void SlowTime(float howmuch) => Time.TimeScale = howmuch;
+
+    protected internal override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (_audio is not null)
+        {
+            _audio.Pitch = 1f;
+            if (collisionSound is not null) _audio.PlayOneShot(collisionSound);
+        }
+        if (flightlessBird)
+        {
+            _body.Velocity = Vector2.Zero;
+            stopMoving();
+            onWall = true;
+        }
+    }
+
+    protected internal override void OnCollisionExit2D(Collision2D collision)
+    {
+        if (flightlessBird && collision.GameObject.Layer is 10 or 15)
+        {
+            startMovingNormally();
+            onWall = false;
+        }
+    }
+
+    public void testMovePlayerTo15() => StartCoroutine(movePlayerToScore());
+    public void setScoreKojiZelim() => scoreKojiZelim = 435f;
+
+    public IEnumerator movePlayerToScore()
+    {
+        Time.TimeScale = 1.1f;
+        if (_collider is not null) _collider.Enabled = false;
+        var origin = Transform.Position;
+        float s = 0;
+        while (s < scoreKojiZelim)
+        {
+            s += Time.DeltaTime * 10f;
+            Transform.Position = new Vector2(0, origin.Y + s * 96f);
+            yield return Wait.EndOfFrame;
+        }
+        if (_collider is not null) _collider.Enabled = true;
+        Time.TimeScale = 1f;
+    }
+
+    public void trailerDebugSaveScreenPosition()
+    {
+        velocitySave = _body.Velocity;
+        xPosTrailerSave = Transform.Position.X;
+        xScaleTrailerSave = Transform.LocalScale.X;
+        rotationTrailerSave = Transform.Rotation;
+    }
+
+    public void trailerDebugLoadScreenPosition()
+    {
+        _body.Velocity = velocitySave;
+        Transform.Position = new Vector2(xPosTrailerSave, Transform.Position.Y);
+        Transform.LocalScale = new Vector2(xScaleTrailerSave, Transform.LocalScale.Y);
+        Transform.Rotation = rotationTrailerSave;
+    }
+}

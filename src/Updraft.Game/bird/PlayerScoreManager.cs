@@ -1,0 +1,61 @@
+using System.Globalization;
+using Updraft.Platform;
+
+namespace Updraft.Game;
+
+/// <summary>The run's score: the best height the bird has reached, in points of 96 units, shown on screen.</summary>
+public sealed class PlayerScoreManager : Component
+{
+    public const float UnitsPerPoint = 96f;
+
+    public static PlayerScoreManager? Instance { get; private set; }
+
+    /// <summary>The run's score, shared with everything that reacts to the climb.</summary>
+    public static float score;
+
+    public GameObject? player;
+    public UiText? scoreText;
+    float _score;
+    public float previousScore;
+
+    protected internal override void Awake()
+    {
+        Instance = this;
+        player = Host.Scene.FindWithTag("Player");
+        scoreText = GetComponent<UiText>();
+        Show(0f);
+        score = SaveLoad.IsContinuing(Host) && SaveLoad.Instance?.checkpoint is { } saved ? saved.score : 0f;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected internal override void Update()
+    {
+        if (player is null) return;
+        _score = player.Transform.Position.Y / UnitsPerPoint;
+        if (previousScore < _score)
+        {
+            score = _score;
+            Show(score);
+            previousScore = score;
+        }
+    }
+
+    public void resetScore()
+    {
+        Show(0f);
+        previousScore = 0;
+        score = 0;
+    }
+
+    /// <summary>The score as the game shows it: always one decimal.</summary>
+    public static string Format(float value) => value.ToString("0.0", CultureInfo.InvariantCulture);
+
+    void Show(float value)
+    {
+        if (scoreText is not null) scoreText.Value = Format(value);
+    }
+}

@@ -1,0 +1,34 @@
+using Updraft.Platform;
+
+namespace Updraft.Game;
+
+/// <summary>
+/// Keeps the run's checkpoint record. Other components read <see cref="checkpoint"/> when the
+/// preference "Checkpoint" says a saved run is being continued.
+/// </summary>
+public sealed class SaveLoad : Component
+{
+    static SaveLoad? _instance;
+    public static SaveLoad? Instance => _instance is { IsDestroyed: false } live ? live : null;
+
+    /// <summary>The record in memory; null once the checkpoint has been deleted.</summary>
+    public CheckpointObject? checkpoint = new();
+
+    protected internal override void Awake()
+    {
+        if (Instance is { } other && other != this)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        _instance = this;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>True when a saved run is being continued (the preference "Checkpoint" is not 0).</summary>
+    public static bool IsContinuing(GameHost host) => host.Prefs.GetInt("Checkpoint", 0) != 0;
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Updraft.Platform;
+
+namespace Updraft.Game;
+
+/// <summary>
+/// Builds the endless shaft while the bird climbs: stacks chunks whose bottoms fit the opening
+/// left by the chunk below, puts blank rooms, boss rooms and shop rooms at fixed room numbers,
+/// asks the obstacle registry for new kinds on a fixed rhythm and removes chunks far below.
+/// </summary>
+public sealed class LevelGenerator : Component
+{
+    const float RemoveDistance = 250f;
+    const int KeepChunks = 5;
+    const int LastUnlockRoom = 500;
+    const float ShopHeightInRoom = 48f;
+
+    static LevelGenerator? _instance;
+    public static LevelGenerator? Instance => _instance is { IsDestroyed: false } live ? live : null;
+
+    public OpenSpace previousLevelEndSpace = OpenSpace.L111;
+    public float LevelLenght = 50f;
+    public Vector2 startPos;
+    public int addNewObstacleEvery = 5;
+    public Transform? wallForPlayer;
+    public int LevelCounterForObstacles;
+    public int[] dontSpawnLevelNumbers = [];
+    public Vector2[] minMaxdontSpawnLevelNumbers = [];
+    public int[] dontAddObstaclesLevelNumbers = [];
+    public Vector2[] bossAreaLevelNumbersMinMax = [];
+    public Template? blankL111level;
+    public Template? shopPrefabAfter500;
+    public List<Level> levels111 = new();
+    public List<Level> levels001 = new();
+    public List<Level> levels010 = new();
+    public List<Level> levels100 = new();
+    public float levelSpawnDistance = 130f;
+    public float scoreTeleportOffset = 10f;
+
+    public int numberOfCurrentSpawnedRoom;
+    float spawnPositionHelper;
+    GameObject? parentGameobject;
+    GameObject? latestLevel;
+    Transform? player;
+
+    /// <summary>Rooms placed since the process began, for the summary line.</summary>
+    public static int RoomsPlacedTotal { get; private set; }
+
+    public GameObject? LatestLevel => latestLevel;
+    public GameObject? LevelsContainer => parentGameobject;
+
+    protected internal override void Awake()
+    {
+        if (Instance is { } other && other != this)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        _instance = this;
+        player = Host.Scene.FindWithTag("Player")?.Transform;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    bool _placedFirst;
+
+    protected internal override void OnEnable()
+    {
+        if (_placedFirst || Instance != this) return;
+        _placedFirst = true;
+        if (SaveLoad.IsContinuing(Host) && SaveLoad.Instance?.checkpoint is { } saved)
+        {
+            teleportToScoreInSave(saved.teleportScore);
+            return;
+        }
+        numberOfCurrentSpawnedRoom = 0;
+        spawnRandomLevel();
+    }
+
+    protected internal override void Update()
+    {
+        if (player is null) return;
+        if (latestLevel is not null && Vector2.Distance(player.Position, latestLevel.Transform.Position) < levelSpawnDistance)
+            spawnRandomLevel();
+        RemoveOldestIfFar();
+    }
+
+    void RemoveOldestIfFar()
+    {
+        if (parentGameobject is null || parentGameobject.Transform.ChildCount <= KeepChunks) return;
+        var oldest = parentGameobject.Transform.GetChild(0);
+        if (oldest.GameObject.DestroyPending || Vector2.Distance(oldest.Position, player!.Position) <= RemoveDistance) return;
+        if (wallForPlayer is not null) wallForPlayer.Position = oldest.Position + new Vector2(0, 96f);
+        // Taken out of the container at once, so the next frame sees the next-oldest chunk.
+        oldest.SetParent(null);
+        oldest.GameObject.Destroy();
+    }
+
+    public int getLevelCounterForObstacles() => LevelCounterForObstacles;
+
+    public void spawnRandomLevel()
+    {
+        spawnLevel(previousLevelEndSpace switch
+        {
+            OpenSpace.L001 => levels001,
+            OpenSpace.L010 => levels010,
+            OpenSpace.L100 => levels100,
+            _ => levels111,
+        });
+        int before = LevelCounterForObstacles;
+        numberOfCurrentSpawnedRoom++;
+        LevelCounterForObstacles++;
+        var registry = enemyObstacleContainer.Instance;
+        if (before + 1 == addNewObstacleEvery && CheckIfShouldAddNewObstacle(numberOfCurrentSpawnedRoom))
+            registry?.RandomAddObstacle();
+        if (LevelCounterForObstacles >= 2 * addNewObstacleEvery)
+        {
+            if (CheckIfShouldAddNewObstacle(numberOfCurrentSpawnedRoom)) registry?.RandomAddSpawnable();
+            LevelCounterForObstacles = 0;
+        }
+    }
+
+    /// <summary>Starts the shaft two rooms below a saved height and puts the bird there.</summary>
+    public void teleportToScoreInSave(float score)
+    {
+        int f = (int)MathF.Floor(score);
+        numberOfCurrentSpawnedRoom = f - 2;
+        spawnPositionHelper = LevelLenght * (f - 2);
+        if (player is not null) player.Position = new Vector2(0, scoreTeleportOffset + LevelLenght * score);
+        for (int i = 0; i < 4; i++) spawnRandomLevel();
+    }
+
+    internal bool CheckIfShouldAddNewObstacle(int levelNumber)
+        => levelNumber <= LastUnlockRoom && Array.IndexOf(dontAddObstaclesLevelNumbers, levelNumber) < 0;
+
+    /// <summary>True for an ordinary room, false for a blank one.</summary>
+    internal bool CheckForBlankRoom(int levelNumber)
+    {
+        int n = levelNumber;
+        if (n >= 502 && (n % 50 == 0 || (n + 1) % 50 == 0)) return false;
+        if ((n - 1) % 50 == 0) return false;
+        if (Array.IndexOf(dontSpawnLevelNumbers, n) >= 0) return false;
+        foreach (var range in minMaxdontSpawnLevelNumbers)
+            if (range.X < n && n < range.Y) return false;
+        return true;
+    }
+
+    /// <summary>True outside every boss range.</summary>
+    internal bool CheckIfBossArea(int levelNumber)
+    {
+        foreach (var range in bossAreaLevelNumbersMinMax)
+            if (range.X < levelNumber && levelNumber < range.Y) return false;
+        return true;
+    }
+
+    void spawnLevel(List<Level> levels)
+    {
+        int n = numberOfCurrentSpawnedRoom;
+        parentGameobject ??= new GameObject(Host, "Levels");
+        var at = new Vector2(startPos.X, startPos.Y + spawnPositionHelper);
+        int k = Random.Range(0, levels.Count);
+        int index = CheckForBlankRoom(n + 1) && CheckIfBossArea(n + 1) ? k : 3;
+        OpenSpace end = OpenSpace.L111;
+
+        if (CheckForBlankRoom(n) && CheckIfBossArea(n) && levels.Count > 0)
+        {
+            // Content keeps four or more chunks a list; a shorter list falls back to its last chunk.
+            var level = levels[Math.Min(index, levels.Count - 1)];
+            latestLevel = Place(level.levelGameObject, at, null);
+            end = level.levelEndOpenings;
+        }
+        else
+        {
+            if (!CheckForBlankRoom(n) && blankL111level is not null)
+            {
+                latestLevel = Place(blankL111level, at, null);
+                if (n > 501 && n % 50 == 0 && shopPrefabAfter500 is not null)
+                    Host.Scene.Instantiate(shopPrefabAfter500, at + new Vector2(0, ShopHeightInRoom), null, latestLevel.Transform);
+            }
+            if (!CheckIfBossArea(n) && levels111.Count > 3)
+                latestLevel = Place(levels111[3].levelGameObject, at, null);
+        }
+        previousLevelEndSpace = end;
+        spawnPositionHelper += LevelLenght;
+        RoomsPlacedTotal++;
+    }
+
+    GameObject Place(Template template, Vector2 at, float? rotation)
+        => Host.Scene.Instantiate(template, at, rotation, parentGameobject!.Transform);
+}

@@ -1,0 +1,6 @@
+using Updraft.Platform;
+
+namespace Updraft.Game;
+
+/// <summary>An obstacle or enemy kind: the template to copy and its picture for the signs.</summary>
+public readonly record struct Obstacle(Template gameObject, Sprite? sprite);
