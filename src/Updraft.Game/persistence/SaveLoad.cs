@@ -29,6 +29,15 @@ public sealed class SaveLoad : Component
         if (_instance == this) _instance = null;
     }
 
+    /// <summary>Drops the record from memory and deletes its file.</summary>
+    public void deleteCheckpoint()
+    {
+        checkpoint = null;
+        Host.Data?.Delete(CheckpointFile);
+    }
+
+    public const string CheckpointFile = "/check.gd";
+
     /// <summary>True when a saved run is being continued (the preference "Checkpoint" is not 0).</summary>
     public static bool IsContinuing(GameHost host) => host.Prefs.GetInt("Checkpoint", 0) != 0;
 }

@@ -1,0 +1,17 @@
+using Updraft.Platform;
+
+namespace Updraft.Game;
+
+/// <summary>A heart pickup: one more heart.</summary>
+public sealed class HeartCollect : Component
+{
+    bool _taken;
+
+    protected internal override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (_taken) return;
+        _taken = true;
+        PlayerStateManager.Instance?.HeartCoin();
+        PickupParent.Remove(this);
+    }
+}

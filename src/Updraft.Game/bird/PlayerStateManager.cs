@@ -1,0 +1,371 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Updraft.Platform;
+
+namespace Updraft.Game;
+
+/// <summary>
+/// The bird's life: hearts, hits with slow motion and a short invulnerability, the end of the
+/// run, the restart; and the coin account with its pickups, the star power and the bonus coins
+/// earned at speed.
+/// </summary>
+public sealed class PlayerStateManager : Component
+{
+    public const int NormalLayer = 9;
+    public const int InvulnerableLayer = 13;
+    const float StarSeconds = 8f;
+    const float StarEndWarning = 0.5f;
+    const int ExtraLifeCoins = 120;
+
+    static PlayerStateManager? _instance;
+    public static PlayerStateManager? Instance => _instance is { IsDestroyed: false } live ? live : null;
+
+    /// <summary>Hearts left; shared across scene loads.</summary>
+    public static int health = 1;
+    /// <summary>Coins of the current run, shown on screen.</summary>
+    public static int coinsStartingFromZero;
+
+    public GameObject? player;
+    public Rigidbody2D? playerRB;
+    public Animator? hitEffect;
+    public Image? killedByImage;
+    public GameObject? tutorialUI;
+    public UiText? heartText;
+    public AudioClip? deathSound, hitSound;
+    public float slowMoDeathAmount = 0.3f;
+    public float slowMoDeathDuration = 0.6f;
+    public float unKillableDuration = 1.5f;
+    public PlayerMoveJoystick? playerMove;
+    public GameOverMap? gameoverMap;
+    public bool dead;
+    public int startRunCoins;
+    public int bonusCoinsForPlanets;
+
+    public GameObject? coinParticleTransform, heartParticleTransform, starParticleTransform;
+    public ParticleSystem? coinParticle, heartParticle, starParticle;
+    public AudioSource? coinAudio, heartAudio, starAudio;
+    public SpriteRenderer? starGlow;
+    public AudioClip? starPowerUpAud, starPowerDownAud;
+    public AudioClip? goldCoinAud, silverCoinAud, bronzeCoinAud, diamondCoinAud;
+    public UiText? coinText;
+    public HighSpeedCoins[] highSpeedCoins = [new(), new(), new(), new()];
+    public Routine? starPowerUpCor;
+    public bool starPowerUped;
+
+    public Prices SpeedPrice = new(), HealthPrice = new(), GravityPrice = new();
+
+    AudioSource? _audio;
+    Tween? _glowFade;
+    bool _runStarted;
+
+    protected internal override void Awake()
+    {
+        if (Instance is { } other && other != this)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        _instance = this;
+        player = GameObject;
+        playerRB = GetComponent<Rigidbody2D>();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (_runStarted || Instance != this) return;
+        _runStarted = true;
+        StartRun();
+    }
+
+    void StartRun()
+    {
+        _audio = GetComponent<AudioSource>();
+        playerMove ??= GetComponent<PlayerMoveJoystick>();
+        TakeEffect(coinParticleTransform, out coinParticle, out coinAudio);
+        TakeEffect(heartParticleTransform, out heartParticle, out heartAudio);
+        TakeEffect(starParticleTransform, out starParticle, out starAudio);
+
+        var prefs = Host.Prefs;
+        coinsStartingFromZero = prefs.GetInt("ExtraLife", 0) == 1 ? ExtraLifeCoins : 0;
+        startRunCoins = prefs.GetInt("Coins", 0);
+        if (SaveLoad.IsContinuing(Host) && SaveLoad.Instance?.checkpoint is { } saved)
+        {
+            coinsStartingFromZero = saved.coinsStartingFromZero;
+            startRunCoins = saved.startRunCoins;
+            SpeedPrice.currentPrice = saved.SpeedPrice.currentPrice;
+            HealthPrice.currentPrice = saved.HealthPrice.currentPrice;
+            GravityPrice.currentPrice = saved.GravityPrice.currentPrice;
+            health = saved.hearts;
+        }
+        else
+        {
+            health = 1;
+            SpeedPrice.currentPrice = SpeedPrice.startingPrice;
+            HealthPrice.currentPrice = HealthPrice.startingPrice;
+            GravityPrice.currentPrice = GravityPrice.startingPrice;
+        }
+        ShowHealth();
+        ShowCoins();
+        WriteCoins();
+        if (prefs.GetInt("FirstTimePlaying", 1) == 1)
+        {
+            tutorialUI?.SetActive(true);
+            prefs.SetInt("FirstTimePlaying", 0);
+        }
+        // Failed advertisement loads are retried here once the ad scheduler exists.
+    }
+
+    static void TakeEffect(GameObject? holder, out ParticleSystem? particles, out AudioSource? audio)
+    {
+        particles = holder?.GetComponentInChildren<ParticleSystem>(includeInactive: true);
+        audio = holder?.GetComponentInChildren<AudioSource>(includeInactive: true);
+    }
+
+    protected internal override void Update() => CountBonusCoins();
+
+    // ---- hearts, hits, death ----
+
+    public void Death()
+    {
+        foreach (var record in highSpeedCoins) record.highSpeedCoins = false;
+        health--;
+        if (SaveLoad.Instance?.checkpoint is { } held) held.hearts = health;
+        ShowHealth();
+        if (playerMove is { flightlessBird: true })
+        {
+            playerMove.onWall = false;
+            playerMove.startMovingNormally();
+        }
+        if (health <= 0 && !dead)
+        {
+            Host.Prefs.SetInt("Checkpoint", 0);
+            SaveLoad.Instance?.deleteCheckpoint();
+            Die();
+        }
+        if (health <= 0) return;
+        if (hitSound is not null) _audio?.PlayOneShot(hitSound);
+        hitEffect?.SetTrigger("Hit");
+        StartCoroutine(SlowMotion(slowMoDeathDuration));
+        StartCoroutine(Invulnerable(unKillableDuration));
+    }
+
+    /// <summary>The coins every planet reached pays, plus 600 for each fifty points above 550.</summary>
+    public static int PlanetBonus(IEnumerable<MapPlanet> planets, float score)
+    {
+        int bonus = 0;
+        foreach (var planet in planets)
+            if (score >= planet.scoreItAppearsOn) bonus += planet.coinsForPlanet;
+        float beyond = score - 500f;
+        for (int i = 50; i < beyond; i += 50) bonus += 600;
+        return bonus;
+    }
+
+    public void Die()
+    {
+        int high = 0;
+        foreach (var record in highSpeedCoins) high += record.extraHighSpeedCoins;
+        bonusCoinsForPlanets += PlanetBonus(gameoverMap?.planets ?? [], PlayerScoreManager.score);
+        AddCoin(high);
+        AddCoin(bonusCoinsForPlanets);
+        foreach (var record in highSpeedCoins) record.extraHighSpeedCoins = 0;
+        dead = true;
+        if (_audio is not null)
+        {
+            _audio.Pitch = 1f;
+            if (deathSound is not null) _audio.PlayOneShot(deathSound);
+        }
+        hitEffect?.SetTrigger("Hit");
+        StartCoroutine(SlowMotion(slowMoDeathDuration));
+        if (playerMove is not null) playerMove.Enabled = false;
+        var knock = 8f * (Transform.Up - Transform.LocalScale);
+        playerRB?.AddForce(knock, ForceMode2D.Impulse);
+        DeathScreenUI.Instance?.ShowDeathScreen();
+        if (GetComponent<LineRenderer>() is { } aimLine) aimLine.Enabled = false;
+    }
+
+    IEnumerator SlowMotion(float seconds)
+    {
+        Time.TimeScale = slowMoDeathAmount;
+        yield return Wait.Seconds(seconds);
+        Time.TimeScale = 1f;
+    }
+
+    IEnumerator Invulnerable(float seconds)
+    {
+        GameObject.Layer = InvulnerableLayer;
+        yield return Wait.RealSeconds(seconds);
+        if (!starPowerUped) GameObject.Layer = NormalLayer;
+    }
+
+    public void Respawn()
+    {
+        // An interstitial, when one is due, is shown here once the ad scheduler exists;
+        // it would call LoadLevel when it closes.
+        Time.TimeScale = 1f;
+        LoadLevel();
+    }
+
+    public void LoadLevel() => Host.LoadScene(0);
+
+    public bool IsDead() => dead;
+    public void setKilledByImage(Sprite obstacle)
+    {
+        if (killedByImage is not null) killedByImage.Sprite = obstacle;
+    }
+    public void setHealth(int number) => health = number;
+    public int GetBirdHealth() => health;
+    public float distanceFromPlayer(GameObject testi) => Vector2.Distance(Transform.Position, testi.Transform.Position);
+
+    // ---- coins ----
+
+    public void AddCoinToPlayer(int amount)
+    {
+        coinsStartingFromZero += amount;
+        coinParticle?.Play();
+        if (coinAudio is not null)
+        {
+            coinAudio.Clip = amount switch
+            {
+                1 => bronzeCoinAud,
+                3 => silverCoinAud,
+                5 => goldCoinAud,
+                70 => diamondCoinAud,
+                _ => coinAudio.Clip,
+            };
+            coinAudio.Play();
+        }
+        ShowCoins();
+        WriteCoins();
+    }
+
+    public void AddCoin(int amount)
+    {
+        coinsStartingFromZero += amount;
+        ShowCoins();
+        WriteCoins();
+    }
+
+    public void AddHighSpeedCoin() => AddCoin(1);
+
+    /// <summary>Spends coins; what the run's own coins cannot cover comes out of the balance brought in.</summary>
+    public void ReduceCoins(int amount)
+    {
+        coinsStartingFromZero -= amount;
+        WriteCoins();
+        if (coinsStartingFromZero < 0)
+        {
+            coinsStartingFromZero = 0;
+            startRunCoins = Host.Prefs.GetInt("Coins", 0);
+        }
+        ShowCoins();
+    }
+
+    public float GetCoinsNumber()
+    {
+        foreach (var record in highSpeedCoins)
+        {
+            coinsStartingFromZero += record.extraHighSpeedCoins;
+            record.extraHighSpeedCoins = 0;
+        }
+        return coinsStartingFromZero;
+    }
+
+    public void HeartCoin()
+    {
+        health++;
+        ShowHealth();
+        heartParticle?.Play();
+        heartAudio?.Play();
+    }
+
+    public void StarPowerUp()
+    {
+        starParticle?.Play();
+        if (starPowerUped && starPowerUpCor is not null) StopCoroutine(starPowerUpCor);
+        starPowerUpCor = StartCoroutine(StarPower());
+    }
+
+    IEnumerator StarPower()
+    {
+        _glowFade?.Kill();
+        starPowerUped = true;
+        GameObject.Layer = InvulnerableLayer;
+        if (starGlow is not null)
+        {
+            starGlow.Color = starGlow.Color.WithAlpha(0.7f);
+            starGlow.Enabled = true;
+            var glow = starGlow;
+            _glowFade = Host.Tweens.Value(glow.GameObject, () => glow.Color.A, a => glow.Color = glow.Color.WithAlpha(a), 0.2f, StarSeconds);
+        }
+        PlayStarSound(starPowerUpAud);
+        yield return Wait.Seconds(StarSeconds - StarEndWarning);
+        if (starGlow is not null) starGlow.Enabled = false;
+        PlayStarSound(starPowerDownAud);
+        yield return Wait.Seconds(StarEndWarning);
+        starPowerUped = false;
+        GameObject.Layer = NormalLayer;
+    }
+
+    void PlayStarSound(AudioClip? clip)
+    {
+        if (starAudio is null) return;
+        starAudio.Clip = clip;
+        starAudio.Play();
+    }
+
+    void CountBonusCoins()
+    {
+        var tiers = PlayerMoveJoystick.highspeed;
+        for (int i = 0; i < tiers.Length && i < highSpeedCoins.Length; i++)
+        {
+            var r = highSpeedCoins[i];
+            bool on = tiers[i].highSpeed;
+            if (on && !r.highSpeedCoins)
+            {
+                r.highSpeedCoins = true;
+                r.extraCoinUI?.SetActive(true);
+            }
+            if (!on && r.highSpeedCoins)
+            {
+                AddCoin(r.extraHighSpeedCoins);
+                r.highSpeedCoins = false;
+                r.extraCoinUI?.SetActive(false);
+                r.extraHighSpeedCoins = 0;
+                ShowBonus(r);
+            }
+            if (r.highSpeedCoins)
+            {
+                r.extraHighSpeedCoinsTimer += Time.DeltaTime;
+                if (r.extraHighSpeedCoinsTimer > r.coinPerSecondHighSpeed && !dead)
+                {
+                    r.extraHighSpeedCoins++;
+                    ShowBonus(r);
+                    r.extraHighSpeedCoinsTimer = 0;
+                }
+            }
+        }
+    }
+
+    static void ShowBonus(HighSpeedCoins r)
+    {
+        if (r.extraCoinText is not null) r.extraCoinText.Value = r.extraHighSpeedCoins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void ShowHealth()
+    {
+        if (heartText is not null) heartText.Value = health.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void ShowCoins()
+    {
+        if (coinText is not null) coinText.Value = coinsStartingFromZero.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void WriteCoins() => Host.Prefs.SetInt("Coins", startRunCoins + coinsStartingFromZero);
+}

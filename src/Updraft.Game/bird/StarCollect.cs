@@ -1,0 +1,17 @@
+using Updraft.Platform;
+
+namespace Updraft.Game;
+
+/// <summary>A star pickup: starts (or restarts) the star power.</summary>
+public sealed class StarCollect : Component
+{
+    bool _taken;
+
+    protected internal override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (_taken) return;
+        _taken = true;
+        PlayerStateManager.Instance?.StarPowerUp();
+        PickupParent.Remove(this);
+    }
+}
