@@ -13,8 +13,10 @@ public sealed record SynthSequence
     /// <summary>Length of the piece; 0 takes the longest track that does not repeat.</summary>
     public float LengthBeats { get; init; }
     public IReadOnlyList<SynthTrack> Tracks { get; init; } = [];
-    /// <summary>A whole song at 44100 Hz stereo is 350 KB per second; a lower rate halves it.</summary>
+    /// <summary>A whole song at 44100 Hz stereo is 350 KB per second; a lower rate or mono halves it.</summary>
     public int SampleRate { get; init; } = AudioMixer.SampleRate;
+    /// <summary>2 keeps the tracks' pans; 1 mixes them to the middle.</summary>
+    public int Channels { get; init; } = 2;
     public float Gain { get; init; } = 1f;
 
     public float SecondsPerBeat => 60f / Tempo;
@@ -36,20 +38,23 @@ public sealed record SynthSequence
     public AudioClip Render(string name)
     {
         if (!(Tempo > 0)) throw new InvalidOperationException("The tempo must be positive.");
+        if (Channels is not (1 or 2)) throw new InvalidOperationException("A song is mono or stereo.");
         int rate = SampleRate;
         float beats = Beats;
         int frames = (int)Math.Round((double)beats * SecondsPerBeat * rate);
-        var samples = new float[2 * frames];
+        var samples = new float[Channels * frames];
         foreach (var track in Tracks) AddTrack(track, samples, rate, beats);
         if (Gain != 1f)
             for (int i = 0; i < samples.Length; i++) samples[i] *= Gain;
-        return AudioClip.Create(name, samples, 2, rate);
+        return AudioClip.Create(name, samples, Channels, rate);
     }
 
     void AddTrack(SynthTrack track, float[] samples, int rate, float beats)
     {
         if (track.Notes.Count == 0 || track.Beats <= 0) return;
-        float left = Math.Min(1f, 1f - track.Pan), right = Math.Min(1f, 1f + track.Pan);
+        bool stereo = Channels == 2;
+        float left = stereo ? Math.Min(1f, 1f - track.Pan) : 1f;
+        float right = stereo ? Math.Min(1f, 1f + track.Pan) : 1f;
         var instrument = track.Instrument;
         float at = 0;
         do
@@ -68,7 +73,7 @@ public sealed record SynthSequence
                         Volume = instrument.Volume * note.Velocity,
                     };
                     int start = (int)Math.Round((double)at * SecondsPerBeat * rate);
-                    Synth.AddTone(tone, samples, 2, rate, start, left, right, wrap: true);
+                    Synth.AddTone(tone, samples, Channels, rate, start, left, right, wrap: true);
                 }
                 at += note.Beats;
             }
