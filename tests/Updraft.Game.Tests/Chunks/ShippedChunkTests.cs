@@ -27,6 +27,10 @@ public class ShippedChunkTests
             AssertRangeFits(chunk, chunk.EnemyRange, chunk.EnemyPoints.Count);
             AssertRangeFits(chunk, chunk.CoinRange, chunk.CoinPoints.Count);
             Assert.True(ChunkPassability.IsPassable(chunk), $"{chunk}: no way through");
+            // Placers grow obstacles along a ledge or out of a wall; a point in mid-air has neither.
+            foreach (var p in chunk.ObstaclePoints)
+                Assert.True(chunk.IsWall(p.Column, p.Row - 1) || chunk.IsWall(p.Column, p.Row + 1)
+                    || chunk.IsWall(p.Column - 1, p.Row) || chunk.IsWall(p.Column + 1, p.Row), $"{chunk}: obstacle point in mid-air at {p.Position}");
         }
     }
 

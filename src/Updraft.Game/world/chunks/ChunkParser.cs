@@ -55,7 +55,7 @@ public static class ChunkParser
         var enemies = ParseRange(source, header["enemies"], Count(cells, ChunkCell.EnemyPoint), "enemy");
         var coins = ParseRange(source, header["coins"], Count(cells, ChunkCell.CoinPoint), "coin");
 
-        string name = header.TryGetValue("name", out var n) ? n.Value : Path.GetFileNameWithoutExtension(source);
+        string name = header.TryGetValue("name", out var n) && n.Value.Length > 0 ? n.Value : Path.GetFileNameWithoutExtension(source);
         return new ChunkLayout(source, name, list, top, obstacles, enemies, coins, cells);
     }
 
