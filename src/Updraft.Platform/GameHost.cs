@@ -41,7 +41,11 @@ public sealed class GameHost : IDisposable
         Render = new RenderState(this);
         Canvas = new Canvas(this);
         Audio = new AudioMixer(this);
+        _reportError = ReportError;
     }
+
+    // Cached once: a method group passed each frame would allocate a delegate each time.
+    readonly Action<Component, Exception> _reportError;
 
     public bool Headless { get; }
     public GameTime Time { get; }
@@ -87,7 +91,7 @@ public sealed class GameHost : IDisposable
         {
             Time.FixedAccumulator -= fixedDelta;
             Time.InFixedStep = true;
-            Scene.FixedUpdates.ForEach(static c => c.FixedUpdate(), ReportError);
+            Scene.FixedUpdates.ForEach(static c => c.FixedUpdate(), _reportError);
             Physics.Step(fixedDelta);
             Physics.DispatchContacts();
             Routines.RunFixedStep();
@@ -95,10 +99,10 @@ public sealed class GameHost : IDisposable
             Scene.RunPendingStarts();
         }
 
-        Scene.Updates.ForEach(static c => c.Update(), ReportError);
+        Scene.Updates.ForEach(static c => c.Update(), _reportError);
         Routines.RunFrame();
         Tweens.Run();
-        Scene.LateUpdates.ForEach(static c => c.LateUpdate(), ReportError);
+        Scene.LateUpdates.ForEach(static c => c.LateUpdate(), _reportError);
         Render.RunCameraStage();
         Audio.AdvanceFrame();
         if (draw is not null)

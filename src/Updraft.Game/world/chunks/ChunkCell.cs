@@ -1,0 +1,14 @@
+namespace Updraft.Game;
+
+/// <summary>What one tile of a chunk layout holds. Points and pieces sit in open air.</summary>
+public enum ChunkCell : byte
+{
+    Open,
+    Wall,
+    ObstaclePoint,
+    EnemyPoint,
+    CoinPoint,
+    UpgradeStand,
+    Spike,
+    SawTrack,
+}

@@ -1,0 +1,15 @@
+namespace Updraft.Game;
+
+/// <summary>
+/// Where a chunk file belongs: one of the four lists the generator draws from (named by the
+/// opening of the chunk below, which this chunk's bottom fits), the blank room, or the shop object.
+/// </summary>
+public enum ChunkList
+{
+    Levels111,
+    Levels001,
+    Levels010,
+    Levels100,
+    Blank,
+    Shop,
+}

@@ -1,0 +1,38 @@
+namespace Updraft.Platform;
+
+/// <summary>
+/// A channel of the mixer. Its level and pitch multiply with those of its parents, so muting
+/// "Master" silences everything and the music's pitch carries to both versions of a song.
+/// </summary>
+public sealed class AudioMixerGroup
+{
+    internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent)
+    {
+        Mixer = mixer;
+        Name = name;
+        Parent = parent;
+    }
+
+    public AudioMixer Mixer { get; }
+    public string Name { get; }
+    public AudioMixerGroup? Parent { get; }
+
+    internal float VolumeDb { get; set; }
+    internal float Pitch { get; set; } = 1f;
+
+    /// <summary>The level of this group times its parents' while one block renders.</summary>
+    internal float BlockGain { get; private set; }
+    internal float BlockPitch { get; private set; }
+
+    internal float EffectivePitch => Parent is null ? Pitch : Parent.EffectivePitch * Pitch;
+
+    /// <summary>Call for parents before children.</summary>
+    internal void CaptureBlockLevels()
+    {
+        float gain = Decibels.ToGain(VolumeDb);
+        BlockGain = Parent is null ? gain : Parent.BlockGain * gain;
+        BlockPitch = Parent is null ? Pitch : Parent.BlockPitch * Pitch;
+    }
+
+    public override string ToString() => Name;
+}
