@@ -6,7 +6,7 @@ namespace Updraft.Game;
 public sealed class HighSpeedCoins
 {
     public GameObject? extraCoinUI;
-    public UiText? extraCoinText;
+    public Text? extraCoinText;
     public float coinPerSecondHighSpeed = 1f;
     public int extraHighSpeedCoins;
     public float extraHighSpeedCoinsTimer;

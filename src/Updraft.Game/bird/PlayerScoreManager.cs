@@ -14,7 +14,7 @@ public sealed class PlayerScoreManager : Component
     public static float score;
 
     public GameObject? player;
-    public UiText? scoreText;
+    public Text? scoreText;
     float _score;
     public float previousScore;
 
@@ -22,7 +22,7 @@ public sealed class PlayerScoreManager : Component
     {
         Instance = this;
         player = Host.Scene.FindWithTag("Player");
-        scoreText = GetComponent<UiText>();
+        scoreText = GetComponent<Text>();
         Show(0f);
         score = SaveLoad.IsContinuing(Host) && SaveLoad.Instance?.checkpoint is { } saved ? saved.score : 0f;
     }

@@ -31,7 +31,7 @@ public sealed class PlayerStateManager : Component
     public Animator? hitEffect;
     public Image? killedByImage;
     public GameObject? tutorialUI;
-    public UiText? heartText;
+    public Text? heartText;
     public AudioClip? deathSound, hitSound;
     public float slowMoDeathAmount = 0.3f;
     public float slowMoDeathDuration = 0.6f;
@@ -48,7 +48,7 @@ public sealed class PlayerStateManager : Component
     public SpriteRenderer? starGlow;
     public AudioClip? starPowerUpAud, starPowerDownAud;
     public AudioClip? goldCoinAud, silverCoinAud, bronzeCoinAud, diamondCoinAud;
-    public UiText? coinText;
+    public Text? coinText;
     public HighSpeedCoins[] highSpeedCoins = [new(), new(), new(), new()];
     public Routine? starPowerUpCor;
     public bool starPowerUped;
