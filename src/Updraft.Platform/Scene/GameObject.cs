@@ -104,7 +104,7 @@ public sealed class GameObject
 
     void Attach(Component c)
     {
-        if (c.GameObject is not null) throw new InvalidOperationException("A component belongs to one object.");
+        if (c.IsAttached) throw new InvalidOperationException("A component belongs to one object.");
         c.Bind(this);
         _components.Add(c);
         Host.Scene.OnComponentAdded(c);
