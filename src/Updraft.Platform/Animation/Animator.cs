@@ -69,11 +69,11 @@ public sealed class Animator : Component
         if (_controller is null || _state is null) return;
         float dt = UnscaledTime ? Host.Time.UnscaledDeltaTime : Host.Time.DeltaTime;
         _stateTime += dt * Speed * _state.Speed;
-        if (Choose() is { } t)
-        {
-            foreach (var trigger in t.TriggerConditions) _triggers.Remove(trigger);
-            Enter(t.To);
-        }
+        // The state shows where its clip has got to, even in the frame it is left.
+        Apply();
+        if (Choose() is not { } t) return;
+        foreach (var trigger in t.TriggerConditions) _triggers.Remove(trigger);
+        Enter(t.To);
         Apply();
     }
 
