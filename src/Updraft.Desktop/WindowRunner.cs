@@ -60,12 +60,13 @@ public static partial class WindowRunner
         double last = 0;
         int width = Width, height = Height;
 
-        void Draw()
+        void DrawFrame()
         {
             world.Draw(host, width, height);
             canvas.Draw(host, height);
             JoystickPainter.Draw(host, height);
         }
+        Action draw = DrawFrame; // made once: a method group passed each frame would allocate each time
 
         for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
         {
@@ -84,7 +85,7 @@ public static partial class WindowRunner
             capture?.Begin(width, height);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             Rlgl.DisableBackfaceCulling(); // the world is mirrored into window pixels, so quads come in either winding
-            host.Frame(realDelta, Draw);
+            host.Frame(realDelta, draw);
             Raylib.EndBlendMode();
             capture?.EndAndShow();
             Raylib.EndDrawing();

@@ -43,9 +43,9 @@ internal static class DemoArt
         img.FillRoundedRect(new Rect(40, 76, 180, 40), 20, white);
     }, name: "demo cloud");
 
-    public static Sprite Panel() => Art.Sprite(96, 96, 100, img =>
+    public static Sprite Panel() => Art.Sprite(312, 102, 100, img =>
     {
-        img.FillRoundedRect(new Rect(2, 2, 92, 92), 24, Paint.Linear(new Vector2(0, 0), new Vector2(0, 96), Color.FromHex("#5EC26A"), Color.FromHex("#2F8F46")));
-        img.StrokeRoundedRect(new Rect(4, 4, 88, 88), 22, 4, Color.White.WithAlpha(0.7f));
+        img.FillRoundedRect(new Rect(2, 2, 308, 98), 30, Paint.Linear(new Vector2(0, 0), new Vector2(0, 102), Color.FromHex("#5EC26A"), Color.FromHex("#2F8F46")));
+        img.StrokeRoundedRect(new Rect(5, 5, 302, 92), 27, 4, Color.White.WithAlpha(0.7f));
     }, name: "demo button");
 }

@@ -8,6 +8,7 @@ internal sealed class DemoFlight : Component
 {
     public float ClimbSpeed { get; set; } = 9f;
     public float Sway { get; set; } = 14f;
+    public float Size { get; set; } = 2.5f;
     public Animator? Wings { get; set; }
     public LineRenderer? Aim { get; set; }
     Vector2 _last;
@@ -26,7 +27,7 @@ internal sealed class DemoFlight : Component
             float angle = MathF.Atan2(dir.Y, dir.X) * Transform.Rad2Deg;
             bool right = dir.X >= 0;
             Transform.Rotation = right ? angle : 180 + angle;
-            Transform.LocalScale = new Vector2(right ? 1 : -1, 1);
+            Transform.LocalScale = new Vector2(right ? Size : -Size, Size);
         }
         Wings?.SetBool("Flap", MathF.Cos(t * 1.3f) > 0);
         Aim?.SetPosition(1, new Vector2(3f + MathF.Sin(t * 3) * 0.8f, 0));

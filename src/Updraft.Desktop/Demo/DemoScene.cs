@@ -29,13 +29,13 @@ public static class DemoScene
         bird.Transform.Position = new Vector2(0, 20);
         var trail = bird.AddComponent<TrailRenderer>();
         trail.Time = 0.6f;
-        trail.StartWidth = 2.2f;
-        trail.StartColor = Color.FromHex("#FFFFFF").WithAlpha(0.55f);
+        trail.StartWidth = 3f;
+        trail.StartColor = Color.White.WithAlpha(0.8f);
         trail.EndColor = Color.FromHex("#9AD1FF").WithAlpha(0f);
         trail.SortingOrder = 1;
 
         var wing = new GameObject(host, "Wing", bird.Transform);
-        wing.Transform.LocalPosition = new Vector2(-0.2f, 0.3f);
+        wing.Transform.LocalPosition = new Vector2(-0.1f, -0.1f);
         wing.AddComponent<SpriteRenderer>().Sprite = DemoArt.BirdWing();
         wing.GetComponent<SpriteRenderer>()!.SortingOrder = 4;
 

@@ -125,10 +125,10 @@ internal sealed class WorldPainter
     {
         var r = q.Rect;
         int n = 0;
-        n = Corner(n, q.RoundCorners.HasFlag(TileCorners.BottomLeft), new Vector2(r.X, r.Y), new Vector2(1, 1), 180f, radius, m);
-        n = Corner(n, q.RoundCorners.HasFlag(TileCorners.BottomRight), new Vector2(r.X + r.Width, r.Y), new Vector2(-1, 1), 270f, radius, m);
-        n = Corner(n, q.RoundCorners.HasFlag(TileCorners.TopRight), r.Max, new Vector2(-1, -1), 0f, radius, m);
-        n = Corner(n, q.RoundCorners.HasFlag(TileCorners.TopLeft), new Vector2(r.X, r.Y + r.Height), new Vector2(1, -1), 90f, radius, m);
+        n = Corner(n, (q.RoundCorners & TileCorners.BottomLeft) != 0, new Vector2(r.X, r.Y), new Vector2(1, 1), 180f, radius, m);
+        n = Corner(n, (q.RoundCorners & TileCorners.BottomRight) != 0, new Vector2(r.X + r.Width, r.Y), new Vector2(-1, 1), 270f, radius, m);
+        n = Corner(n, (q.RoundCorners & TileCorners.TopRight) != 0, r.Max, new Vector2(-1, -1), 0f, radius, m);
+        n = Corner(n, (q.RoundCorners & TileCorners.TopLeft) != 0, new Vector2(r.X, r.Y + r.Height), new Vector2(1, -1), 90f, radius, m);
         var centre = ToScreen(Vector2.Transform(r.Center, m));
         for (int i = 0; i < n; i++) Quads.Triangle(centre, _outline[i], _outline[(i + 1) % n], colour);
     }
