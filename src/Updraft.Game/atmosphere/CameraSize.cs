@@ -19,7 +19,7 @@ public sealed class CameraSize : Component
     public float zoomValue = 2f;
     public bool ZoomOutHelper;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Instance is { IsDestroyed: false } other && other != this)
         {
@@ -29,12 +29,12 @@ public sealed class CameraSize : Component
         Instance = this;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var screen = Input.ScreenSize;
         cameraLensSize = FitLens(size, screen.X / screen.Y);

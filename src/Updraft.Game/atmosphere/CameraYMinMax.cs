@@ -9,6 +9,6 @@ public sealed class CameraYMinMax : CameraExtension
     public float min_YPosition = 10f;
     public float max_YPosition = 10f;
 
-    protected internal override void PostPipelineStage(FollowCamera camera, ref Vector2 position, float deltaTime)
+    protected override void PostPipelineStage(FollowCamera camera, ref Vector2 position, float deltaTime)
         => position.Y = MathF.Min(MathF.Max(position.Y, min_YPosition), max_YPosition);
 }

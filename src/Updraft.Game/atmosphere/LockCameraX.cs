@@ -9,7 +9,7 @@ public sealed class LockCameraX : CameraExtension
     public float m_XPosition = 10f;
     public float yLimiterPos = 70f;
 
-    protected internal override void PostPipelineStage(FollowCamera camera, ref Vector2 position, float deltaTime)
+    protected override void PostPipelineStage(FollowCamera camera, ref Vector2 position, float deltaTime)
     {
         position.X = m_XPosition;
         float score = PlayerScoreManager.score;

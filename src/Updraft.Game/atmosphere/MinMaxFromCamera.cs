@@ -15,9 +15,9 @@ public sealed class MinMaxFromCamera : Component
     public Vector2 xMinMax;
     public Transform? camera;
 
-    protected internal override void Start() => camera ??= Host.Render.MainCamera?.Transform;
+    protected override void Start() => camera ??= Host.Render.MainCamera?.Transform;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (camera is null) return;
         var cam = camera.Position;

@@ -8,7 +8,7 @@ public sealed class CoinCollect : Component
     public int amount = 1;
     bool _taken;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (_taken) return;
         _taken = true;

@@ -11,9 +11,9 @@ public sealed class KillEnemiesTrigger : Component
     public void EnableKill() => doKill = true;
     public void DisableKill() => doKill = false;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) => Consider(other.GameObject);
-    protected internal override void OnTriggerStay2D(Collider2D other) => Consider(other.GameObject);
-    protected internal override void OnCollisionEnter2D(Collision2D collision) => Consider(collision.GameObject);
+    protected override void OnTriggerEnter2D(Collider2D other) => Consider(other.GameObject);
+    protected override void OnTriggerStay2D(Collider2D other) => Consider(other.GameObject);
+    protected override void OnCollisionEnter2D(Collision2D collision) => Consider(collision.GameObject);
 
     void Consider(GameObject o)
     {

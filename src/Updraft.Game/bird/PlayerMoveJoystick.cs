@@ -63,7 +63,7 @@ public sealed class PlayerMoveJoystick : Component
     LineRenderer? _aimLine;
     BoxCollider2D? _collider;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         for (int i = 0; i < 4; i++) highspeed[i].speedAt = TierThresholds[i];
         if (Speed2Particles is { } holder && holder.Transform.ChildCount >= 3)
@@ -82,7 +82,7 @@ public sealed class PlayerMoveJoystick : Component
 
     float Speed => _body.Velocity.Length();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var velocity = _body.Velocity;
         if (velocity == Vector2.Zero) SetPose(ground: true);
@@ -167,7 +167,7 @@ public sealed class PlayerMoveJoystick : Component
         }
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (touch is not { Phase: TouchPhase.Moved or TouchPhase.Stationary }) return;
         var d = GetDirection(touch.Value);
@@ -276,7 +276,7 @@ public sealed class PlayerMoveJoystick : Component
 
     public void SlowTime(float howmuch) => Time.TimeScale = howmuch;
 
-    protected internal override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (_audio is not null)
         {
@@ -291,7 +291,7 @@ public sealed class PlayerMoveJoystick : Component
         }
     }
 
-    protected internal override void OnCollisionExit2D(Collision2D collision)
+    protected override void OnCollisionExit2D(Collision2D collision)
     {
         if (flightlessBird && collision.GameObject.Layer is 10 or 15)
         {

@@ -18,7 +18,7 @@ public sealed class PlayerScoreManager : Component
     float _score;
     public float previousScore;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Instance = this;
         player = Host.Scene.FindWithTag("Player");
@@ -27,12 +27,12 @@ public sealed class PlayerScoreManager : Component
         score = SaveLoad.IsContinuing(Host) && SaveLoad.Instance?.checkpoint is { } saved ? saved.score : 0f;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (player is null) return;
         _score = player.Transform.Position.Y / UnitsPerPoint;

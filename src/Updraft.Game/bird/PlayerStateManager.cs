@@ -59,7 +59,7 @@ public sealed class PlayerStateManager : Component
     Tween? _glowFade;
     bool _runStarted;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Instance is { } other && other != this)
         {
@@ -71,12 +71,12 @@ public sealed class PlayerStateManager : Component
         playerRB = GetComponent<Rigidbody2D>();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_runStarted || Instance != this) return;
         _runStarted = true;
@@ -127,7 +127,7 @@ public sealed class PlayerStateManager : Component
         audio = holder?.GetComponentInChildren<AudioSource>(includeInactive: true);
     }
 
-    protected internal override void Update() => CountBonusCoins();
+    protected override void Update() => CountBonusCoins();
 
     // ---- hearts, hits, death ----
 

@@ -7,7 +7,7 @@ public sealed class StarCollect : Component
 {
     bool _taken;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (_taken) return;
         _taken = true;

@@ -8,8 +8,8 @@ public sealed class onTouchDeath : Component
     public Template? particleOnDeath;
     public Sprite? killedByImage;
 
-    protected internal override void OnCollisionEnter2D(Collision2D collision) => Touched(collision.Collider);
-    protected internal override void OnTriggerEnter2D(Collider2D other) => Touched(other);
+    protected override void OnCollisionEnter2D(Collision2D collision) => Touched(collision.Collider);
+    protected override void OnTriggerEnter2D(Collider2D other) => Touched(other);
 
     void Touched(Collider2D other)
     {

@@ -14,7 +14,7 @@ public sealed class SaveLoad : Component
     /// <summary>The record in memory; null once the checkpoint has been deleted.</summary>
     public CheckpointObject? checkpoint = new();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Instance is { } other && other != this)
         {
@@ -24,7 +24,7 @@ public sealed class SaveLoad : Component
         _instance = this;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
     }

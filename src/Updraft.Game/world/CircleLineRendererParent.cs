@@ -21,7 +21,7 @@ public sealed class CircleLineRendererParent : Component
     public GameObject? checkColliderObject;
     public CircleCollider2D? checkCollider;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         testing = false;
         if (Transform.Parent is { } parent) parent.Rotation = 0;
@@ -31,7 +31,7 @@ public sealed class CircleLineRendererParent : Component
 
     bool _started;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_started) return;
         _started = true;

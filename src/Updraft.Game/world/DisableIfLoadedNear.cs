@@ -9,7 +9,7 @@ public sealed class DisableIfLoadedNear : Component
     public float scoreToDisableAt;
     bool _checked;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_checked) return;
         _checked = true;

@@ -49,7 +49,7 @@ public sealed class LevelGenerator : Component
     public GameObject? LatestLevel => latestLevel;
     public GameObject? LevelsContainer => parentGameobject;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Instance is { } other && other != this)
         {
@@ -60,14 +60,14 @@ public sealed class LevelGenerator : Component
         player = Host.Scene.FindWithTag("Player")?.Transform;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
     }
 
     bool _placedFirst;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_placedFirst || Instance != this) return;
         _placedFirst = true;
@@ -80,7 +80,7 @@ public sealed class LevelGenerator : Component
         spawnRandomLevel();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (player is null) return;
         if (latestLevel is not null && Vector2.Distance(player.Position, latestLevel.Transform.Position) < levelSpawnDistance)
@@ -92,7 +92,7 @@ public sealed class LevelGenerator : Component
     {
         if (parentGameobject is null || parentGameobject.Transform.ChildCount <= KeepChunks) return;
         var oldest = parentGameobject.Transform.GetChild(0);
-        if (oldest.GameObject.DestroyPending || Vector2.Distance(oldest.Position, player!.Position) <= RemoveDistance) return;
+        if (Vector2.Distance(oldest.Position, player!.Position) <= RemoveDistance) return;
         if (wallForPlayer is not null) wallForPlayer.Position = oldest.Position + new Vector2(0, 96f);
         // Taken out of the container at once, so the next frame sees the next-oldest chunk.
         oldest.SetParent(null);

@@ -37,7 +37,7 @@ public sealed class LevelMaker : Component
         nextAllowedDiamondScore = continued?.nextAllowedDiamond ?? FreshRunSpacing;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_filled) return;
         _filled = true;

@@ -12,7 +12,7 @@ public sealed class SpawnAlongSideTwoChildPoints : Component
     public Vector2[] PointsFromParent = new Vector2[2];
     bool _built;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_built) return;
         _built = true;

@@ -17,7 +17,7 @@ public sealed class SpawnObjectRaycastUp : Component
     public float radius = 1f;
     bool _started;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_started) return;
         _started = true;

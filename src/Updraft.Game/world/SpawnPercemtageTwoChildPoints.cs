@@ -15,7 +15,7 @@ public sealed class SpawnPercemtageTwoChildPoints : Component
     public Vector2[] PointsFromParent = new Vector2[2];
     bool _built;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_built) return;
         _built = true;

@@ -32,7 +32,7 @@ public sealed class enemyObstacleContainer : Component
     /// <summary>Raised with the kind's template name whenever a kind comes into play.</summary>
     public static event Action<string>? KindUnlocked;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Instance is { } other && other != this)
         {
@@ -42,12 +42,12 @@ public sealed class enemyObstacleContainer : Component
         _instance = this;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_filled || Instance != this) return;
         _filled = true;

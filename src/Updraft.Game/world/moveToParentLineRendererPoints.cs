@@ -11,7 +11,7 @@ public sealed class moveToParentLineRendererPoints : Component
     public float speed = 5f;
     bool _read;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_read) return;
         var track = Transform.Parent;
@@ -22,7 +22,7 @@ public sealed class moveToParentLineRendererPoints : Component
         for (int i = 0; i < Points.Length; i++) Points[i] = line.GetPosition(i) + track.Position;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (Points.Length == 0) return;
         var target = Points[_nextPoint];

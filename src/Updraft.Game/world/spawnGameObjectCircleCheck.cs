@@ -18,7 +18,7 @@ public sealed class spawnGameObjectCircleCheck : Component
     public int wallLayer;
     bool _started;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_started) return;
         _started = true;

@@ -1,0 +1,271 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Updraft.Platform;
+
+namespace Updraft.Game;
+
+/// <summary>
+/// The game-over sequence: darkens the game, pulls the camera out, slides the panel and buttons
+/// in, counts the score and the run's coins up and walks the planet map, paying each planet's
+/// bonus into the coins shown, which end equal to the stored balance.
+/// </summary>
+public sealed class DeathScreenUI : Component
+{
+    const float ParkedX = 1400f;
+    const float speedOfAnimation = 3.5f;
+    const float PlanetBonusRise = 130f;
+    const float CoinFlyHeight = 170f;
+
+    public static DeathScreenUI? Instance { get; private set; }
+
+    public Image? DarkenImage;
+    public Color StartingColor = Color.Clear;
+    public Color EndingColor = new(0, 0, 0, 0.6f);
+    public float duration = 1f;
+    public float delay = 0.3f;
+    public float coinsTextGoingUpTime = 1f;
+    public Ease typeCoin = Ease.InBack;
+    public RectTransform? shopButton, restartButton;
+    public Text? scoreNumber, highScoreNumber, coinsNumber, coinsCollectedNumber, coinsPlanetBonus;
+    public GameObject? newHighScore;
+    public GameObject? gameplayUI;
+    public FollowCamera? camera;
+    public float cameraZoomSize = 30f;
+    public RectTransform? mapEmptyObject;
+    public Image? birdGameOverSprite, birdGameOverWings;
+    public RectTransform? greenHighScoreLine;
+    public AudioSource? diamondSound;
+
+    RectTransform? trCoinsPlanetBonus;
+    GameOverMap? gameoverMap;
+    float mapMovePerScore1;
+    RectTransform? GameOverUI;
+    AudioSource? coinsSound;
+    float xPos;
+    bool _setUp;
+
+    /// <summary>True once the sequence has paid everything and gone quiet: the restart button is the next step.</summary>
+    public bool SequenceFinished { get; private set; }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_setUp) return;
+        _setUp = true;
+        gameoverMap = mapEmptyObject?.GameObject.GetComponent<GameOverMap>();
+        newHighScore?.SetActive(false);
+        Instance = this;
+        if (DarkenImage is not null) DarkenImage.Color = StartingColor;
+        GameOverUI = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<RectTransform>() : null;
+        coinsSound = GetComponent<AudioSource>();
+        mapMovePerScore1 = GameOverMap.mapMovePerScore;
+        trCoinsPlanetBonus = coinsPlanetBonus?.RectTransform;
+    }
+
+    static string F(float value) => value.ToString("F", CultureInfo.InvariantCulture);
+    static string Whole(float value) => value.ToString("0", CultureInfo.InvariantCulture);
+
+    public void UpdateCoinValue()
+    {
+        if (coinsNumber is not null) coinsNumber.Value = Host.Prefs.GetInt("Coins", 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ShowDeathScreen()
+    {
+        float score = PlayerScoreManager.score;
+        float best = Host.Prefs.GetFloat("HighScore", 0f);
+        if (greenHighScoreLine is not null) greenHighScoreLine.AnchoredPosition = new Vector2(GameOverMap.xZeroPos + best * mapMovePerScore1, 0);
+        if (score > best)
+        {
+            best = score;
+            Host.Prefs.SetFloat("HighScore", score);
+            newHighScore?.SetActive(true);
+        }
+        if (scoreNumber is not null) scoreNumber.Value = F(score);
+        if (highScoreNumber is not null) highScoreNumber.Value = F(best);
+
+        StartCoroutine(UISetCoins());
+        // The music fades out here once the music manager exists.
+        gameplayUI?.SetActive(false);
+        xPos = restartButton?.AnchoredPosition.X ?? 0;
+        foreach (var rect in new[] { GameOverUI, restartButton, shopButton })
+            if (rect is not null) rect.AnchoredPosition = new Vector2(ParkedX, rect.AnchoredPosition.Y);
+        StartCoroutine(moveMapToScore());
+        if (scoreNumber is { } text)
+            Host.Tweens.Value(text.GameObject, 0f, score, score / 30f, v => text.Value = F(v)).SetDelay(2f);
+        DressBird();
+
+        GameOverUI?.GameObject.SetActive(true);
+        restartButton?.GameObject.SetActive(true);
+        shopButton?.GameObject.SetActive(ShopAvailable);
+        if (DarkenImage is not null)
+        {
+            DarkenImage.GameObject.SetActive(true);
+            Host.Tweens.Colour(DarkenImage, EndingColor, duration).SetDelay(delay);
+        }
+        if (camera is { } cam)
+        {
+            Host.Tweens.Value(GameObject, () => cam.OrthographicSize, v => cam.OrthographicSize = v, cameraZoomSize, 1.5f)
+                .OnComplete(moveUI);
+            if (cam.GetComponent<LockCameraX>() is { } lockX) lockX.Enabled = false;
+        }
+        else moveUI();
+    }
+
+    /// <summary>The skin shop is not part of the game yet: its button stays hidden until it is.</summary>
+    static bool ShopAvailable => false;
+
+    void DressBird()
+    {
+        // The equipped skin's picture and wings come with the skin shop; the default bird is shown meanwhile.
+    }
+
+    void moveUI()
+    {
+        if (GameOverUI is not null) Host.Tweens.AnchorPosX(GameOverUI, 0, 0.3f);
+        if (shopButton is not null) Host.Tweens.AnchorPosX(shopButton, xPos, 0.4f).SetDelay(0.2f);
+        if (restartButton is not null) Host.Tweens.AnchorPosX(restartButton, xPos, 0.5f).SetDelay(0.3f);
+    }
+
+    (int startRunCoins, int coinsUI) RunCoins()
+    {
+        var state = PlayerStateManager.Instance;
+        int start = state?.startRunCoins ?? 0;
+        int coinsUI = Host.Prefs.GetInt("Coins", 0) - start - (state?.bonusCoinsForPlanets ?? 0);
+        return (start, coinsUI);
+    }
+
+    IEnumerator UISetCoins()
+    {
+        var (startRunCoins, coinsUI) = RunCoins();
+        SetText(coinsNumber, startRunCoins);
+        yield return Wait.RealSeconds(3f);
+        if (coinsCollectedNumber is null) yield break;
+        var rect = coinsCollectedNumber.RectTransform;
+        var home = rect.AnchoredPosition;
+        if (coinsUI >= 1)
+        {
+            int frame = 0;
+            for (float t = 0; t <= coinsTextGoingUpTime; t += Time.DeltaTime)
+            {
+                coinsCollectedNumber.Value = Whole(coinsUI * (t / coinsTextGoingUpTime));
+                if (frame % 4 == 0)
+                {
+                    coinsSound?.Play();
+                    frame = 1;
+                }
+                else frame++;
+                yield return null;
+            }
+        }
+        SetText(coinsCollectedNumber, coinsUI);
+        yield return Wait.Seconds(1f);
+        Host.Tweens.AnchorPosY(rect, CoinFlyHeight, 1f).SetEase(typeCoin).OnComplete(() =>
+        {
+            rect.AnchoredPosition = home;
+            SetText(coinsNumber, startRunCoins + coinsUI);
+            diamondSound?.Play();
+        });
+    }
+
+    IEnumerator moveMapToScore()
+    {
+        var planets = gameoverMap?.planets ?? [];
+        float s = PlayerScoreManager.score;
+        var bonusHome = trCoinsPlanetBonus?.AnchoredPosition ?? Vector2.Zero;
+        _moneyTextHelper = 0;
+        yield return Wait.Seconds(5f);
+        if (coinsCollectedNumber is not null)
+        {
+            coinsCollectedNumber.Value = "0";
+            coinsCollectedNumber.GameObject.SetActive(true);
+        }
+        var (startRunCoins, coinsUI) = RunCoins();
+
+        foreach (var planet in planets)
+        {
+            coinsPlanetBonus?.GameObject.SetActive(false);
+            if (coinsPlanetBonus is not null) coinsPlanetBonus.Value = planet.coinsForPlanet.ToString(CultureInfo.InvariantCulture);
+            if (s >= planet.scoreItAppearsOn && planet.coinsForPlanet != 0)
+            {
+                int pays = planet.coinsForPlanet;
+                GlideMap(planet.scoreItAppearsOn, 1f / speedOfAnimation, 0.7f / speedOfAnimation, () => RiseBonus(bonusHome, pays));
+                yield return Wait.Seconds(2.5f / speedOfAnimation);
+            }
+            else if (s < planet.scoreItAppearsOn)
+            {
+                GlideMap(s, 1f, 0.2f, null);
+            }
+        }
+
+        if (s > 540f)
+        {
+            if (coinsPlanetBonus is not null) coinsPlanetBonus.Value = "600";
+            for (int i = 50; s - 500f > i; i += 50)
+            {
+                coinsPlanetBonus?.GameObject.SetActive(false);
+                GlideMap(500f + i, 1f / speedOfAnimation, 0.2f, () => RiseBonus(bonusHome, 600));
+                yield return Wait.Seconds(2.5f / speedOfAnimation);
+            }
+        }
+
+        GlideMap(s, 1f, 0.2f, null);
+        if (coinsCollectedNumber is { } collected)
+        {
+            Host.Tweens.AnchorPosY(collected.RectTransform, CoinFlyHeight, 1f).SetEase(typeCoin).OnComplete(() =>
+            {
+                collected.GameObject.SetActive(false);
+                SetText(coinsNumber, startRunCoins + coinsUI + _moneyTextHelper);
+                diamondSound?.Play();
+            });
+        }
+        yield return Wait.Seconds(1f);
+        // All sound is muted here once the music manager exists.
+        SequenceFinished = true;
+    }
+
+    void GlideMap(float score, float seconds, float after, Action? arrived)
+    {
+        if (mapEmptyObject is null)
+        {
+            arrived?.Invoke();
+            return;
+        }
+        var tween = Host.Tweens.AnchorPosX(mapEmptyObject, -(mapMovePerScore1 * score), seconds).SetDelay(after);
+        if (arrived is not null) tween.OnComplete(arrived);
+    }
+
+    void RiseBonus(Vector2 home, int amount)
+    {
+        if (trCoinsPlanetBonus is null || coinsPlanetBonus is null)
+        {
+            Pay(amount);
+            return;
+        }
+        trCoinsPlanetBonus.AnchoredPosition = home;
+        coinsPlanetBonus.GameObject.SetActive(true);
+        Host.Tweens.AnchorPosY(trCoinsPlanetBonus, PlanetBonusRise, 0.7f / speedOfAnimation).OnComplete(() => Pay(amount));
+    }
+
+    /// <summary>The planet bonus paid so far in the walk.</summary>
+    int _moneyTextHelper;
+
+    void Pay(int amount)
+    {
+        coinsSound?.Play();
+        _moneyTextHelper += amount;
+        SetText(coinsCollectedNumber, _moneyTextHelper);
+    }
+
+    static void SetText(Text? text, int value)
+    {
+        if (text is not null) text.Value = value.ToString(CultureInfo.InvariantCulture);
+    }
+}
