@@ -39,7 +39,7 @@ public static class Program
         });
         host.Log.Info($"data folder: {host.Data!.Path}");
         var stats = new FrameStats(options.Frames ?? 0);
-        host.Start(UpdraftGame.BuildScene);
+        host.Start(DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene);
 
         if (options.Headless) HeadlessRunner.Run(host, options, stats);
         else WindowRunner.Run(host, options, stats);

@@ -1,10 +1,115 @@
+using System.Diagnostics;
+using Raylib_cs;
 using Updraft.Platform;
 
 namespace Updraft.Desktop;
 
-/// <summary>The game in a native window (filled in with the Raylib backend).</summary>
-public static class WindowRunner
+/// <summary>
+/// The game in a native window: 540x960 portrait, resizable (the camera and the canvas follow),
+/// F11 for full screen, paced to the game's target frame rate. Each frame reads the pointer,
+/// runs the host's frame and draws the world, the canvas and (when the player wants it) the
+/// joystick. Losing focus pauses the game; closing the window ends the loop.
+/// Sound plugs in through two hooks, implemented beside the audio output: one opens it after the
+/// window (leaving null when there is no device), one feeds it after each frame; it is disposed
+/// before the window closes.
+/// </summary>
+public static partial class WindowRunner
 {
+    public const int Width = 540, Height = 960;
+
+    // Keep the destination's opacity at 1 while blending, so offscreen frames read back opaque.
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    static partial void OpenAudio(GameHost host, ref IDisposable? audio);
+    static partial void PumpAudio(IDisposable? audio);
+
     public static void Run(GameHost host, RunOptions options, FrameStats stats)
-        => throw new PlatformNotSupportedException("The window is not built yet: run with --headless.");
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: pictures carry their own soft edges, and under software rendering
+        // multisampling would cost more than the whole frame budget allows.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, "Updraft");
+        if (!Raylib.IsWindowReady()) throw new PlatformNotSupportedException("could not open a window (is there a display?)");
+        IDisposable? audio = null;
+        try
+        {
+            Raylib.SetWindowMinSize(180, 320);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Quads.Init();
+            OpenAudio(host, ref audio);
+            Loop(host, options, stats, audio);
+        }
+        finally
+        {
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    static void Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio)
+    {
+        using var textures = new TextureCache();
+        using var fonts = new FontBook();
+        using var capture = options.Screenshot is null ? null : new ScreenCapture();
+        var world = new WorldPainter(textures);
+        var canvas = new CanvasPainter(textures, fonts);
+        var pacer = new FramePacer();
+        var focus = new FocusWatch();
+        int frames = options.Frames ?? int.MaxValue;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        int width = Width, height = Height;
+
+        void DrawFrame()
+        {
+            world.Draw(host, width, height);
+            canvas.Draw(host, height);
+            JoystickPainter.Draw(host, height);
+        }
+        Action draw = DrawFrame; // made once: a method group passed each frame would allocate each time
+
+        for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            double realDelta = frame == 0 ? 1.0 / 60.0 : now - last;
+            last = now;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            focus.Update(host, Raylib.IsWindowFocused());
+            width = Math.Max(1, Raylib.GetScreenWidth());
+            height = Math.Max(1, Raylib.GetScreenHeight());
+            host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+            PointerReader.Read(host, height);
+
+            stats.Begin();
+            Raylib.BeginDrawing();
+            capture?.Begin(width, height);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            Rlgl.DisableBackfaceCulling(); // the world is mirrored into window pixels, so quads come in either winding
+            host.Frame(realDelta, draw);
+            Raylib.EndBlendMode();
+            capture?.EndAndShow();
+            Raylib.EndDrawing();
+            stats.End();
+            PumpAudio(audio);
+            pacer.Wait(host.Time.TargetFrameRate);
+        }
+        stats.Stop();
+        if (options.Screenshot is { } path) capture!.Save(path);
+    }
+
+    /// <summary>Turns focus changes into pauses; a window that never had focus (a virtual display) never pauses.</summary>
+    sealed class FocusWatch
+    {
+        bool _hadFocus, _focused;
+
+        public void Update(GameHost host, bool focused)
+        {
+            if (focused) _hadFocus = true;
+            if (!_hadFocus || focused == _focused) return;
+            _focused = focused;
+            host.SetPaused(!focused);
+        }
+    }
 }

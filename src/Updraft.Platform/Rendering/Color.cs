@@ -24,6 +24,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float a) => this with { A = a };
 
+    /// <summary>Towards white by <paramref name="amount"/> (0..1), opacity kept.</summary>
+    public Color Lighter(float amount) => new(R + (1 - R) * amount, G + (1 - G) * amount, B + (1 - B) * amount, A);
+
+    /// <summary>Towards black by <paramref name="amount"/> (0..1), opacity kept.</summary>
+    public Color Darker(float amount) => new(R * (1 - amount), G * (1 - amount), B * (1 - amount), A);
+
     public static Color Lerp(Color a, Color b, float t) => new(
         a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 

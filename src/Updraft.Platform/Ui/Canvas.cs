@@ -1,13 +1,140 @@
+using System.Numerics;
+
 namespace Updraft.Platform;
 
-/// <summary>The portrait interface canvas (filled in with the presentation layer).</summary>
+/// <summary>
+/// The portrait interface canvas. Layout is in canvas units made for a 1080x1920 reference
+/// screen; the canvas is scaled to fit the window whole (scale = the smaller of width / 1080 and
+/// height / 1920), so the reference area always shows and a wider or taller window gives the
+/// canvas more room on that axis. The canvas owns the touches that land on its buttons: it is the
+/// touch input's hit test, so such a touch never reaches the joystick or the game.
+/// </summary>
 public sealed class Canvas
 {
-    readonly GameHost _host;
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
-    internal Canvas(GameHost host) => _host = host;
+    readonly GameHost _host;
+    readonly List<Graphic> _graphics = new();
+    readonly List<Button> _buttons = new();
+    long _sequence;
+    bool _sortedThisFrame;
+
+    internal Canvas(GameHost host)
+    {
+        _host = host;
+        host.Input.InterfaceHitTest = Press;
+        host.Input.InterfaceRelease = Release;
+    }
 
     internal GameHost Host => _host;
 
-    internal void BeginFrame() { }
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var screen = _host.Input.ScreenSize;
+            float s = MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
+            return s > 0 ? s : 1f;
+        }
+    }
+
+    /// <summary>The whole window in canvas units.</summary>
+    public Vector2 Size => _host.Input.ScreenSize / ScaleFactor;
+
+    public Vector2 ScreenToCanvas(Vector2 screen) => screen / ScaleFactor;
+    public Vector2 CanvasToScreen(Vector2 canvas) => canvas * ScaleFactor;
+
+    /// <summary>The button that holds the current touch, if any.</summary>
+    public Button? PressedButton { get; private set; }
+
+    /// <summary>Every enabled graphic, in drawing order (sorted at most once a frame).</summary>
+    public IReadOnlyList<Graphic> Graphics
+    {
+        get
+        {
+            if (!_sortedThisFrame) SortGraphics();
+            return _graphics;
+        }
+    }
+
+    /// <summary>A new interface object with a rectangle, under <paramref name="parent"/> or at the top level.</summary>
+    public RectTransform CreateElement(string name, RectTransform? parent = null)
+    {
+        var go = new GameObject(_host, name, parent?.Transform);
+        return go.AddComponent<RectTransform>();
+    }
+
+    /// <summary>The topmost enabled button under a screen point, or null.</summary>
+    public Button? ButtonAt(Vector2 screen)
+    {
+        var point = ScreenToCanvas(screen);
+        Button? top = null;
+        foreach (var b in _buttons)
+        {
+            if (!b.RectTransform.ContainsCanvasPoint(point)) continue;
+            if (top is null || InterfaceOrder.Compare(b.Transform, top.Transform) > 0) top = b;
+        }
+        return top;
+    }
+
+    internal long NextSequence() => ++_sequence;
+
+    internal void BeginFrame() => _sortedThisFrame = false;
+
+    internal void AddGraphic(Graphic g)
+    {
+        _graphics.Add(g);
+        _sortedThisFrame = false;
+    }
+
+    internal void RemoveGraphic(Graphic g) => _graphics.Remove(g);
+    internal void AddButton(Button b) => _buttons.Add(b);
+
+    internal void RemoveButton(Button b)
+    {
+        _buttons.Remove(b);
+        if (PressedButton == b) PressedButton = null;
+    }
+
+    // A landing finger: any button under it takes the touch; only an interactable one can click.
+    bool Press(Vector2 screen)
+    {
+        var button = ButtonAt(screen);
+        if (button is null) return false;
+        if (button.Interactable)
+        {
+            PressedButton = button;
+            button.Pressed = true;
+        }
+        return true;
+    }
+
+    void Release(Vector2 screen)
+    {
+        var pressed = PressedButton;
+        PressedButton = null;
+        if (pressed is null) return;
+        pressed.Pressed = false;
+        if (!pressed.IsActiveAndEnabled || !pressed.Interactable || ButtonAt(screen) != pressed) return;
+        try { pressed.OnClick.Invoke(); }
+        catch (Exception e) { _host.ReportError(pressed, e); }
+    }
+
+    // Insertion sort: the order rarely changes, so a sorted list costs one pass.
+    void SortGraphics()
+    {
+        _sortedThisFrame = true;
+        for (int i = 1; i < _graphics.Count; i++)
+        {
+            var g = _graphics[i];
+            int j = i - 1;
+            while (j >= 0 && InterfaceOrder.Compare(_graphics[j].Transform, g.Transform) > 0)
+            {
+                _graphics[j + 1] = _graphics[j];
+                j--;
+            }
+            _graphics[j + 1] = g;
+        }
+    }
 }

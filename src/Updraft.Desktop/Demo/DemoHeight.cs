@@ -1,0 +1,20 @@
+using Updraft.Platform;
+
+namespace Updraft.Desktop;
+
+/// <summary>Writes the height climbed into a text, like a score.</summary>
+internal sealed class DemoHeight : Component
+{
+    public Transform? Bird { get; set; }
+    public Text? Label { get; set; }
+    int _shown = -1;
+
+    protected override void Update()
+    {
+        if (Bird is null || Label is null) return;
+        int height = (int)Bird.Position.Y;
+        if (height == _shown) return;
+        _shown = height;
+        Label.Value = $"Height {height}";
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Updraft.Platform;
+using Image = Updraft.Platform.Image;
+using Transform = Updraft.Platform.Transform;
+
+namespace Updraft.Desktop;
+
+/// <summary>
+/// Draws the interface canvas over the world: images (pictures, plain or rounded panels, partly
+/// filled bars) and texts, in the canvas's drawing order. A text is laid out again only when its
+/// value, size or width changes; its lines are kept as UTF-8 for raylib.
+/// </summary>
+internal sealed class CanvasPainter
+{
+    sealed class TextCache
+    {
+        public string Value = "";
+        public float FontSize = -1, Width = -1;
+        public bool Wrap;
+        public readonly List<TextLine> Lines = new();
+        public readonly List<byte[]> Utf8 = new();
+    }
+
+    readonly TextureCache _textures;
+    readonly FontBook _fonts;
+    readonly ConditionalWeakTable<Platform.Text, TextCache> _texts = new();
+    readonly Vector2[] _corners = new Vector2[4];
+    float _height;
+
+    public CanvasPainter(TextureCache textures, FontBook fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public void Draw(GameHost host, int height)
+    {
+        _height = height;
+        var graphics = host.Canvas.Graphics;
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            var g = graphics[i];
+            if (g.DrawColor.A <= 0f) continue;
+            g.GetScreenCorners(_corners);
+            for (int c = 0; c < 4; c++) _corners[c] = new Vector2(_corners[c].X, _height - _corners[c].Y);
+            if (g is Image image) DrawImage(image);
+            else if (g is Platform.Text text) DrawText(text);
+        }
+    }
+
+    // Corners are bottom-left, bottom-right, top-right, top-left, already in window pixels.
+    void DrawImage(Image image)
+    {
+        var colour = Quads.ToRaylib(image.DrawColor);
+        Vector2 from = Vector2.Zero, to = Vector2.One;
+        if (image.FillAmount < 1f)
+        {
+            if (image.FillAmount <= 0f) return;
+            if (image.FillMethod == FillMethod.Horizontal) to.X = image.FillAmount;
+            else to.Y = image.FillAmount;
+        }
+        if (image.Sprite is { } sprite)
+        {
+            if (image.PreserveAspect) FitAspect(sprite, ref from, ref to);
+            var rect = sprite.Rect;
+            float iw = sprite.Image.Width, ih = sprite.Image.Height;
+            float u0 = (rect.X + rect.Width * from.X) / iw, u1 = (rect.X + rect.Width * to.X) / iw;
+            float v0 = (rect.Y + rect.Height * (1 - to.Y)) / ih, v1 = (rect.Y + rect.Height * (1 - from.Y)) / ih;
+            Quads.Textured(_textures.Get(sprite.Image).Id,
+                At(from.X, from.Y), At(to.X, from.Y), At(to.X, to.Y), At(from.X, to.Y),
+                new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), new Vector2(u0, v0), colour);
+            return;
+        }
+        bool upright = MathF.Abs(_corners[0].Y - _corners[1].Y) < 0.01f && MathF.Abs(_corners[0].X - _corners[3].X) < 0.01f;
+        if (image.CornerRadius > 0 && upright)
+        {
+            var a = At(from.X, to.Y);
+            var b = At(to.X, from.Y);
+            var r = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+            float radius = image.CornerRadius * Vector2.Distance(_corners[0], _corners[1]) / MathF.Max(1e-3f, image.RectTransform.Size.X);
+            float roundness = Math.Clamp(2 * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
+            Raylib.DrawRectangleRounded(r, roundness, 8, colour);
+            return;
+        }
+        Quads.Solid(At(from.X, from.Y), At(to.X, from.Y), At(to.X, to.Y), At(from.X, to.Y), colour);
+    }
+
+    // A point of the rectangle from its fractions across (s) and up (t).
+    Vector2 At(float s, float t)
+    {
+        var bottom = Vector2.Lerp(_corners[0], _corners[1], s);
+        var top = Vector2.Lerp(_corners[3], _corners[2], s);
+        return Vector2.Lerp(bottom, top, t);
+    }
+
+    void FitAspect(Sprite sprite, ref Vector2 from, ref Vector2 to)
+    {
+        float w = Vector2.Distance(_corners[0], _corners[1]), h = Vector2.Distance(_corners[0], _corners[3]);
+        if (w <= 0 || h <= 0) return;
+        float want = (float)sprite.Rect.Width / sprite.Rect.Height, have = w / h;
+        if (have > want)
+        {
+            float f = want / have;
+            from.X = (1 - f) / 2 + from.X * f;
+            to.X = (1 - f) / 2 + to.X * f;
+        }
+        else
+        {
+            float f = have / want;
+            from.Y = (1 - f) / 2 + from.Y * f;
+            to.Y = (1 - f) / 2 + to.Y * f;
+        }
+    }
+
+    void DrawText(Platform.Text text)
+    {
+        if (text.Value.Length == 0) return;
+        var size = text.RectTransform.Size;
+        if (size.X <= 0 || size.Y <= 0) return;
+        var cache = Layout(text, size.X);
+
+        // The rectangle's own axes in window pixels per canvas unit (scale and turn included).
+        var across = (_corners[1] - _corners[0]) / size.X;
+        var up = (_corners[3] - _corners[0]) / size.Y;
+        float pixelsPerUnit = up.Length();
+        float rotation = MathF.Atan2(across.Y, across.X) * Transform.Rad2Deg;
+        float lineHeight = text.FontSize * 1.15f * text.LineSpacing;
+        float block = cache.Lines.Count * lineHeight;
+        int column = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
+        float top = row switch { 0 => size.Y, 1 => (size.Y + block) / 2, _ => block };
+        var colour = Quads.ToRaylib(text.DrawColor);
+        for (int i = 0; i < cache.Lines.Count; i++)
+        {
+            float width = cache.Lines[i].Width;
+            float x = column switch { 0 => 0, 1 => (size.X - width) / 2, _ => size.X - width };
+            float y = top - i * lineHeight - (lineHeight - text.FontSize) / 2;
+            var at = _corners[0] + across * x + up * y;
+            _fonts.Draw(cache.Utf8[i], at, text.FontSize * pixelsPerUnit, rotation, colour);
+        }
+    }
+
+    TextCache Layout(Platform.Text text, float width)
+    {
+        var cache = _texts.GetOrCreateValue(text);
+        if (cache.FontSize == text.FontSize && cache.Width == width && cache.Wrap == text.Wrap && string.Equals(cache.Value, text.Value, StringComparison.Ordinal))
+            return cache;
+        cache.Value = text.Value;
+        cache.FontSize = text.FontSize;
+        cache.Width = width;
+        cache.Wrap = text.Wrap;
+        TextLayout.BreakLines(text.Value, text.FontSize, width, text.Wrap, _fonts, cache.Lines);
+        cache.Utf8.Clear();
+        foreach (var line in cache.Lines) cache.Utf8.Add(FontBook.Utf8(text.Value.AsSpan(line.Start, line.Length)));
+        return cache;
+    }
+}

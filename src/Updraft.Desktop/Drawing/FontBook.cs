@@ -1,0 +1,83 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Updraft.Platform;
+
+namespace Updraft.Desktop;
+
+/// <summary>
+/// The interface font: DejaVu Sans Bold, shipped beside the program, rasterised once at a large
+/// size with mipmaps so it stays smooth at every size; raylib's built-in font if the file is
+/// missing. Widths come from the glyph advances, read once, so measuring never calls native code.
+/// </summary>
+internal sealed unsafe class FontBook : ITextMeasure, IDisposable
+{
+    const int BaseSize = 96;
+    const int FirstCode = 32, LastCode = 255;
+
+    readonly float[] _advance = new float[LastCode + 1];
+    readonly bool _owned;
+    float _fallbackAdvance;
+
+    public FontBook()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf");
+        if (File.Exists(path))
+        {
+            var codes = new int[LastCode - FirstCode + 1];
+            for (int i = 0; i < codes.Length; i++) codes[i] = FirstCode + i;
+            Font = Raylib.LoadFontEx(path, BaseSize, codes, codes.Length);
+            _owned = Font.GlyphCount > 0;
+        }
+        if (!_owned) Font = Raylib.GetFontDefault();
+        var texture = Font.Texture;
+        Raylib.GenTextureMipmaps(&texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Font = Font with { Texture = texture };
+        ReadAdvances();
+    }
+
+    public Font Font { get; private set; }
+
+    /// <summary>Extra space between letters, in font pixels per pixel of size.</summary>
+    public float SpacingPerSize => _owned ? 0f : 0.1f;
+
+    public float Width(ReadOnlySpan<char> text, float fontSize)
+    {
+        if (text.IsEmpty) return 0;
+        float sum = 0;
+        foreach (char ch in text) sum += ch <= LastCode ? _advance[ch] : _fallbackAdvance;
+        float scale = fontSize / Font.BaseSize;
+        return sum * scale + (text.Length - 1) * SpacingPerSize * fontSize;
+    }
+
+    /// <summary>The text as nul-terminated UTF-8, for raylib's text calls.</summary>
+    public static byte[] Utf8(ReadOnlySpan<char> text)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        return bytes;
+    }
+
+    public void Draw(byte[] utf8, Vector2 topLeft, float sizePixels, float rotationDegrees, Raylib_cs.Color colour)
+    {
+        fixed (byte* p = utf8)
+            Raylib.DrawTextPro(Font, (sbyte*)p, topLeft, Vector2.Zero, rotationDegrees, sizePixels, SpacingPerSize * sizePixels, colour);
+    }
+
+    void ReadAdvances()
+    {
+        for (int code = 0; code <= LastCode; code++)
+        {
+            int index = Raylib.GetGlyphIndex(Font, code);
+            var glyph = Font.Glyphs[index];
+            _advance[code] = glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[index].Width + glyph.OffsetX;
+        }
+        _fallbackAdvance = _advance['?'];
+    }
+
+    public void Dispose()
+    {
+        if (_owned) Raylib.UnloadFont(Font);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Updraft.Desktop;
+
+/// <summary>
+/// For --screenshot: each frame is drawn into an offscreen texture and then shown, so the last
+/// frame can be read back whole when the program stops. Reading the texture does not depend on
+/// which window buffer the driver presents, which keeps it reliable under a virtual display.
+/// </summary>
+internal sealed unsafe class ScreenCapture : IDisposable
+{
+    RenderTexture2D _target;
+    bool _ready;
+
+    public void Begin(int width, int height)
+    {
+        if (!_ready || _target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            if (_ready) Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(width, height);
+            _ready = true;
+        }
+        Raylib.BeginTextureMode(_target);
+    }
+
+    /// <summary>Ends the offscreen frame and copies it to the window (render textures are stored upside down).</summary>
+    public void EndAndShow()
+    {
+        Raylib.EndTextureMode();
+        var size = new Vector2(_target.Texture.Width, _target.Texture.Height);
+        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
+    }
+
+    public void Save(string path)
+    {
+        if (!_ready) throw new IOException($"no frame was drawn, so there is nothing to save to {path}");
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(&image);
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8);
+            if (!Raylib.ExportImage(image, full)) throw new IOException($"could not write the screenshot {full}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_ready) Raylib.UnloadRenderTexture(_target);
+        _ready = false;
+    }
+}

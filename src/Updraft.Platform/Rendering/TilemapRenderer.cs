@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Updraft.Platform;
+
+/// <summary>
+/// Paints the solid cells of the <see cref="Tilemap"/> on its object in the material colour
+/// <see cref="Color"/> (the walls' "_Color"), with an optional picture per tile and optionally
+/// rounded outer corners, where a wall's outline turns convex.
+/// </summary>
+public sealed class TilemapRenderer : Renderer
+{
+    readonly List<TileQuad> _quads = new();
+    Tilemap? _tilemap;
+    int _builtVersion = -1;
+
+    /// <summary>The material colour of the walls; shared by every tile.</summary>
+    public Color Color { get; set; } = Color.White;
+    /// <summary>A picture stretched over each tile, tinted by <see cref="Color"/>; null paints flat.</summary>
+    public Sprite? TileSprite { get; set; }
+    /// <summary>Radius of the rounded outer corners as a fraction of the cell (0 square, 0.5 fully round).</summary>
+    public float CornerRoundness { get; set; }
+
+    internal override int KindRank => 1;
+
+    public Tilemap? Tilemap => _tilemap ??= GetComponent<Tilemap>();
+
+    /// <summary>The solid cells in the object's frame, rebuilt only when the grid changes.</summary>
+    public IReadOnlyList<TileQuad> Quads
+    {
+        get
+        {
+            var map = Tilemap;
+            if (map is null) return Array.Empty<TileQuad>();
+            if (map.Version != _builtVersion) Build(map);
+            return _quads;
+        }
+    }
+
+    void Build(Tilemap map)
+    {
+        _builtVersion = map.Version;
+        _quads.Clear();
+        for (int row = 0; row < map.Rows; row++)
+        for (int col = 0; col < map.Columns; col++)
+        {
+            if (!map.IsSolid(col, row)) continue;
+            var min = map.Origin + new Vector2(col * map.CellSize, row * map.CellSize);
+            _quads.Add(new TileQuad(new Rect(min.X, min.Y, map.CellSize, map.CellSize), ConvexCorners(map, col, row)));
+        }
+    }
+
+    static TileCorners ConvexCorners(Tilemap map, int col, int row)
+    {
+        bool left = map.IsSolid(col - 1, row), right = map.IsSolid(col + 1, row);
+        bool down = map.IsSolid(col, row - 1), up = map.IsSolid(col, row + 1);
+        var corners = TileCorners.None;
+        if (!left && !down) corners |= TileCorners.BottomLeft;
+        if (!right && !down) corners |= TileCorners.BottomRight;
+        if (!left && !up) corners |= TileCorners.TopLeft;
+        if (!right && !up) corners |= TileCorners.TopRight;
+        return corners;
+    }
+}
+
+[Flags]
+public enum TileCorners { None = 0, BottomLeft = 1, BottomRight = 2, TopLeft = 4, TopRight = 8 }
+
+/// <summary>One solid cell: its rectangle in the tilemap object's frame and which corners may be rounded.</summary>
+public readonly record struct TileQuad(Rect Rect, TileCorners RoundCorners);

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+
+namespace Updraft.Desktop.Tests;
+
+/// <summary>
+/// A display for window tests on Linux: the one in DISPLAY if set, else a private Xvfb server
+/// started for the test and stopped after it. Elsewhere the desktop's own display is used.
+/// </summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    readonly Process? _server;
+
+    VirtualDisplay(string? name, Process? server)
+    {
+        Name = name;
+        _server = server;
+    }
+
+    /// <summary>The DISPLAY value for the program, or null where none is needed.</summary>
+    public string? Name { get; }
+
+    public static string? XvfbPath => FindOnPath("Xvfb");
+
+    /// <summary>Why no window can be opened here, or null when one can.</summary>
+    public static string? Unavailable
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }) return null;
+            return XvfbPath is null ? "no display: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb)" : null;
+        }
+    }
+
+    public static VirtualDisplay Open()
+    {
+        if (!OperatingSystem.IsLinux()) return new VirtualDisplay(null, null);
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } existing) return new VirtualDisplay(existing, null);
+        int number = FreeDisplayNumber();
+        var server = Process.Start(new ProcessStartInfo(XvfbPath!, $":{number} -screen 0 1280x1024x24 -nolisten tcp")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+        server.OutputDataReceived += (_, _) => { };
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+        var socket = $"/tmp/.X11-unix/X{number}";
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(socket))
+        {
+            if (server.HasExited || clock.Elapsed > TimeSpan.FromSeconds(15))
+            {
+                Stop(server);
+                throw new InvalidOperationException($"Xvfb did not start on :{number}");
+            }
+            Thread.Sleep(50);
+        }
+        return new VirtualDisplay($":{number}", server);
+    }
+
+    static int FreeDisplayNumber()
+    {
+        for (int n = 90 + Environment.ProcessId % 50; ; n++)
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+    }
+
+    static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (dir.Length > 0 && File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    static void Stop(Process server)
+    {
+        try
+        {
+            if (!server.HasExited) server.Kill();
+            server.WaitForExit(5000);
+        }
+        catch (InvalidOperationException) { }
+        server.Dispose();
+    }
+
+    public void Dispose()
+    {
+        if (_server is not null) Stop(_server);
+    }
+}
+
+/// <summary>A test that needs a window; skipped, with the reason, only where no display can be had.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (VirtualDisplay.Unavailable is { } why) Skip = why;
+    }
+}

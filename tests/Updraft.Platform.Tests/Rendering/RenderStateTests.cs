@@ -1,0 +1,83 @@
+using System.Numerics;
+using Updraft.Platform;
+
+namespace Updraft.Platform.Tests.Rendering;
+
+public class RenderStateTests
+{
+    [Fact]
+    public void Renderers_are_listed_while_enabled_in_sorting_order_then_kind_then_enable_order()
+    {
+        SpriteRenderer back = null!, front = null!, second = null!;
+        LineRenderer line = null!;
+        var host = new GameHost();
+        host.Start(h =>
+        {
+            front = new GameObject(h, "Front").AddComponent<SpriteRenderer>();
+            front.SortingOrder = 5;
+            line = new GameObject(h, "Line").AddComponent<LineRenderer>();
+            back = new GameObject(h, "Back").AddComponent<SpriteRenderer>();
+            back.SortingOrder = -1;
+            second = new GameObject(h, "Second").AddComponent<SpriteRenderer>();
+        });
+        Assert.Equal(new Renderer[] { back, second, line, front }, host.Render.Renderers);
+
+        front.SortingOrder = -2;
+        line.GameObject.SetActive(false);
+        second.Enabled = false;
+        Assert.Equal(new Renderer[] { front, back }, host.Render.Renderers);
+
+        front.GameObject.Destroy();
+        host.RunFrames(1);
+        Assert.Equal(new Renderer[] { back }, host.Render.Renderers);
+    }
+
+    [Fact]
+    public void A_trail_keeps_its_points_for_its_lifetime_and_clear_empties_it()
+    {
+        TrailRenderer trail = null!;
+        var host = new GameHost();
+        host.Start(h =>
+        {
+            trail = new GameObject(h, "Bird").AddComponent<TrailRenderer>();
+            trail.Time = 0.25f;
+        });
+        for (int i = 0; i < 60; i++)
+        {
+            trail.Transform.Position = new Vector2(i, 0);
+            host.RunFrames(1);
+        }
+        Assert.InRange(trail.PointCount, 14, 16);
+        Assert.Equal(59, trail.GetPoint(trail.PointCount - 1).X);
+        Assert.True(trail.GetAge(0) > trail.GetAge(trail.PointCount - 1));
+
+        trail.Clear();
+        Assert.Equal(0, trail.PointCount);
+    }
+
+    [Fact]
+    public void Tile_walls_round_only_the_convex_corners_of_their_outline()
+    {
+        TilemapRenderer tiles = null!;
+        var host = new GameHost();
+        host.Start(h =>
+        {
+            var go = new GameObject(h, "Walls");
+            var map = go.AddComponent<Tilemap>();
+            map.Resize(3, 2);
+            map.SetSolid(0, 0, true); // an L: two cells along the bottom, one above the left
+            map.SetSolid(1, 0, true);
+            map.SetSolid(0, 1, true);
+            tiles = go.AddComponent<TilemapRenderer>();
+        });
+        var quads = tiles.Quads;
+        Assert.Equal(3, quads.Count);
+        Assert.Equal(TileCorners.BottomLeft, quads[0].RoundCorners);
+        Assert.Equal(TileCorners.BottomRight | TileCorners.TopRight, quads[1].RoundCorners);
+        Assert.Equal(TileCorners.TopLeft | TileCorners.TopRight, quads[2].RoundCorners);
+        Assert.Equal(new Rect(4, 0, 4, 4), quads[1].Rect);
+
+        tiles.Tilemap!.SetSolid(2, 1, true);
+        Assert.Equal(4, tiles.Quads.Count);
+    }
+}
