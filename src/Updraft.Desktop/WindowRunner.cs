@@ -26,7 +26,9 @@ public static partial class WindowRunner
     public static void Run(GameHost host, RunOptions options, FrameStats stats)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: pictures carry their own soft edges, and under software rendering
+        // multisampling would cost more than the whole frame budget allows.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, "Updraft");
         if (!Raylib.IsWindowReady()) throw new PlatformNotSupportedException("could not open a window (is there a display?)");
         IDisposable? audio = null;

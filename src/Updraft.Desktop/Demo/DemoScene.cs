@@ -35,7 +35,7 @@ public static class DemoScene
         trail.SortingOrder = 1;
 
         var wing = new GameObject(host, "Wing", bird.Transform);
-        wing.Transform.LocalPosition = new Vector2(-0.1f, -0.1f);
+        wing.Transform.LocalPosition = new Vector2(-0.3f, 0.05f);
         wing.AddComponent<SpriteRenderer>().Sprite = DemoArt.BirdWing();
         wing.GetComponent<SpriteRenderer>()!.SortingOrder = 4;
 
@@ -61,10 +61,10 @@ public static class DemoScene
         particles.RateOverTime = 40;
         particles.StartSpeed = new FloatRange(3, 8);
         particles.StartLifetime = new FloatRange(0.4f, 0.9f);
-        particles.StartSize = new FloatRange(0.6f, 1.2f);
+        particles.StartSize = new FloatRange(1.5f, 2.5f);
         particles.EndSizeMultiplier = 0.2f;
-        particles.StartColor = Color.FromHex("#FFE66D");
-        particles.EndColor = Color.FromHex("#FF6B6B").WithAlpha(0);
+        particles.StartColor = Color.FromHex("#FFD23F");
+        particles.EndColor = Color.FromHex("#EE4266").WithAlpha(0.2f);
         particles.GravityModifier = 0.5f;
         particles.Bursts.Add(new ParticleBurst(0, 30));
         particles.SortingOrder = 2;

@@ -9,6 +9,7 @@ public sealed class Button : Component
 {
     bool _interactable = true;
     bool _pressed;
+    RectTransform? _rect;
 
     public SceneEvent OnClick { get; } = new();
     /// <summary>The graphic tinted by the button's state; the image on the same object if not set.</summary>
@@ -26,7 +27,7 @@ public sealed class Button : Component
         }
     }
 
-    public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+    public RectTransform RectTransform => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     internal bool Pressed
     {
