@@ -8,9 +8,17 @@ public static class UpdraftGame
     /// <summary>Builds the one game scene (index 0) into the host.</summary>
     public static void BuildScene(GameHost host)
     {
-        _ = new GameObject(host, "Main Camera");
+        GameScene.Build(host);
     }
 
     /// <summary>The game's own figures for the program's summary line.</summary>
-    public static IEnumerable<KeyValuePair<string, double>> SummaryFields(GameHost host) => [];
+    public static IEnumerable<KeyValuePair<string, double>> SummaryFields(GameHost host) =>
+    [
+        new("score", Math.Round(PlayerScoreManager.score, 2)),
+        new("best_score", Math.Round(host.Prefs.GetFloat("HighScore", 0f), 2)),
+        new("runs", RunStats.Runs),
+        new("deaths", RunStats.Deaths),
+        new("mean_score", RunStats.Deaths == 0 ? 0 : Math.Round(RunStats.ScoreSum / RunStats.Deaths, 2)),
+        new("rooms_placed", LevelGenerator.RoomsPlacedTotal),
+    ];
 }

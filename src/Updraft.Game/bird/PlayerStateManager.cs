@@ -175,6 +175,7 @@ public sealed class PlayerStateManager : Component
         AddCoin(bonusCoinsForPlanets);
         foreach (var record in highSpeedCoins) record.extraHighSpeedCoins = 0;
         dead = true;
+        RunStats.RunEnded(PlayerScoreManager.score);
         if (_audio is not null)
         {
             _audio.Pitch = 1f;

@@ -97,7 +97,6 @@ public sealed class enemyObstacleContainer : Component
     {
         if (signCounter >= obstacleImages.Length) return;
         obstacleImages[signCounter].Sprite = picture;
-        obstacleImages[signCounter].GameObject.SetActive(true);
         signCounter++;
     }
 

@@ -1,0 +1,13 @@
+using Updraft.Platform;
+
+namespace Updraft.Game;
+
+/// <summary>Colours a chunk's walls by the height band it was placed in, so the climb changes colour as it goes.</summary>
+public sealed class WallTint : Component
+{
+    protected override void Start()
+    {
+        if (GetComponent<TilemapRenderer>() is { } look)
+            look.Color = Palette.WallFor(Transform.Position.Y / PlayerScoreManager.UnitsPerPoint);
+    }
+}
