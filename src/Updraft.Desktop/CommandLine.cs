@@ -10,6 +10,7 @@ public sealed record RunOptions
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
     public string? Screenshot { get; init; }
+    public bool Autopilot { get; init; }
 }
 
 /// <summary>A bad command line: the message names the option.</summary>
@@ -18,7 +19,7 @@ public sealed class UsageException(string message) : Exception(message);
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Updraft [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE]";
+        "usage: Updraft [--headless] [--autopilot] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE]";
 
     public static RunOptions Parse(IReadOnlyList<string> args)
     {
@@ -35,6 +36,7 @@ public static class CommandLine
             options = arg switch
             {
                 "--headless" => options with { Headless = true },
+                "--autopilot" => options with { Autopilot = true },
                 "--frames" => options with { Frames = Count(arg, Value()) },
                 "--seed" => options with { Seed = Int(arg, Value()) },
                 "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },

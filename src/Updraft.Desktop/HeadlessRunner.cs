@@ -5,11 +5,12 @@ namespace Updraft.Desktop;
 /// <summary>No window and no sound device: the same loop, exactly 1/60 s per frame, as fast as it goes.</summary>
 public static class HeadlessRunner
 {
-    public static void Run(GameHost host, RunOptions options, FrameStats stats)
+    public static void Run(GameHost host, RunOptions options, FrameStats stats, Action? pilot)
     {
         int frames = options.Frames ?? int.MaxValue;
         for (int i = 0; i < frames; i++)
         {
+            pilot?.Invoke();
             stats.Begin();
             host.Frame(1.0 / 60.0);
             stats.End();

@@ -41,8 +41,9 @@ public static class Program
         var stats = new FrameStats(options.Frames ?? 0);
         host.Start(DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene);
 
-        if (options.Headless) HeadlessRunner.Run(host, options, stats);
-        else WindowRunner.Run(host, options, stats);
+        Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
+        if (options.Headless) HeadlessRunner.Run(host, options, stats, pilot);
+        else WindowRunner.Run(host, options, stats, pilot);
 
         host.Quit();
         if (options.Frames is not null)

@@ -23,7 +23,7 @@ public static partial class WindowRunner
     static partial void OpenAudio(GameHost host, ref IDisposable? audio);
     static partial void PumpAudio(IDisposable? audio);
 
-    public static void Run(GameHost host, RunOptions options, FrameStats stats)
+    public static void Run(GameHost host, RunOptions options, FrameStats stats, Action? pilot = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: pictures carry their own soft edges, and under software rendering
@@ -39,7 +39,7 @@ public static partial class WindowRunner
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Quads.Init();
             OpenAudio(host, ref audio);
-            Loop(host, options, stats, audio);
+            Loop(host, options, stats, audio, pilot);
         }
         finally
         {
@@ -48,7 +48,7 @@ public static partial class WindowRunner
         }
     }
 
-    static void Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio)
+    static void Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot)
     {
         using var textures = new TextureCache();
         using var fonts = new FontBook();
@@ -80,7 +80,9 @@ public static partial class WindowRunner
             width = Math.Max(1, Raylib.GetScreenWidth());
             height = Math.Max(1, Raylib.GetScreenHeight());
             host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
-            PointerReader.Read(host, height);
+            // The pilot, when there is one, holds the pointer instead of the mouse.
+            if (pilot is null) PointerReader.Read(host, height);
+            else pilot();
 
             stats.Begin();
             Raylib.BeginDrawing();
