@@ -197,8 +197,8 @@ public sealed class PhysicsWorld
         var position = t.Position;
         float rotation = t.Rotation;
         if (Near(position, rb.WrittenPosition) && Near(rotation, rb.WrittenRotation)) return;
+        WakeTouching(body);
         body.SetTransform(SolverUnits.ToSolver(position), SolverUnits.ToRadians(rotation));
-        body.Awake = true;
         rb.WrittenPosition = position;
         rb.WrittenRotation = rotation;
     }
@@ -219,6 +219,7 @@ public sealed class PhysicsWorld
             float rotation = t.Rotation;
             if (!Near(position, c.OwnPosition) || !Near(rotation, c.OwnRotation))
             {
+                WakeTouching(own);
                 own.SetTransform(SolverUnits.ToSolver(position), SolverUnits.ToRadians(rotation));
                 c.OwnPosition = position;
                 c.OwnRotation = rotation;
@@ -266,6 +267,14 @@ public sealed class PhysicsWorld
         {
             WritingBack = false;
         }
+    }
+
+    /// <summary>The solver wakes nothing when a still body moves or changes; what rests on it must notice.</summary>
+    static void WakeTouching(Body body)
+    {
+        if (body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) body.Awake = true;
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            if (edge.Other.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) edge.Other.Awake = true;
     }
 
     static int DepthOf(Transform t)
@@ -327,6 +336,7 @@ public sealed class PhysicsWorld
     {
         if (rb.Solver is not { } body) return;
         rb.KeepSolverState(body);
+        WakeTouching(body);
         foreach (var c in rb.Colliders)
         {
             c.Fixtures.Clear();
@@ -424,7 +434,11 @@ public sealed class PhysicsWorld
     void DropSolverParts(Collider2D c)
     {
         foreach (var f in c.Fixtures)
-            if (f.Body is { } body && body.World == Solver) body.Remove(f);
+        {
+            if (f.Body is not { } body || body.World != Solver) continue;
+            WakeTouching(body);
+            body.Remove(f);
+        }
         c.Fixtures.Clear();
         c.Specs.Clear();
         if (c.OwnBody is { } own)
@@ -497,6 +511,7 @@ public sealed class PhysicsWorld
         }
         if (c is TilemapCollider2D tiles) tiles.BuiltVersion = tiles.Map?.Version ?? -1;
         if (!changed) return;
+        WakeTouching(body);
         // Setting the pose again refreshes the fixtures' place in the broad phase.
         body.SetTransform(body.Position, body.Rotation);
         (body.Tag as Rigidbody2D)?.ApplyMass();
@@ -539,7 +554,11 @@ public sealed class PhysicsWorld
         if (!c.InWorld) return;
         foreach (var f in c.Fixtures) SetFilter(f, c.GameObject.Layer);
         // Find the pairs the new layer allows before the next step rather than after it.
-        if (c.Fixtures.Count > 0 && c.Fixtures[0].Body is { } body) body.SetTransform(body.Position, body.Rotation);
+        if (c.Fixtures.Count > 0 && c.Fixtures[0].Body is { } body)
+        {
+            WakeTouching(body);
+            body.SetTransform(body.Position, body.Rotation);
+        }
     }
 
     void SetFilter(Fixture f, int layer)
