@@ -215,6 +215,10 @@ public sealed class Rigidbody2D : Component
     {
         _velocity = SolverUnits.ToWorld(b.LinearVelocity);
         _angularVelocity = SolverUnits.ToDegrees(b.AngularVelocity);
+        // Pushes and moves meant for a body that left the simulation are dropped.
+        _pendingForce = default;
+        _pendingTorque = 0;
+        _moveQueued = _turnQueued = false;
     }
 
     /// <summary>The solver derives mass from the colliders' areas; ours is set, with the inertia scaled to match.</summary>
