@@ -32,6 +32,7 @@ internal sealed class EngineRun : IDisposable
                 if (collider is CircleCollider2D c) c.Radius = 1;
                 else ((BoxCollider2D)collider).Size = new Vector2(2, 2);
                 collider.SharedMaterial = surface;
+                o.AddComponent<ContactCounter>();
             }
         });
     }

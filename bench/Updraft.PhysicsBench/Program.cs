@@ -16,7 +16,7 @@ var engineTimes = Measure(engine.Frame, out long engineBytes);
 Console.WriteLine($"{bodies} bodies, {frames} frames of 1/60 s (after {Warmup} warm-up frames), 0.02 s physics steps");
 Report("engine (GameHost)", engineTimes, engineBytes, engine.SolverBodies);
 Report("solver (Aether)  ", solverTimes, solverBytes, solver.Bodies);
-Console.WriteLine($"engine / solver mean: {Mean(engineTimes) / Mean(solverTimes):0.00}");
+Console.WriteLine($"engine / solver mean: {Mean(engineTimes) / Mean(solverTimes):0.00}; {ContactCounter.Callbacks} collision callbacks delivered ({ContactCounter.Points} contact points)");
 for (int i = 0; i < frames; i += frames / 10) Console.WriteLine($"  frames {i}..: engine {engineTimes.Skip(i).Take(frames / 10).Average():0.000} solver {solverTimes.Skip(i).Take(frames / 10).Average():0.000}");
 
 double[] Measure(Action frame, out long bytesPerFrame)

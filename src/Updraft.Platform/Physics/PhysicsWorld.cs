@@ -78,7 +78,7 @@ public sealed class PhysicsWorld
 
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
     {
-        _sync.ToSolver(_colliders);
+        _sync.ToSolver();
         return _queries.Raycast(origin, direction, distance, layerMask);
     }
 
@@ -86,21 +86,21 @@ public sealed class PhysicsWorld
     /// collider it meets, where and how far along. A circle that starts overlapping one meets it at distance 0.</summary>
     public RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
     {
-        _sync.ToSolver(_colliders);
+        _sync.ToSolver();
         return _queries.CircleCast(origin, radius, direction, distance, layerMask);
     }
 
     /// <summary>A collider within (or touching) the circle, or null.</summary>
     public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = LayerMask.DefaultRaycastLayers)
     {
-        _sync.ToSolver(_colliders);
+        _sync.ToSolver();
         return _queries.OverlapCircle(point, radius, layerMask);
     }
 
     /// <summary>Fills <paramref name="results"/> with every collider within (or touching) the circle; returns how many.</summary>
     public int OverlapCircleAll(Vector2 point, float radius, List<Collider2D> results, int layerMask = LayerMask.DefaultRaycastLayers)
     {
-        _sync.ToSolver(_colliders);
+        _sync.ToSolver();
         return _queries.OverlapCircleAll(point, radius, results, layerMask);
     }
 
@@ -113,7 +113,7 @@ public sealed class PhysicsWorld
 
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.DefaultRaycastLayers)
     {
-        _sync.ToSolver(_colliders);
+        _sync.ToSolver();
         return _queries.OverlapPoint(point, layerMask);
     }
 
@@ -125,7 +125,7 @@ public sealed class PhysicsWorld
     {
         _stepIndex++;
         _contacts.BeginStep(_stepIndex);
-        _sync.ToSolver(_colliders);
+        _sync.ToSolver();
         foreach (var force in _constantForces) force.Apply();
         foreach (var body in _bodies) body.BeforeStep(dt, Gravity);
         Solver.Step(dt);
@@ -167,7 +167,11 @@ public sealed class PhysicsWorld
 
     internal void MarkDirty(Collider2D c) => _sync.Mark(c);
     internal void MarkDirty(Rigidbody2D rb) => _sync.Mark(rb);
-    internal void ApplySurface(Collider2D c) => ColliderFixtures.ApplySurface(c);
+    internal void ApplySurface(Collider2D c)
+    {
+        _sync.Watch(c);
+        ColliderFixtures.ApplySurface(c);
+    }
 
     internal void ApplyFilter(Collider2D c)
     {
@@ -259,6 +263,7 @@ public sealed class PhysicsWorld
         _colliders.Add(c);
         c.Transform.Changed += c.TransformChangedHandler;
         c.GameObject.LayerChanged += c.LayerChangedHandler;
+        _sync.Watch(c);
         Attach(c);
     }
 
@@ -268,6 +273,7 @@ public sealed class PhysicsWorld
         Detach(c);
         c.Transform.Changed -= c.TransformChangedHandler;
         c.GameObject.LayerChanged -= c.LayerChangedHandler;
+        _sync.Unwatch(c);
         int last = _colliders.Count - 1;
         var moved = _colliders[last];
         _colliders[c.WorldIndex] = moved;

@@ -15,6 +15,8 @@ internal sealed class TransformSync
     readonly ColliderFixtures _fixtures;
     readonly List<Rigidbody2D> _dirtyBodies = new();
     readonly List<Collider2D> _dirtyColliders = new();
+    readonly List<TilemapCollider2D> _tilemaps = new();
+    readonly List<Collider2D> _surfaced = new();
     readonly Comparison<Rigidbody2D> _byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
     bool _orderChanged;
 
@@ -43,6 +45,20 @@ internal sealed class TransformSync
 
     public void OrderChanged() => _orderChanged = true;
 
+    /// <summary>Watches, besides moves, the grid of a tile collider and the material a collider wears.</summary>
+    public void Watch(Collider2D c)
+    {
+        if (c is TilemapCollider2D tiles && !_tilemaps.Contains(tiles)) _tilemaps.Add(tiles);
+        if (c.SharedMaterial is not null && !_surfaced.Contains(c)) _surfaced.Add(c);
+        else if (c.SharedMaterial is null) _surfaced.Remove(c);
+    }
+
+    public void Unwatch(Collider2D c)
+    {
+        if (c is TilemapCollider2D tiles) _tilemaps.Remove(tiles);
+        _surfaced.Remove(c);
+    }
+
     public static int DepthOf(Transform t)
     {
         int depth = 0;
@@ -52,13 +68,12 @@ internal sealed class TransformSync
 
     /// <summary>Carries into the solver what code changed: moved transforms, resized shapes,
     /// rebuilt tile grids, edited materials.</summary>
-    public void ToSolver(List<Collider2D> colliders)
+    public void ToSolver()
     {
-        foreach (var c in colliders)
-        {
-            if (c is TilemapCollider2D tiles && tiles.Map is { } map && map.Version != tiles.BuiltVersion) Mark(c);
+        foreach (var tiles in _tilemaps)
+            if (tiles.Map is { } map && map.Version != tiles.BuiltVersion) Mark(tiles);
+        foreach (var c in _surfaced)
             if (c.SharedMaterial is { } m && m.Version != c.AppliedMaterialVersion) ColliderFixtures.ApplySurface(c);
-        }
         for (int i = 0; i < _dirtyBodies.Count; i++) SyncBody(_dirtyBodies[i]);
         _dirtyBodies.Clear();
         for (int i = 0; i < _dirtyColliders.Count; i++) SyncCollider(_dirtyColliders[i]);
