@@ -1,16 +1,344 @@
+using nkast.Aether.Physics2D.Dynamics;
+using Vector2 = System.Numerics.Vector2;
+
 namespace Updraft.Platform;
 
-/// <summary>The 2D physics of one scene (filled in over Aether.Physics2D).</summary>
+/// <summary>
+/// The 2D physics of one scene over the Aether solver (a new solver world per scene load).
+/// Each fixed step: transforms that code moved are carried into the solver, constant forces,
+/// gravity and queued moves are applied, the solver steps, moving bodies are written back to
+/// their transforms, and the recorded contacts are delivered as callbacks. Queries see the
+/// transforms as they are at the moment of the query.
+/// </summary>
 public sealed class PhysicsWorld
 {
     readonly GameHost _host;
+    readonly ContactTracker _contacts;
+    readonly PhysicsQueries _queries;
+    readonly KinematicTriggerScan _kinematicTriggers;
+    readonly ColliderFixtures _fixtures;
+    readonly TransformSync _sync;
+    readonly List<Rigidbody2D> _bodies = new();
+    readonly List<Collider2D> _colliders = new();
+    readonly List<ConstantForce2D> _constantForces = new();
+    readonly List<Collider2D> _scratch = new();
+    long _stepIndex;
+    int _nextColliderId;
 
-    internal PhysicsWorld(GameHost host) => _host = host;
+    internal PhysicsWorld(GameHost host)
+    {
+        _host = host;
+        _contacts = new ContactTracker(host);
+        _queries = new PhysicsQueries(this);
+        _kinematicTriggers = new KinematicTriggerScan(this, _contacts);
+        _fixtures = new ColliderFixtures(Layers, _contacts);
+        _sync = new TransformSync(this, _fixtures);
+        Solver = CreateSolver();
+    }
 
     internal GameHost Host => _host;
+    internal World Solver { get; private set; }
+    internal LayerCollisionMatrix Layers { get; } = new();
+    internal bool WritingBack => _sync.WritingBack;
 
-    internal void Step(float dt) { }
-    internal void DispatchContacts() { }
-    internal void Reset() { }
-    internal void OnObjectDestroyed(GameObject o) { }
+    /// <summary>World units per second squared.</summary>
+    public Vector2 Gravity { get; set; } = new(0, -9.81f);
+    /// <summary>Whether casts and overlap tests report triggers.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+    /// <summary>Whether a cast that starts inside a collider reports it (at distance 0).</summary>
+    public bool QueriesStartInColliders { get; set; } = true;
+    /// <summary>Bodies in the solver, the static ones of colliders without a rigid body included.</summary>
+    public int BodyCount => Solver.BodyList.Count;
+
+    World CreateSolver()
+    {
+        // Gravity is applied per body, each with its own scale.
+        var world = new World(new nkast.Aether.Physics2D.Common.Vector2(0, 0));
+        world.ContactManager.BeginContact = _contacts.OnSolverBegin;
+        world.ContactManager.EndContact = _contacts.OnSolverEnd;
+        return world;
+    }
+
+    // ----- layers -----
+
+    /// <summary>Layers a and b neither collide nor trigger each other (or do again, with ignore false).</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        Layers.Set(a, b, !ignore);
+        foreach (var c in _colliders)
+        {
+            int layer = c.GameObject.Layer;
+            if (layer == a || layer == b) _fixtures.ApplyFilter(c);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b) => !Layers.Collide(a, b);
+
+    // ----- queries -----
+
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
+    {
+        _sync.ToSolver();
+        return _queries.Raycast(origin, direction, distance, layerMask);
+    }
+
+    /// <summary>Sweeps a circle from <paramref name="origin"/> along <paramref name="direction"/>: the first
+    /// collider it meets, where and how far along. A circle that starts overlapping one meets it at distance 0.</summary>
+    public RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
+    {
+        _sync.ToSolver();
+        return _queries.CircleCast(origin, radius, direction, distance, layerMask);
+    }
+
+    /// <summary>A collider within (or touching) the circle, or null.</summary>
+    public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = LayerMask.DefaultRaycastLayers)
+    {
+        _sync.ToSolver();
+        return _queries.OverlapCircle(point, radius, layerMask);
+    }
+
+    /// <summary>Fills <paramref name="results"/> with every collider within (or touching) the circle; returns how many.</summary>
+    public int OverlapCircleAll(Vector2 point, float radius, List<Collider2D> results, int layerMask = LayerMask.DefaultRaycastLayers)
+    {
+        _sync.ToSolver();
+        return _queries.OverlapCircleAll(point, radius, results, layerMask);
+    }
+
+    public List<Collider2D> OverlapCircleAll(Vector2 point, float radius, int layerMask = LayerMask.DefaultRaycastLayers)
+    {
+        var results = new List<Collider2D>();
+        OverlapCircleAll(point, radius, results, layerMask);
+        return results;
+    }
+
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.DefaultRaycastLayers)
+    {
+        _sync.ToSolver();
+        return _queries.OverlapPoint(point, layerMask);
+    }
+
+    internal bool IsTouching(Collider2D a, Collider2D b) => _contacts.IsTouching(a, b);
+
+    // ----- the fixed step -----
+
+    internal void Step(float dt)
+    {
+        _stepIndex++;
+        _contacts.BeginStep(_stepIndex);
+        _sync.ToSolver();
+        foreach (var force in _constantForces) force.Apply();
+        foreach (var body in _bodies) body.BeforeStep(dt, Gravity);
+        Solver.Step(dt);
+        foreach (var body in _bodies) body.AfterStep();
+        _kinematicTriggers.Scan(_bodies);
+        _sync.ToTransforms(_bodies);
+    }
+
+    internal void DispatchContacts() => _contacts.Dispatch();
+
+    /// <summary>A new scene: a fresh solver world, holding only what survived the reload.</summary>
+    internal void Reset()
+    {
+        _contacts.Reset();
+        var bodies = _bodies.ToArray();
+        var colliders = _colliders.ToArray();
+        foreach (var c in colliders) DropSolverParts(c);
+        foreach (var b in bodies)
+        {
+            b.KeepSolverState(b.Solver!);
+            b.Solver = null;
+        }
+        _bodies.Clear();
+        Solver = CreateSolver();
+        foreach (var b in bodies) CreateSolverBody(b);
+        foreach (var c in colliders)
+            if (c.Fixtures.Count == 0 && c.OwnBody is null) Attach(c);
+    }
+
+    internal void OnObjectDestroyed(GameObject o)
+    {
+        // Everything leaves through OnDisable; this only guards against a part left behind.
+        foreach (var c in o.Components)
+        {
+            if (c is Collider2D { InWorld: true } collider) RemoveCollider(collider);
+            else if (c is Rigidbody2D { InWorld: true } body) RemoveBody(body);
+        }
+    }
+
+    internal void MarkDirty(Collider2D c) => _sync.Mark(c);
+    internal void MarkDirty(Rigidbody2D rb) => _sync.Mark(rb);
+    internal void ApplySurface(Collider2D c)
+    {
+        _sync.Watch(c);
+        ColliderFixtures.ApplySurface(c);
+    }
+
+    internal void ApplyFilter(Collider2D c)
+    {
+        if (c.InWorld) _fixtures.ApplyFilter(c);
+    }
+
+    // ----- bodies -----
+
+    internal void AddBody(Rigidbody2D rb)
+    {
+        rb.InWorld = true;
+        rb.Transform.Changed += rb.TransformChangedHandler;
+        if (rb.Simulated) CreateSolverBody(rb);
+    }
+
+    internal void RemoveBody(Rigidbody2D rb)
+    {
+        if (!rb.InWorld) return;
+        RemoveSolverBody(rb);
+        rb.Transform.Changed -= rb.TransformChangedHandler;
+        rb.InWorld = false;
+    }
+
+    internal void OnBodyDestroyed(Rigidbody2D rb)
+    {
+        // Colliders it held that still take part go to the next body up, or stand alone.
+        _scratch.Clear();
+        _scratch.AddRange(rb.Colliders);
+        rb.Colliders.Clear();
+        foreach (var c in _scratch)
+        {
+            if (!c.InWorld || c.Body != rb) continue;
+            c.Body = null;
+            Attach(c);
+        }
+    }
+
+    internal void CreateSolverBody(Rigidbody2D rb)
+    {
+        if (rb.Solver is not null) return;
+        var t = rb.Transform;
+        var body = Solver.CreateBody(SolverUnits.ToSolver(t.Position), SolverUnits.ToRadians(t.Rotation));
+        body.Tag = rb;
+        rb.Solver = body;
+        rb.WrittenPosition = t.Position;
+        rb.WrittenRotation = t.Rotation;
+        rb.Depth = TransformSync.DepthOf(t);
+        rb.ConfigureSolver(body);
+        _bodies.Add(rb);
+        _sync.OrderChanged();
+        Adopt(rb, rb.Transform);
+        rb.ApplyMass();
+    }
+
+    internal void RemoveSolverBody(Rigidbody2D rb)
+    {
+        if (rb.Solver is not { } body) return;
+        rb.KeepSolverState(body);
+        ColliderFixtures.WakeTouching(body);
+        foreach (var c in rb.Colliders)
+        {
+            c.Fixtures.Clear();
+            c.Specs.Clear();
+        }
+        // Removing the body ends its touching contacts through the solver's callback.
+        Solver.Remove(body);
+        rb.Solver = null;
+        _bodies.Remove(rb);
+        foreach (var c in rb.Colliders) _contacts.EndAllOf(c);
+    }
+
+    /// <summary>Moves onto a newly simulated body the colliders of its subtree that it is now nearest to.</summary>
+    void Adopt(Rigidbody2D rb, Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D { InWorld: true } c && NearestBody(c) == rb && (c.Body != rb || c.Fixtures.Count == 0))
+                Reattach(c);
+        for (int i = 0; i < t.ChildCount; i++) Adopt(rb, t.GetChild(i));
+    }
+
+    // ----- colliders -----
+
+    internal void AddCollider(Collider2D c)
+    {
+        if (c.Id == 0) c.Id = ++_nextColliderId;
+        c.InWorld = true;
+        c.WorldIndex = _colliders.Count;
+        _colliders.Add(c);
+        c.Transform.Changed += c.TransformChangedHandler;
+        c.GameObject.LayerChanged += c.LayerChangedHandler;
+        _sync.Watch(c);
+        Attach(c);
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        if (!c.InWorld) return;
+        Detach(c);
+        c.Transform.Changed -= c.TransformChangedHandler;
+        c.GameObject.LayerChanged -= c.LayerChangedHandler;
+        _sync.Unwatch(c);
+        int last = _colliders.Count - 1;
+        var moved = _colliders[last];
+        _colliders[c.WorldIndex] = moved;
+        moved.WorldIndex = c.WorldIndex;
+        _colliders.RemoveAt(last);
+        c.WorldIndex = -1;
+        c.InWorld = false;
+    }
+
+    internal void Reattach(Collider2D c)
+    {
+        Detach(c);
+        Attach(c);
+    }
+
+    static Rigidbody2D? NearestBody(Collider2D c) => c.GetComponentInParent<Rigidbody2D>();
+
+    void Attach(Collider2D c)
+    {
+        var rb = NearestBody(c);
+        c.Body = rb;
+        if (rb is not null)
+        {
+            if (!rb.Colliders.Contains(c)) rb.Colliders.Add(c);
+            if (rb.Solver is { } body)
+            {
+                _fixtures.Build(c, body, rb.Transform);
+                rb.ApplyMass();
+            }
+            return;
+        }
+        var t = c.Transform;
+        c.OwnPosition = t.Position;
+        c.OwnRotation = t.Rotation;
+        var own = Solver.CreateBody(SolverUnits.ToSolver(c.OwnPosition), SolverUnits.ToRadians(c.OwnRotation), BodyType.Static);
+        own.Tag = c;
+        c.OwnBody = own;
+        _fixtures.Build(c, own, t);
+    }
+
+    void Detach(Collider2D c)
+    {
+        DropSolverParts(c);
+        if (c.Body is { } rb)
+        {
+            rb.Colliders.Remove(c);
+            rb.ApplyMass();
+            c.Body = null;
+        }
+        _contacts.EndAllOf(c);
+    }
+
+    /// <summary>Takes the collider's fixtures and its own body out of the solver.</summary>
+    void DropSolverParts(Collider2D c)
+    {
+        ColliderFixtures.Drop(c, Solver);
+        if (c.OwnBody is { } own)
+        {
+            if (own.World == Solver) Solver.Remove(own);
+            c.OwnBody = null;
+        }
+    }
+
+    // ----- constant forces -----
+
+    internal void AddConstantForce(ConstantForce2D force) => _constantForces.Add(force);
+    internal void RemoveConstantForce(ConstantForce2D force) => _constantForces.Remove(force);
 }

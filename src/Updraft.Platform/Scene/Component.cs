@@ -24,6 +24,7 @@ public abstract class Component
     bool _enabled = true;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
+    internal bool IsAttached => _gameObject is not null;
     public Transform Transform => GameObject.Transform;
     public GameHost Host => GameObject.Host;
     public GameTime Time => Host.Time;

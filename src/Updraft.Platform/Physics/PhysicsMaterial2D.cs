@@ -1,0 +1,27 @@
+namespace Updraft.Platform;
+
+/// <summary>A collider's surface. Two surfaces in contact use the root of the product of their
+/// frictions and the larger of their bouncinesses. Edits reach the colliders that wear it at the
+/// next physics step.</summary>
+public sealed class PhysicsMaterial2D
+{
+    /// <summary>The friction of colliders that have no material of their own (they do not bounce).</summary>
+    internal const float DefaultFriction = 0.4f;
+
+    float _friction = DefaultFriction;
+    float _bounciness;
+
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = value; Version++; }
+    }
+
+    public float Bounciness
+    {
+        get => _bounciness;
+        set { _bounciness = value; Version++; }
+    }
+
+    internal int Version { get; private set; }
+}

@@ -1,0 +1,262 @@
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using SolverTransform = nkast.Aether.Physics2D.Common.Transform;
+using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Updraft.Platform;
+
+/// <summary>
+/// Ray casts, circle casts and overlap tests against the solver's fixtures, filtered by layer mask,
+/// trigger setting and (for casts) whether a cast may start inside a collider. Casts measure to the
+/// true shapes (the solver's thin skin around boxes left out); overlaps count a touch.
+/// </summary>
+internal sealed class PhysicsQueries
+{
+    /// <summary>How far an endless cast reaches: far beyond the whole climb.</summary>
+    public const float EndlessCast = 100_000f;
+    /// <summary>A circle cast gathers candidates along its path this many radii (or units) at a time.</summary>
+    const float StretchRadii = 8f, MinStretch = 16f;
+
+    readonly PhysicsWorld _world;
+    readonly QueryReportFixtureDelegate _collect;
+    readonly RayCastReportFixtureDelegate _closestRay;
+    readonly List<Fixture> _candidates = new();
+    readonly HashSet<Fixture> _seen = new();
+    readonly CircleShape _probe = new(1f, 0f);
+    TOIInput _toi = new();
+    int _mask;
+    int _stamp;
+    Fixture? _rayFixture;
+    float _rayFraction;
+    SolverVector _rayNormal;
+
+    public PhysicsQueries(PhysicsWorld world)
+    {
+        _world = world;
+        _collect = Collect;
+        _closestRay = ClosestRay;
+    }
+
+    World Solver => _world.Solver;
+
+    bool Accepts(Fixture fixture, int mask)
+    {
+        var collider = (Collider2D)fixture.Tag;
+        if (!LayerMask.Contains(mask, collider.GameObject.Layer)) return false;
+        return !collider.IsTrigger || _world.QueriesHitTriggers;
+    }
+
+    bool Collect(Fixture fixture)
+    {
+        if (Accepts(fixture, _mask) && _seen.Add(fixture)) _candidates.Add(fixture);
+        return true;
+    }
+
+    void Gather(in AABB box, int mask, bool fresh = true)
+    {
+        if (fresh)
+        {
+            _candidates.Clear();
+            _seen.Clear();
+        }
+        _mask = mask;
+        var copy = box;
+        Solver.QueryAABB(_collect, ref copy);
+    }
+
+    float ClosestRay(Fixture fixture, SolverVector point, SolverVector normal, float fraction)
+    {
+        if (!Accepts(fixture, _mask)) return -1;
+        _rayFixture = fixture;
+        _rayFraction = fraction;
+        _rayNormal = normal;
+        return fraction;
+    }
+
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int mask)
+    {
+        if (!Direction(direction, out var dir)) return default;
+        float length = Length(distance);
+        if (_world.QueriesStartInColliders && FindContaining(origin, mask) is { } inside)
+            return new RaycastHit2D(inside, origin, -dir, 0, 0, origin);
+
+        var p1 = SolverUnits.ToSolver(origin);
+        var p2 = SolverUnits.ToSolver(origin + dir * length);
+        _rayFixture = null;
+        _mask = mask;
+        if (length > 0) Solver.RayCast(_closestRay, p1, p2);
+        if (_rayFixture is not { } hit) return default;
+
+        float travelled = _rayFraction * length;
+        if (length > 1000f)
+        {
+            // A long ray's fraction is coarse; cast again against the hit fixture over just the distance found.
+            var input = new RayCastInput { Point1 = p1, Point2 = SolverUnits.ToSolver(origin + dir * (travelled + 1f)), MaxFraction = 1f };
+            if (hit.RayCast(out var refined, ref input, 0))
+            {
+                travelled = refined.Fraction * (travelled + 1f);
+                _rayNormal = refined.Normal;
+            }
+        }
+        return new RaycastHit2D((Collider2D)hit.Tag, origin + dir * travelled, Normalized(_rayNormal, -dir), travelled, travelled / length, origin + dir * travelled);
+    }
+
+    public RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance, int mask)
+    {
+        if (!Direction(direction, out var dir)) dir = Vector2.Zero;
+        float length = dir == Vector2.Zero ? 0 : Length(distance);
+        radius = MathF.Abs(radius);
+        float stretch = MathF.Max(radius * StretchRadii, MinStretch);
+        float best = float.PositiveInfinity;
+        Fixture? bestFixture = null;
+        _candidates.Clear();
+        _seen.Clear();
+        int tested = 0;
+        for (float start = 0; start <= length && start <= best; start += stretch)
+        {
+            float end = MathF.Min(start + stretch, length);
+            Gather(SweptBox(origin + dir * start, origin + dir * end, radius), mask, fresh: false);
+            for (; tested < _candidates.Count; tested++)
+            {
+                var fixture = _candidates[tested];
+                if (TimeOfImpact(fixture, origin, dir * length, radius) is { } t && t * length < best)
+                {
+                    best = t * length;
+                    bestFixture = fixture;
+                }
+            }
+            if (best <= end || end >= length) break;
+        }
+        if (bestFixture is null) return default;
+        return CircleHit(bestFixture, origin, dir, radius, best, length);
+    }
+
+    /// <summary>The share of the sweep after which the circle first touches the fixture, or null.</summary>
+    float? TimeOfImpact(Fixture fixture, Vector2 origin, Vector2 travel, float radius)
+    {
+        var shape = fixture.Shape;
+        // The solver stops a sweep a little inside the shapes' skins; growing the probe by as much
+        // makes it stop where the true circle meets the true shape.
+        float skin = shape.ShapeType == ShapeType.Polygon ? Settings.PolygonRadius : 0f;
+        _probe.Radius = SolverUnits.ToSolver(radius) + 3 * Settings.LinearSlop - skin;
+        var body = fixture.Body;
+        _toi.ProxyA = new DistanceProxy(_probe, 0);
+        _toi.ProxyB = new DistanceProxy(shape, 0);
+        var start = SolverUnits.ToSolver(origin);
+        _toi.SweepA = new Sweep { C0 = start, C = start + SolverUnits.ToSolver(travel) };
+        _toi.SweepB = new Sweep { C0 = body.Position, C = body.Position, A0 = body.Rotation, A = body.Rotation };
+        _toi.TMax = 1f;
+        nkast.Aether.Physics2D.Collision.TimeOfImpact.CalculateTimeOfImpact(out var output, ref _toi);
+        return output.State switch
+        {
+            TOIOutputState.Touching or TOIOutputState.Overlapped when output.T <= 0 => _world.QueriesStartInColliders ? 0f : null,
+            TOIOutputState.Touching or TOIOutputState.Failed when output.T < 1f => output.T,
+            _ => null,
+        };
+    }
+
+    RaycastHit2D CircleHit(Fixture fixture, Vector2 origin, Vector2 dir, float radius, float travelled, float length)
+    {
+        var centre = origin + dir * travelled;
+        var input = new DistanceInput
+        {
+            ProxyA = new DistanceProxy(_probe, 0),
+            ProxyB = new DistanceProxy(fixture.Shape, 0),
+            TransformA = new SolverTransform(SolverUnits.ToSolver(centre), 0f),
+            TransformB = fixture.Body.GetTransform(),
+            UseRadii = false,
+        };
+        Distance.ComputeDistance(out var output, out _, input);
+        var point = SolverUnits.ToWorld(output.PointB);
+        var away = centre - point;
+        float gap = away.Length();
+        Vector2 normal;
+        if (gap > 1e-6f)
+        {
+            normal = away / gap;
+            if (fixture.Shape is CircleShape circle) point += normal * SolverUnits.ToWorld(circle.Radius);
+        }
+        else
+        {
+            normal = -dir;
+            point = centre;
+        }
+        if (travelled == 0 && gap <= 1e-6f) point = origin;
+        return new RaycastHit2D((Collider2D)fixture.Tag, point, normal, travelled, length > 0 ? travelled / length : 0, centre);
+    }
+
+    public Collider2D? OverlapCircle(Vector2 centre, float radius, int mask)
+    {
+        GatherOverlapping(centre, radius, mask);
+        return _candidates.Count > 0 ? (Collider2D)_candidates[0].Tag : null;
+    }
+
+    public int OverlapCircleAll(Vector2 centre, float radius, List<Collider2D> results, int mask)
+    {
+        results.Clear();
+        GatherOverlapping(centre, radius, mask);
+        _stamp++;
+        foreach (var fixture in _candidates)
+        {
+            var collider = (Collider2D)fixture.Tag;
+            if (collider.QueryStamp == _stamp) continue;
+            collider.QueryStamp = _stamp;
+            results.Add(collider);
+        }
+        return results.Count;
+    }
+
+    public Collider2D? OverlapPoint(Vector2 point, int mask) => FindContaining(point, mask);
+
+    /// <summary>Leaves in the candidates the fixtures that the circle overlaps or touches.</summary>
+    void GatherOverlapping(Vector2 centre, float radius, int mask)
+    {
+        radius = MathF.Abs(radius);
+        Gather(SweptBox(centre, centre, radius), mask);
+        _probe.Radius = SolverUnits.ToSolver(radius);
+        var probeAt = new SolverTransform(SolverUnits.ToSolver(centre), 0f);
+        int write = 0;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var fixture = _candidates[i];
+            var at = fixture.Body.GetTransform();
+            if (Collision.TestOverlap(_probe, 0, fixture.Shape, 0, ref probeAt, ref at)) _candidates[write++] = fixture;
+        }
+        _candidates.RemoveRange(write, _candidates.Count - write);
+    }
+
+    Collider2D? FindContaining(Vector2 point, int mask)
+    {
+        Gather(SweptBox(point, point, 0.001f), mask);
+        var p = SolverUnits.ToSolver(point);
+        foreach (var fixture in _candidates)
+            if (fixture.TestPoint(ref p)) return (Collider2D)fixture.Tag;
+        return null;
+    }
+
+    static AABB SweptBox(Vector2 from, Vector2 to, float radius)
+    {
+        var reach = new Vector2(radius + 0.05f);
+        return new AABB(SolverUnits.ToSolver(Vector2.Min(from, to) - reach), SolverUnits.ToSolver(Vector2.Max(from, to) + reach));
+    }
+
+    static bool Direction(Vector2 direction, out Vector2 unit)
+    {
+        float length = direction.Length();
+        unit = length > 1e-8f ? direction / length : Vector2.Zero;
+        return length > 1e-8f;
+    }
+
+    static float Length(float distance) => float.IsPositiveInfinity(distance) || distance > EndlessCast ? EndlessCast : MathF.Max(distance, 0);
+
+    static Vector2 Normalized(SolverVector v, Vector2 fallback)
+    {
+        var n = new Vector2(v.X, v.Y);
+        float length = n.Length();
+        return length > 1e-8f ? n / length : fallback;
+    }
+}
