@@ -31,7 +31,6 @@ public abstract class Component
     public RandomSource Random => Host.Random;
     public TouchInput Input => Host.Input;
 
-    internal bool IsAttached => _gameObject is not null;
     internal ComponentHooks Hooks { get; private set; } = null!;
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
