@@ -1,4 +1,3 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using Vector2 = System.Numerics.Vector2;
 
@@ -7,9 +6,9 @@ namespace Updraft.Platform;
 /// <summary>
 /// The 2D physics of one scene over the Aether solver (a new solver world per scene load).
 /// Each fixed step: transforms that code moved are carried into the solver, constant forces,
-/// gravity and queued moves are applied, the solver steps, bodies are written back to their
-/// transforms, and the recorded contacts are delivered as callbacks. Queries see the transforms
-/// as they are at the moment of the query.
+/// gravity and queued moves are applied, the solver steps, moving bodies are written back to
+/// their transforms, and the recorded contacts are delivered as callbacks. Queries see the
+/// transforms as they are at the moment of the query.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -17,17 +16,14 @@ public sealed class PhysicsWorld
     readonly ContactTracker _contacts;
     readonly PhysicsQueries _queries;
     readonly KinematicTriggerScan _kinematicTriggers;
+    readonly ColliderFixtures _fixtures;
+    readonly TransformSync _sync;
     readonly List<Rigidbody2D> _bodies = new();
     readonly List<Collider2D> _colliders = new();
     readonly List<ConstantForce2D> _constantForces = new();
-    readonly List<Rigidbody2D> _dirtyBodies = new();
-    readonly List<Collider2D> _dirtyColliders = new();
-    readonly List<ShapeSpec> _specs = new();
-    readonly List<Collider2D> _scratchColliders = new();
-    readonly Comparison<Rigidbody2D> _byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
+    readonly List<Collider2D> _scratch = new();
     long _stepIndex;
     int _nextColliderId;
-    bool _bodyOrderDirty;
 
     internal PhysicsWorld(GameHost host)
     {
@@ -35,14 +31,15 @@ public sealed class PhysicsWorld
         _contacts = new ContactTracker(host);
         _queries = new PhysicsQueries(this);
         _kinematicTriggers = new KinematicTriggerScan(this, _contacts);
+        _fixtures = new ColliderFixtures(Layers, _contacts);
+        _sync = new TransformSync(this, _fixtures);
         Solver = CreateSolver();
     }
 
     internal GameHost Host => _host;
     internal World Solver { get; private set; }
     internal LayerCollisionMatrix Layers { get; } = new();
-    /// <summary>True while bodies are written back to their transforms, so those changes are not taken for moves.</summary>
-    internal bool WritingBack { get; private set; }
+    internal bool WritingBack => _sync.WritingBack;
 
     /// <summary>World units per second squared.</summary>
     public Vector2 Gravity { get; set; } = new(0, -9.81f);
@@ -71,7 +68,7 @@ public sealed class PhysicsWorld
         foreach (var c in _colliders)
         {
             int layer = c.GameObject.Layer;
-            if (layer == a || layer == b) ApplyFilter(c);
+            if (layer == a || layer == b) _fixtures.ApplyFilter(c);
         }
     }
 
@@ -81,7 +78,7 @@ public sealed class PhysicsWorld
 
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
     {
-        SyncTransforms();
+        _sync.ToSolver();
         return _queries.Raycast(origin, direction, distance, layerMask);
     }
 
@@ -89,21 +86,21 @@ public sealed class PhysicsWorld
     /// collider it meets, where and how far along. A circle that starts overlapping one meets it at distance 0.</summary>
     public RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
     {
-        SyncTransforms();
+        _sync.ToSolver();
         return _queries.CircleCast(origin, radius, direction, distance, layerMask);
     }
 
     /// <summary>A collider within (or touching) the circle, or null.</summary>
     public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = LayerMask.DefaultRaycastLayers)
     {
-        SyncTransforms();
+        _sync.ToSolver();
         return _queries.OverlapCircle(point, radius, layerMask);
     }
 
     /// <summary>Fills <paramref name="results"/> with every collider within (or touching) the circle; returns how many.</summary>
     public int OverlapCircleAll(Vector2 point, float radius, List<Collider2D> results, int layerMask = LayerMask.DefaultRaycastLayers)
     {
-        SyncTransforms();
+        _sync.ToSolver();
         return _queries.OverlapCircleAll(point, radius, results, layerMask);
     }
 
@@ -116,7 +113,7 @@ public sealed class PhysicsWorld
 
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.DefaultRaycastLayers)
     {
-        SyncTransforms();
+        _sync.ToSolver();
         return _queries.OverlapPoint(point, layerMask);
     }
 
@@ -128,13 +125,13 @@ public sealed class PhysicsWorld
     {
         _stepIndex++;
         _contacts.BeginStep(_stepIndex);
-        SyncTransforms();
+        _sync.ToSolver();
         foreach (var force in _constantForces) force.Apply();
         foreach (var body in _bodies) body.BeforeStep(dt, Gravity);
         Solver.Step(dt);
         foreach (var body in _bodies) body.AfterStep();
         _kinematicTriggers.Scan(_bodies);
-        WriteBack();
+        _sync.ToTransforms(_bodies);
     }
 
     internal void DispatchContacts() => _contacts.Dispatch();
@@ -168,111 +165,17 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Carries into the solver what code changed since the last step: moved transforms,
-    /// resized shapes, rebuilt tile grids, edited materials.</summary>
-    void SyncTransforms()
+    internal void MarkDirty(Collider2D c) => _sync.Mark(c);
+    internal void MarkDirty(Rigidbody2D rb) => _sync.Mark(rb);
+    internal void ApplySurface(Collider2D c)
     {
-        foreach (var c in _colliders)
-        {
-            if (c is TilemapCollider2D tiles && tiles.Map is { } map && map.Version != tiles.BuiltVersion) MarkDirty(c);
-            if (c.SharedMaterial is { } m && m.Version != c.AppliedMaterialVersion) ApplySurface(c);
-        }
-        for (int i = 0; i < _dirtyBodies.Count; i++) SyncBody(_dirtyBodies[i]);
-        _dirtyBodies.Clear();
-        for (int i = 0; i < _dirtyColliders.Count; i++) SyncCollider(_dirtyColliders[i]);
-        _dirtyColliders.Clear();
+        _sync.Watch(c);
+        ColliderFixtures.ApplySurface(c);
     }
 
-    void SyncBody(Rigidbody2D rb)
+    internal void ApplyFilter(Collider2D c)
     {
-        rb.Dirty = false;
-        if (rb.Solver is not { } body) return;
-        int depth = DepthOf(rb.Transform);
-        if (depth != rb.Depth)
-        {
-            rb.Depth = depth;
-            _bodyOrderDirty = true;
-        }
-        var t = rb.Transform;
-        var position = t.Position;
-        float rotation = t.Rotation;
-        if (Near(position, rb.WrittenPosition) && Near(rotation, rb.WrittenRotation)) return;
-        body.SetTransform(SolverUnits.ToSolver(position), SolverUnits.ToRadians(rotation));
-        body.Awake = true;
-        rb.WrittenPosition = position;
-        rb.WrittenRotation = rotation;
-    }
-
-    void SyncCollider(Collider2D c)
-    {
-        c.Dirty = false;
-        if (!c.InWorld) return;
-        if (NearestBody(c) != c.Body)
-        {
-            Reattach(c);
-            return;
-        }
-        if (c.OwnBody is { } own)
-        {
-            var t = c.Transform;
-            var position = t.Position;
-            float rotation = t.Rotation;
-            if (!Near(position, c.OwnPosition) || !Near(rotation, c.OwnRotation))
-            {
-                own.SetTransform(SolverUnits.ToSolver(position), SolverUnits.ToRadians(rotation));
-                c.OwnPosition = position;
-                c.OwnRotation = rotation;
-            }
-            Reshape(c, own, t);
-        }
-        else if (c.Body?.Solver is { } body) Reshape(c, body, c.Body.Transform);
-    }
-
-    // A transform under a parent does not give back exactly what was written to it; a few float
-    // steps of difference are not a move.
-    static bool Near(Vector2 a, Vector2 b) => Near(a.X, b.X) && Near(a.Y, b.Y);
-    static bool Near(float a, float b) => MathF.Abs(a - b) <= 4e-7f * (1 + MathF.Abs(a));
-
-    void WriteBack()
-    {
-        if (_bodyOrderDirty)
-        {
-            // Parents first, so a child body written later is not moved again by its parent.
-            _bodies.Sort(_byDepth);
-            _bodyOrderDirty = false;
-        }
-        WritingBack = true;
-        try
-        {
-            foreach (var rb in _bodies)
-            {
-                var body = rb.Solver!;
-                if (body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static) continue;
-                var position = SolverUnits.ToWorld(body.Position);
-                float rotation = SolverUnits.ToDegrees(body.Rotation);
-                if (position != rb.WrittenPosition)
-                {
-                    rb.Transform.Position = position;
-                    rb.WrittenPosition = position;
-                }
-                if (rotation != rb.WrittenRotation)
-                {
-                    rb.Transform.Rotation = rotation;
-                    rb.WrittenRotation = rotation;
-                }
-            }
-        }
-        finally
-        {
-            WritingBack = false;
-        }
-    }
-
-    static int DepthOf(Transform t)
-    {
-        int depth = 0;
-        for (var p = t.Parent; p is not null; p = p.Parent) depth++;
-        return depth;
+        if (c.InWorld) _fixtures.ApplyFilter(c);
     }
 
     // ----- bodies -----
@@ -295,10 +198,10 @@ public sealed class PhysicsWorld
     internal void OnBodyDestroyed(Rigidbody2D rb)
     {
         // Colliders it held that still take part go to the next body up, or stand alone.
-        _scratchColliders.Clear();
-        _scratchColliders.AddRange(rb.Colliders);
+        _scratch.Clear();
+        _scratch.AddRange(rb.Colliders);
         rb.Colliders.Clear();
-        foreach (var c in _scratchColliders)
+        foreach (var c in _scratch)
         {
             if (!c.InWorld || c.Body != rb) continue;
             c.Body = null;
@@ -315,10 +218,10 @@ public sealed class PhysicsWorld
         rb.Solver = body;
         rb.WrittenPosition = t.Position;
         rb.WrittenRotation = t.Rotation;
-        rb.Depth = DepthOf(t);
+        rb.Depth = TransformSync.DepthOf(t);
         rb.ConfigureSolver(body);
         _bodies.Add(rb);
-        _bodyOrderDirty = true;
+        _sync.OrderChanged();
         Adopt(rb, rb.Transform);
         rb.ApplyMass();
     }
@@ -327,6 +230,7 @@ public sealed class PhysicsWorld
     {
         if (rb.Solver is not { } body) return;
         rb.KeepSolverState(body);
+        ColliderFixtures.WakeTouching(body);
         foreach (var c in rb.Colliders)
         {
             c.Fixtures.Clear();
@@ -359,6 +263,7 @@ public sealed class PhysicsWorld
         _colliders.Add(c);
         c.Transform.Changed += c.TransformChangedHandler;
         c.GameObject.LayerChanged += c.LayerChangedHandler;
+        _sync.Watch(c);
         Attach(c);
     }
 
@@ -368,6 +273,7 @@ public sealed class PhysicsWorld
         Detach(c);
         c.Transform.Changed -= c.TransformChangedHandler;
         c.GameObject.LayerChanged -= c.LayerChangedHandler;
+        _sync.Unwatch(c);
         int last = _colliders.Count - 1;
         var moved = _colliders[last];
         _colliders[c.WorldIndex] = moved;
@@ -394,7 +300,7 @@ public sealed class PhysicsWorld
             if (!rb.Colliders.Contains(c)) rb.Colliders.Add(c);
             if (rb.Solver is { } body)
             {
-                Build(c, body, rb.Transform);
+                _fixtures.Build(c, body, rb.Transform);
                 rb.ApplyMass();
             }
             return;
@@ -402,10 +308,10 @@ public sealed class PhysicsWorld
         var t = c.Transform;
         c.OwnPosition = t.Position;
         c.OwnRotation = t.Rotation;
-        var own = Solver.CreateBody(SolverUnits.ToSolver(c.OwnPosition), SolverUnits.ToRadians(c.OwnRotation), nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+        var own = Solver.CreateBody(SolverUnits.ToSolver(c.OwnPosition), SolverUnits.ToRadians(c.OwnRotation), BodyType.Static);
         own.Tag = c;
         c.OwnBody = own;
-        Build(c, own, t);
+        _fixtures.Build(c, own, t);
     }
 
     void Detach(Collider2D c)
@@ -420,146 +326,15 @@ public sealed class PhysicsWorld
         _contacts.EndAllOf(c);
     }
 
-    /// <summary>Takes the collider's fixtures (and its own body) out of the solver; their contacts end.</summary>
+    /// <summary>Takes the collider's fixtures and its own body out of the solver.</summary>
     void DropSolverParts(Collider2D c)
     {
-        foreach (var f in c.Fixtures)
-            if (f.Body is { } body && body.World == Solver) body.Remove(f);
-        c.Fixtures.Clear();
-        c.Specs.Clear();
+        ColliderFixtures.Drop(c, Solver);
         if (c.OwnBody is { } own)
         {
             if (own.World == Solver) Solver.Remove(own);
             c.OwnBody = null;
         }
-    }
-
-    void Build(Collider2D c, Body body, Transform frame)
-    {
-        Describe(c, frame);
-        foreach (var spec in _specs) AddFixture(c, body, spec);
-        if (c is TilemapCollider2D tiles) tiles.BuiltVersion = tiles.Map?.Version ?? -1;
-    }
-
-    void AddFixture(Collider2D c, Body body, in ShapeSpec spec)
-    {
-        c.Fixtures.Add(CreateFixture(c, body, spec));
-        c.Specs.Add(spec);
-    }
-
-    Fixture CreateFixture(Collider2D c, Body body, in ShapeSpec spec)
-    {
-        // Triggers add no mass; the body's own mass is set anyway, the solid shapes only spread it.
-        var fixture = body.CreateFixture(spec.CreateShape(c.IsTrigger ? 0f : 1f));
-        fixture.Tag = c;
-        fixture.IsSensor = c.IsTrigger;
-        fixture.Friction = c.Friction;
-        fixture.Restitution = c.Bounciness;
-        c.AppliedMaterialVersion = c.SharedMaterial?.Version ?? 0;
-        SetFilter(fixture, c.GameObject.Layer);
-        return fixture;
-    }
-
-    /// <summary>Fits the fixtures to the collider's current shape, in place where the kinds match.</summary>
-    void Reshape(Collider2D c, Body body, Transform frame)
-    {
-        Describe(c, frame);
-        bool changed = false;
-        int keep = Math.Min(_specs.Count, c.Specs.Count);
-        for (int i = 0; i < keep; i++)
-        {
-            var spec = _specs[i];
-            if (spec.SameAs(c.Specs[i])) continue;
-            changed = true;
-            if (spec.IsCircle == c.Specs[i].IsCircle)
-            {
-                spec.ApplyTo(c.Fixtures[i].Shape);
-                c.Specs[i] = spec;
-            }
-            else
-            {
-                body.Remove(c.Fixtures[i]);
-                c.Fixtures[i] = CreateFixture(c, body, spec);
-                c.Specs[i] = spec;
-            }
-        }
-        for (int i = c.Specs.Count - 1; i >= _specs.Count; i--)
-        {
-            body.Remove(c.Fixtures[i]);
-            c.Fixtures.RemoveAt(i);
-            c.Specs.RemoveAt(i);
-            changed = true;
-        }
-        for (int i = c.Specs.Count; i < _specs.Count; i++)
-        {
-            AddFixture(c, body, _specs[i]);
-            changed = true;
-        }
-        if (c is TilemapCollider2D tiles) tiles.BuiltVersion = tiles.Map?.Version ?? -1;
-        if (!changed) return;
-        // Setting the pose again refreshes the fixtures' place in the broad phase.
-        body.SetTransform(body.Position, body.Rotation);
-        (body.Tag as Rigidbody2D)?.ApplyMass();
-        if (c.OpenPairs > 0 && c.Fixtures.Count == 0) _contacts.EndAllOf(c);
-    }
-
-    /// <summary>The collider's pieces in the frame of the solver body under <paramref name="frame"/>
-    /// (its position and rotation, not its scale), from the local matrices alone so that moving
-    /// the body never looks like a change of shape.</summary>
-    void Describe(Collider2D c, Transform frame)
-    {
-        var toFrame = Matrix3x2.Identity;
-        for (var t = c.Transform; t != frame && t is not null; t = t.Parent)
-            toFrame *= Matrix3x2.CreateScale(t.LocalScale) * Matrix3x2.CreateRotation(SolverUnits.ToRadians(t.LocalRotation)) * Matrix3x2.CreateTranslation(t.LocalPosition);
-        toFrame *= Matrix3x2.CreateScale(frame.LossyScale);
-        _specs.Clear();
-        c.Describe(toFrame, _specs);
-    }
-
-    internal void ApplySurface(Collider2D c)
-    {
-        c.AppliedMaterialVersion = c.SharedMaterial?.Version ?? 0;
-        foreach (var f in c.Fixtures)
-        {
-            f.Friction = c.Friction;
-            f.Restitution = c.Bounciness;
-            // Contacts mix the two surfaces when they form; mix again those already there.
-            for (var edge = f.Body.ContactList; edge is not null; edge = edge.Next)
-            {
-                var contact = edge.Contact;
-                if (contact.FixtureA != f && contact.FixtureB != f) continue;
-                contact.ResetFriction();
-                contact.ResetRestitution();
-            }
-        }
-    }
-
-    internal void ApplyFilter(Collider2D c)
-    {
-        if (!c.InWorld) return;
-        foreach (var f in c.Fixtures) SetFilter(f, c.GameObject.Layer);
-        // Find the pairs the new layer allows before the next step rather than after it.
-        if (c.Fixtures.Count > 0 && c.Fixtures[0].Body is { } body) body.SetTransform(body.Position, body.Rotation);
-    }
-
-    void SetFilter(Fixture f, int layer)
-    {
-        f.CollisionCategories = (Category)(1 << layer);
-        f.CollidesWith = (Category)Layers.MaskOf(layer);
-    }
-
-    internal void MarkDirty(Collider2D c)
-    {
-        if (c.Dirty) return;
-        c.Dirty = true;
-        _dirtyColliders.Add(c);
-    }
-
-    internal void MarkDirty(Rigidbody2D rb)
-    {
-        if (rb.Dirty) return;
-        rb.Dirty = true;
-        _dirtyBodies.Add(rb);
     }
 
     // ----- constant forces -----

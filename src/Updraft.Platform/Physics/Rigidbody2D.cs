@@ -1,5 +1,5 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
+using SolverBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -188,11 +188,11 @@ public sealed class Rigidbody2D : Component
 
     SolverVector Constrain(SolverVector v) => new(FrozenX ? 0 : v.X, FrozenY ? 0 : v.Y);
 
-    static BodyType ToSolver(RigidbodyType2D type) => type switch
+    static SolverBodyType ToSolver(RigidbodyType2D type) => type switch
     {
-        RigidbodyType2D.Kinematic => nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic,
-        RigidbodyType2D.Static => nkast.Aether.Physics2D.Dynamics.BodyType.Static,
-        _ => nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
+        RigidbodyType2D.Kinematic => SolverBodyType.Kinematic,
+        RigidbodyType2D.Static => SolverBodyType.Static,
+        _ => SolverBodyType.Dynamic,
     };
 
     /// <summary>Gives a new solver body this component's state.</summary>
@@ -215,12 +215,16 @@ public sealed class Rigidbody2D : Component
     {
         _velocity = SolverUnits.ToWorld(b.LinearVelocity);
         _angularVelocity = SolverUnits.ToDegrees(b.AngularVelocity);
+        // Pushes and moves meant for a body that left the simulation are dropped.
+        _pendingForce = default;
+        _pendingTorque = 0;
+        _moveQueued = _turnQueued = false;
     }
 
     /// <summary>The solver derives mass from the colliders' areas; ours is set, with the inertia scaled to match.</summary>
     internal void ApplyMass()
     {
-        if (Solver is not { BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic } b) return;
+        if (Solver is not { BodyType: SolverBodyType.Dynamic } b) return;
         b.ResetMassData();
         float derived = b.Mass, inertia = b.Inertia;
         float mass = FrozenX && FrozenY ? _mass * PinnedMassFactor : _mass;
@@ -245,7 +249,7 @@ public sealed class Rigidbody2D : Component
     {
         var b = Solver!;
         Vector2 force = default;
-        if (b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic)
+        if (b.BodyType == SolverBodyType.Dynamic)
         {
             force = _pendingForce;
             bool pushed = force != Vector2.Zero || _pendingTorque != 0 || _moveQueued || _turnQueued;
@@ -273,7 +277,7 @@ public sealed class Rigidbody2D : Component
     void QueueMove(Body b, float dt, Vector2 force)
     {
         var needed = (SolverUnits.ToSolver(_moveTarget) - b.Position) / dt;
-        if (b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic)
+        if (b.BodyType == SolverBodyType.Dynamic)
         {
             // Undo what this step's forces and drag will do to the velocity, so the body lands on the target.
             needed = needed * (1 + dt * LinearDrag) - SolverUnits.ToSolver(force) * (dt / b.Mass);
@@ -287,7 +291,7 @@ public sealed class Rigidbody2D : Component
     {
         if (RotationFrozen) return;
         float needed = (SolverUnits.ToRadians(_turnTarget) - b.Rotation) / dt;
-        if (b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) needed *= 1 + dt * AngularDrag;
+        if (b.BodyType == SolverBodyType.Dynamic) needed *= 1 + dt * AngularDrag;
         _savedSpin = b.AngularVelocity;
         _restoreSpin = true;
         b.AngularVelocity = needed;

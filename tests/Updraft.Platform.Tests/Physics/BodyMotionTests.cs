@@ -189,7 +189,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void A_bounciness_set_at_run_time_takes_effect()
+    public void A_surface_given_or_edited_at_run_time_takes_effect()
     {
         Rigidbody2D ball = null!;
         Collider2D ballCollider = null!;
@@ -200,7 +200,8 @@ public class BodyMotionTests
             ballCollider = ball.GetComponent<Collider2D>()!;
         });
 
-        ballCollider.SharedMaterial = new PhysicsMaterial2D { Bounciness = 1f };
+        var rubber = new PhysicsMaterial2D { Bounciness = 1f };
+        ballCollider.SharedMaterial = rubber;
         float highest = 0;
         bool landed = false;
         for (int i = 0; i < 150; i++)
@@ -212,6 +213,10 @@ public class BodyMotionTests
 
         Assert.True(landed);
         Assert.InRange(highest, 8.5f, 10.5f);
+
+        rubber.Bounciness = 0;
+        scene.Step(150);
+        Assert.Equal(0.5f, ball.Position.Y, 1);
     }
 
     sealed class ApproxVector(float tolerance) : IEqualityComparer<Vector2>

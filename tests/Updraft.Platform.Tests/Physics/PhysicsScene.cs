@@ -5,18 +5,19 @@ namespace Updraft.Platform.Tests.Physics;
 /// <summary>A host with a scene built by the test, stepped one physics step at a time.</summary>
 internal sealed class PhysicsScene : IDisposable
 {
-    readonly StepCounter _counter;
+    StepCounter _counter = null!;
 
+    /// <summary>The builder runs again on each scene reload.</summary>
     public PhysicsScene(Action<PhysicsScene>? build = null)
     {
         Host = new GameHost();
-        StepCounter counter = null!;
         Host.Start(h =>
         {
-            counter = new GameObject(h, "steps").AddComponent<StepCounter>();
+            int steps = _counter?.Steps ?? 0;
+            _counter = new GameObject(h, "steps").AddComponent<StepCounter>();
+            _counter.Steps = steps;
             build?.Invoke(this);
         });
-        _counter = counter;
     }
 
     public GameHost Host { get; }

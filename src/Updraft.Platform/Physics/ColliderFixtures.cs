@@ -1,0 +1,159 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Updraft.Platform;
+
+/// <summary>
+/// Turns colliders into solver fixtures and keeps them fitted: shape, trigger flag, surface and
+/// layer filter. A shape that changes is reshaped in place where the kind of piece stays the same,
+/// so its contacts carry on.
+/// </summary>
+internal sealed class ColliderFixtures
+{
+    readonly LayerCollisionMatrix _layers;
+    readonly ContactTracker _contacts;
+    readonly List<ShapeSpec> _specs = new();
+
+    public ColliderFixtures(LayerCollisionMatrix layers, ContactTracker contacts)
+    {
+        _layers = layers;
+        _contacts = contacts;
+    }
+
+    /// <summary>The solver wakes nothing when a still body moves or changes; what rests on it must notice.</summary>
+    public static void WakeTouching(Body body)
+    {
+        if (body.BodyType != BodyType.Static) body.Awake = true;
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            if (edge.Other.BodyType != BodyType.Static) edge.Other.Awake = true;
+    }
+
+    /// <summary>Gives the collider its fixtures on <paramref name="body"/>, the solver body of <paramref name="frame"/>.</summary>
+    public void Build(Collider2D c, Body body, Transform frame)
+    {
+        Describe(c, frame);
+        foreach (var spec in _specs) Add(c, body, spec);
+        if (c is TilemapCollider2D tiles) tiles.BuiltVersion = tiles.Map?.Version ?? -1;
+    }
+
+    /// <summary>Takes the collider's fixtures off their bodies; their contacts end.</summary>
+    public static void Drop(Collider2D c, World solver)
+    {
+        foreach (var f in c.Fixtures)
+        {
+            if (f.Body is not { } body || body.World != solver) continue;
+            WakeTouching(body);
+            body.Remove(f);
+        }
+        c.Fixtures.Clear();
+        c.Specs.Clear();
+    }
+
+    /// <summary>Fits the fixtures to the collider's shape now, in place where the kinds match.</summary>
+    public void Reshape(Collider2D c, Body body, Transform frame)
+    {
+        Describe(c, frame);
+        bool changed = false;
+        int keep = Math.Min(_specs.Count, c.Specs.Count);
+        for (int i = 0; i < keep; i++)
+        {
+            var spec = _specs[i];
+            if (spec.SameAs(c.Specs[i])) continue;
+            changed = true;
+            if (spec.IsCircle == c.Specs[i].IsCircle) spec.ApplyTo(c.Fixtures[i].Shape);
+            else
+            {
+                body.Remove(c.Fixtures[i]);
+                c.Fixtures[i] = Create(c, body, spec);
+            }
+            c.Specs[i] = spec;
+        }
+        for (int i = c.Specs.Count - 1; i >= _specs.Count; i--)
+        {
+            body.Remove(c.Fixtures[i]);
+            c.Fixtures.RemoveAt(i);
+            c.Specs.RemoveAt(i);
+            changed = true;
+        }
+        for (int i = c.Specs.Count; i < _specs.Count; i++)
+        {
+            Add(c, body, _specs[i]);
+            changed = true;
+        }
+        if (c is TilemapCollider2D tiles) tiles.BuiltVersion = tiles.Map?.Version ?? -1;
+        if (!changed) return;
+        WakeTouching(body);
+        // Setting the pose again refreshes the fixtures' place in the broad phase.
+        body.SetTransform(body.Position, body.Rotation);
+        (body.Tag as Rigidbody2D)?.ApplyMass();
+        if (c.Fixtures.Count == 0) _contacts.EndAllOf(c);
+    }
+
+    void Add(Collider2D c, Body body, in ShapeSpec spec)
+    {
+        c.Fixtures.Add(Create(c, body, spec));
+        c.Specs.Add(spec);
+    }
+
+    Fixture Create(Collider2D c, Body body, in ShapeSpec spec)
+    {
+        // Triggers add no mass; the body's own mass is set anyway, the solid shapes only spread it.
+        var fixture = body.CreateFixture(spec.CreateShape(c.IsTrigger ? 0f : 1f));
+        fixture.Tag = c;
+        fixture.IsSensor = c.IsTrigger;
+        fixture.Friction = c.Friction;
+        fixture.Restitution = c.Bounciness;
+        c.AppliedMaterialVersion = c.SharedMaterial?.Version ?? 0;
+        SetFilter(fixture, c.GameObject.Layer);
+        return fixture;
+    }
+
+    /// <summary>The collider's pieces in the frame of the solver body under <paramref name="frame"/>
+    /// (its position and rotation, not its scale), from the local matrices alone so that moving
+    /// the body never looks like a change of shape.</summary>
+    void Describe(Collider2D c, Transform frame)
+    {
+        var toFrame = Matrix3x2.Identity;
+        for (var t = c.Transform; t != frame && t is not null; t = t.Parent)
+            toFrame *= Matrix3x2.CreateScale(t.LocalScale) * Matrix3x2.CreateRotation(SolverUnits.ToRadians(t.LocalRotation)) * Matrix3x2.CreateTranslation(t.LocalPosition);
+        toFrame *= Matrix3x2.CreateScale(frame.LossyScale);
+        _specs.Clear();
+        c.Describe(toFrame, _specs);
+    }
+
+    public static void ApplySurface(Collider2D c)
+    {
+        c.AppliedMaterialVersion = c.SharedMaterial?.Version ?? 0;
+        foreach (var f in c.Fixtures)
+        {
+            f.Friction = c.Friction;
+            f.Restitution = c.Bounciness;
+            // Contacts mix the two surfaces when they form; mix again those already there.
+            for (var edge = f.Body.ContactList; edge is not null; edge = edge.Next)
+            {
+                var contact = edge.Contact;
+                if (contact.FixtureA != f && contact.FixtureB != f) continue;
+                contact.ResetFriction();
+                contact.ResetRestitution();
+            }
+        }
+    }
+
+    public void ApplyFilter(Collider2D c)
+    {
+        foreach (var f in c.Fixtures) SetFilter(f, c.GameObject.Layer);
+        // Find the pairs the new layer allows before the next step rather than after it.
+        if (c.Fixtures.Count > 0 && c.Fixtures[0].Body is { } body)
+        {
+            WakeTouching(body);
+            body.SetTransform(body.Position, body.Rotation);
+        }
+    }
+
+    void SetFilter(Fixture f, int layer)
+    {
+        f.CollisionCategories = (Category)(1 << layer);
+        f.CollidesWith = (Category)_layers.MaskOf(layer);
+    }
+}

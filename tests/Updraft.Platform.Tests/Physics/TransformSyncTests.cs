@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Updraft.Platform.Tests.Physics;
+
+public class TransformSyncTests
+{
+    [Fact]
+    public void A_collider_without_a_body_follows_its_transform_and_its_parents()
+    {
+        GameObject shaft = null!, ledge = null!;
+        Rigidbody2D box = null!;
+        using var scene = new PhysicsScene(s =>
+        {
+            shaft = new GameObject(s.Host, "shaft");
+            ledge = s.Box("ledge", new Vector2(0, -1), new Vector2(6, 2));
+            ledge.Transform.SetParent(shaft.Transform);
+            box = s.Box("box", new Vector2(0, 1), new Vector2(2, 2), body: RigidbodyType2D.Dynamic).GetComponent<Rigidbody2D>()!;
+        });
+        scene.Step(60);
+        Assert.Equal(1f, box.Position.Y, 1);
+        Assert.False(box.IsAwake, "a resting box falls asleep");
+
+        ledge.Transform.Position = new Vector2(20, -1);
+        scene.Step(40);
+        Assert.True(box.Position.Y < -1, "the box falls once its ledge is moved away");
+        Assert.Equal(2f, scene.Physics.Raycast(new Vector2(20, 2), new Vector2(0, -1), 10).Distance, 3);
+
+        shaft.Transform.Position = new Vector2(0, 100);
+        Assert.Equal(2f, scene.Physics.Raycast(new Vector2(20, 102), new Vector2(0, -1), 10).Distance, 3);
+    }
+
+    [Theory]
+    [InlineData(RigidbodyType2D.Dynamic)]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    public void Moving_a_bodys_transform_moves_the_body_and_keeps_its_velocity(RigidbodyType2D type)
+    {
+        Rigidbody2D body = null!;
+        using var scene = new PhysicsScene(s =>
+        {
+            body = s.Box("b", Vector2.Zero, Vector2.One, body: type).GetComponent<Rigidbody2D>()!;
+            body.GravityScale = 0;
+            body.Velocity = new Vector2(5, 0);
+        });
+        scene.Step(2);
+
+        body.Transform.Position = new Vector2(100, 50);
+        body.Transform.Rotation = 90;
+        scene.Step();
+
+        Assert.Equal(100 + 5 * 0.02f, body.Position.X, 3);
+        Assert.Equal(50f, body.Position.Y, 3);
+        Assert.Equal(90f, body.Rotation, 3);
+        Assert.Equal(5f, body.Velocity.X, 3);
+        Assert.Equal(body.Position, body.Transform.Position);
+    }
+
+    [Fact]
+    public void A_body_reads_the_same_after_a_scene_reload_and_nothing_is_left_behind()
+    {
+        using var scene = new PhysicsScene(s =>
+        {
+            s.Box("floor", new Vector2(0, -1), new Vector2(40, 2));
+            s.Box("box", new Vector2(0, 5), new Vector2(2, 2), body: RigidbodyType2D.Dynamic).AddComponent<ContactLog>();
+        });
+        scene.Step(60);
+        int bodies = scene.Physics.BodyCount;
+
+        scene.Host.LoadScene(0);
+        scene.Step(60);
+
+        Assert.Equal(bodies, scene.Physics.BodyCount);
+        var box = scene.Host.Scene.Objects.Single(o => o.Name == "box");
+        Assert.Equal(1f, box.Transform.Position.Y, 1);
+        Assert.Equal(1, box.GetComponent<ContactLog>()!.Count("enter floor"));
+    }
+}
