@@ -39,15 +39,15 @@ public static class BirdBuilder
         aim.PositionCount = 2;
         aim.StartWidth = 0.45f;
         aim.EndWidth = 0.08f;
-        aim.StartColor = Palette.Aim;
-        aim.EndColor = Palette.Aim.WithAlpha(0.15f);
+        aim.StartColor = SceneColours.Aim;
+        aim.EndColor = SceneColours.Aim.WithAlpha(0.15f);
         aim.SortingOrder = 9;
 
         // Child 0: the tier-2 effects, two particle effects and a sprite.
         var speed2 = Child(host, bird, "Speed2Particles");
         var sparkA = Particles(Child(host, speed2, "Speed sparks"), Palette.Star, rate: 30, size: 0.5f);
         sparkA.Transform.LocalRotation = 180;
-        var sparkB = Particles(Child(host, speed2, "Speed embers"), Palette.CoinGold, rate: 18, size: 0.8f);
+        var sparkB = Particles(Child(host, speed2, "Speed embers"), Palette.Gold, rate: 18, size: 0.8f);
         sparkB.Transform.LocalRotation = 180;
         var aura = Child(host, speed2, "Speed aura");
         Picture(aura, art.StarGlow, -1).Color = Palette.Star.WithAlpha(0.35f);
@@ -63,13 +63,13 @@ public static class BirdBuilder
         Picture(Child(host, bird, "Body"), art.BirdBody, 5);
 
         // Children 3 and 4: the flap puff and the speed lines.
-        var flapPuff = Particles(Child(host, bird, "Wind flap"), Palette.Puff, rate: 0, size: 0.9f, burst: 10, loop: false);
+        var flapPuff = Particles(Child(host, bird, "Wind flap"), SceneColours.Puff, rate: 0, size: 0.9f, burst: 10, loop: false);
         flapPuff.Transform.LocalRotation = 180;
-        var windLines = Particles(Child(host, bird, "Wind lines"), Palette.Puff.WithAlpha(0.6f), rate: 25, size: 0.35f);
+        var windLines = Particles(Child(host, bird, "Wind lines"), SceneColours.Puff.WithAlpha(0.6f), rate: 25, size: 0.35f);
         windLines.Transform.LocalRotation = 180;
 
         // Children 5 to 7: the pickup effects, each a particle effect and its sound.
-        var coinFx = Effect(host, bird, "Coin effect", Palette.CoinGold);
+        var coinFx = Effect(host, bird, "Coin effect", Palette.Gold);
         var heartFx = Effect(host, bird, "Heart effect", Palette.Heart);
         heartFx.GetComponent<AudioSource>()!.Clip = sounds.Heart;
         var starFx = Effect(host, bird, "Star effect", Palette.Star);
@@ -80,7 +80,7 @@ public static class BirdBuilder
         // Child 8: the hit flash; child 9: the trail.
         var flash = Child(host, bird, "Hit flash");
         var flashPicture = Picture(flash, art.StarGlow, 8);
-        flashPicture.Color = Palette.Hit.WithAlpha(0);
+        flashPicture.Color = SceneColours.Hit.WithAlpha(0);
         var hitAnimator = flash.AddComponent<Animator>();
         hitAnimator.Target = null;
         hitAnimator.Controller = HitFlash.Controller(flashPicture);
@@ -88,8 +88,8 @@ public static class BirdBuilder
         trail.Time = 0.35f;
         trail.StartWidth = 1.2f;
         trail.EndWidth = 0.1f;
-        trail.StartColor = Palette.Puff.WithAlpha(0.45f);
-        trail.EndColor = Palette.Puff.WithAlpha(0f);
+        trail.StartColor = SceneColours.Puff.WithAlpha(0.45f);
+        trail.EndColor = SceneColours.Puff.WithAlpha(0f);
         trail.SortingOrder = 3;
 
         // Child 10: the crown of a finished skin, hidden until one is won.

@@ -52,7 +52,7 @@ public static class ChunkTemplates
                 if (layout.IsWall(c, r)) map.SetSolid(c, r, true);
         walls.AddComponent<TilemapCollider2D>();
         var look = walls.AddComponent<TilemapRenderer>();
-        look.Color = Palette.Wall;
+        look.Color = SceneColours.Wall;
         look.CornerRoundness = 0.35f;
         walls.AddComponent<WallTint>();
     }

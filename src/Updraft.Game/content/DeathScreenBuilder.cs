@@ -27,26 +27,26 @@ public static class DeathScreenBuilder
         // Child 0: the panel.
         var panel = UiKit.Element(host, "Panel", screen, new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(900, 1000));
         UiKit.Picture(panel, art.Panel, Color.White);
-        UiKit.Label(UiKit.Element(host, "Title", panel, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(800, 120)), "GAME OVER", 92, Palette.PanelText);
-        UiKit.Label(UiKit.Element(host, "Score label", panel, new Vector2(0.5f, 1), new Vector2(-200, -180), new Vector2(380, 70)), "SCORE", 48, Palette.PanelTextSoft);
-        var scoreNumber = UiKit.Label(UiKit.Element(host, "Score", panel, new Vector2(0.5f, 1), new Vector2(-200, -250), new Vector2(380, 90)), "0.00", 76, Palette.PanelText);
-        UiKit.Label(UiKit.Element(host, "Best label", panel, new Vector2(0.5f, 1), new Vector2(200, -180), new Vector2(380, 70)), "BEST", 48, Palette.PanelTextSoft);
-        var bestNumber = UiKit.Label(UiKit.Element(host, "Best", panel, new Vector2(0.5f, 1), new Vector2(200, -250), new Vector2(380, 90)), "0.00", 76, Palette.PanelText);
+        UiKit.Label(UiKit.Element(host, "Title", panel, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(800, 120)), "GAME OVER", 92, SceneColours.PanelText);
+        UiKit.Label(UiKit.Element(host, "Score label", panel, new Vector2(0.5f, 1), new Vector2(-200, -180), new Vector2(380, 70)), "SCORE", 48, SceneColours.PanelTextSoft);
+        var scoreNumber = UiKit.Label(UiKit.Element(host, "Score", panel, new Vector2(0.5f, 1), new Vector2(-200, -250), new Vector2(380, 90)), "0.00", 76, SceneColours.PanelText);
+        UiKit.Label(UiKit.Element(host, "Best label", panel, new Vector2(0.5f, 1), new Vector2(200, -180), new Vector2(380, 70)), "BEST", 48, SceneColours.PanelTextSoft);
+        var bestNumber = UiKit.Label(UiKit.Element(host, "Best", panel, new Vector2(0.5f, 1), new Vector2(200, -250), new Vector2(380, 90)), "0.00", 76, SceneColours.PanelText);
         var newBest = UiKit.Element(host, "New best", panel, new Vector2(0.5f, 1), new Vector2(200, -330), new Vector2(200, 80));
         UiKit.Picture(newBest, art.NewBest);
-        UiKit.Label(UiKit.Element(host, "New best text", newBest, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 80)), "NEW!", 40, Palette.PanelText);
+        UiKit.Label(UiKit.Element(host, "New best text", newBest, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 80)), "NEW!", 40, SceneColours.PanelText);
 
         var coinRow = UiKit.Element(host, "Coin row", panel, new Vector2(0.5f, 1), new Vector2(0, -460), new Vector2(700, 110));
         UiKit.Picture(UiKit.Element(host, "Coin icon", coinRow, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(90, 90)), art.IconCoin);
-        var coinsNumber = UiKit.Label(UiKit.Element(host, "Coins", coinRow, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(500, 110)), "0", 80, Palette.PanelText, TextAnchor.MiddleLeft);
-        UiKit.Label(UiKit.Element(host, "Killed by label", panel, new Vector2(0.5f, 1), new Vector2(-200, -330), new Vector2(300, 60)), "HIT BY", 40, Palette.PanelTextSoft);
+        var coinsNumber = UiKit.Label(UiKit.Element(host, "Coins", coinRow, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(500, 110)), "0", 80, SceneColours.PanelText, TextAnchor.MiddleLeft);
+        UiKit.Label(UiKit.Element(host, "Killed by label", panel, new Vector2(0.5f, 1), new Vector2(-200, -330), new Vector2(300, 60)), "HIT BY", 40, SceneColours.PanelTextSoft);
         var killedBy = UiKit.Picture(UiKit.Element(host, "Killed by", panel, new Vector2(0.5f, 1), new Vector2(-30, -330), new Vector2(90, 90)), null);
         killedBy.PreserveAspect = true;
-        var collected = UiKit.Label(UiKit.Element(host, "Collected", panel, new Vector2(0.5f, 1), new Vector2(0, -580), new Vector2(600, 90)), "", 64, Palette.CoinGold);
+        var collected = UiKit.Label(UiKit.Element(host, "Collected", panel, new Vector2(0.5f, 1), new Vector2(0, -580), new Vector2(600, 90)), "", 64, Palette.Gold);
 
         // The map: planets laid along a strip, the container slides so the reached score sits under the bird.
         var mapWindow = UiKit.Element(host, "Map window", panel, new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(840, 260));
-        UiKit.Picture(mapWindow, null, Palette.MapBacking).CornerRadius = 40;
+        UiKit.Picture(mapWindow, null, SceneColours.MapBacking).CornerRadius = 40;
         var map = UiKit.Element(host, "Map", mapWindow, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
         var mapComponent = map.GameObject.AddComponent<GameOverMap>();
         var planets = new MapPlanet[Planets.Table.Length];
@@ -61,7 +61,7 @@ public static class DeathScreenBuilder
         mapComponent.planets = planets;
         var line = UiKit.Element(host, "High score line", map, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8, 220));
         UiKit.Picture(line, null, Palette.HighScoreLine);
-        var bonus = UiKit.Label(UiKit.Element(host, "Planet bonus", mapWindow, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(300, 80)), "", 60, Palette.CoinGold);
+        var bonus = UiKit.Label(UiKit.Element(host, "Planet bonus", mapWindow, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(300, 80)), "", 60, Palette.Gold);
         bonus.GameObject.SetActive(false);
         var birdWings = UiKit.Picture(UiKit.Element(host, "Bird wings", mapWindow, new Vector2(0.5f, 0.5f), new Vector2(-134, -50), new Vector2(70, 48)), art.BirdWing);
         var birdBody = UiKit.Picture(UiKit.Element(host, "Bird", mapWindow, new Vector2(0.5f, 0.5f), new Vector2(-120, -50), new Vector2(110, 96)), art.BirdBody);
@@ -79,7 +79,7 @@ public static class DeathScreenBuilder
         ui.diamondSound = landed;
         ui.DarkenImage = darkImage;
         ui.StartingColor = Color.Clear;
-        ui.EndingColor = Palette.Darken;
+        ui.EndingColor = SceneColours.Darken;
         ui.duration = 1.2f;
         ui.delay = 0.2f;
         ui.typeCoin = Ease.InBack;

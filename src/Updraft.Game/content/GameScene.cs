@@ -14,7 +14,7 @@ public static class GameScene
     static readonly Vector2[] BlankRanges = [new(75, 78), new(175, 178)];
     /// <summary>Boss halls: long open climbs the boss will chase through.</summary>
     static readonly Vector2[] BossRanges = [new(120, 124), new(320, 325)];
-    static readonly Color Sky = Palette.SkyLow;
+    static readonly Color Sky = SceneColours.SkyLow;
 
     public static void Build(GameHost host)
     {
@@ -35,7 +35,7 @@ public static class GameScene
         var floorLook = floor.AddComponent<SpriteRenderer>();
         floorLook.Sprite = GameArt.Shared.Square;
         floorLook.Size = new Vector2(56f, 4f);
-        floorLook.Color = Palette.Wall;
+        floorLook.Color = SceneColours.Wall;
 
         var registry = new GameObject(host, "Obstacles").AddComponent<enemyObstacleContainer>();
         registry.platformObstacles1 = PlatformObstacles.Platform();

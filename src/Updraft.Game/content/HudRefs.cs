@@ -49,7 +49,7 @@ public sealed class HudRefs
         for (int i = 0; i < bonus.Length; i++)
         {
             var badge = UiKit.Element(host, $"Bonus tier {i}", root, new Vector2(1, 1), new Vector2(-40, -170 - i * 84), new Vector2(200, 72));
-            var backing = UiKit.Picture(badge, art.BadgeBonus, Palette.Tier(i));
+            var backing = UiKit.Picture(badge, art.BadgeBonus, SceneColours.Tier(i));
             var count = UiKit.Label(UiKit.Element(host, "Count", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 72)), "0", 48, Palette.Text);
             badge.GameObject.SetActive(false);
             _ = backing;
@@ -60,7 +60,7 @@ public sealed class HudRefs
         for (int i = 0; i < SignSlots; i++)
         {
             var slot = UiKit.Element(host, $"Sign {i}", root, new Vector2(0, 1), new Vector2(24, -190 - i * 92), new Vector2(80, 80));
-            var frame = UiKit.Picture(UiKit.Element(host, "Frame", slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80)), art.Sign, Palette.SignFrame);
+            var frame = UiKit.Picture(UiKit.Element(host, "Frame", slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80)), art.Sign, SceneColours.SignFrame);
             var picture = UiKit.Picture(UiKit.Element(host, "Picture", slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(58, 58)), null);
             picture.PreserveAspect = true;
             signs[i] = picture;
@@ -70,7 +70,7 @@ public sealed class HudRefs
         }
 
         var tutorial = UiKit.Element(host, "Tutorial", root, new Vector2(0.5f, 0.5f), new Vector2(0, -380), new Vector2(900, 300));
-        UiKit.Picture(tutorial, null, Palette.HudBacking).CornerRadius = 60;
+        UiKit.Picture(tutorial, null, SceneColours.HudBacking).CornerRadius = 60;
         UiKit.Picture(UiKit.Element(host, "Hand", tutorial, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(150, 150)), art.Tutorial);
         UiKit.Label(UiKit.Element(host, "Hint", tutorial, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(680, 280)),
             "Hold and drag to aim.\nLet go to flap!", 56, Palette.Text);

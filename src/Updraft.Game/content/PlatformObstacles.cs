@@ -86,7 +86,7 @@ public static class PlatformObstacles
         var track = new GameObject(host, "Saw track", root.Transform);
         var line = track.AddComponent<LineRenderer>();
         line.Width = 0.35f;
-        line.Color = Palette.Track;
+        line.Color = SceneColours.Track;
         line.SortingOrder = 1;
         var circle = track.AddComponent<CircleLineRendererParent>();
         circle.segments = 32;

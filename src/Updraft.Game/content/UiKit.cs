@@ -38,7 +38,7 @@ static class UiKit
     public static RectTransform Pill(GameHost host, string name, RectTransform? parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = Element(host, name, parent, anchor, position, size);
-        var image = Picture(rect, null, Palette.HudBacking);
+        var image = Picture(rect, null, SceneColours.HudBacking);
         image.CornerRadius = size.Y / 2f;
         return rect;
     }

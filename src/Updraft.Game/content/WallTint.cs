@@ -8,6 +8,6 @@ public sealed class WallTint : Component
     protected override void Start()
     {
         if (GetComponent<TilemapRenderer>() is { } look)
-            look.Color = Palette.WallFor(Transform.Position.Y / PlayerScoreManager.UnitsPerPoint);
+            look.Color = SceneColours.WallFor(Transform.Position.Y / PlayerScoreManager.UnitsPerPoint);
     }
 }

@@ -1,0 +1,14 @@
+using Updraft.Platform;
+
+namespace Updraft.Game;
+
+/// <summary>Moves the sky colour through the height bands as the score rises.</summary>
+public sealed class SkyTint : Component
+{
+    public Camera? camera;
+
+    protected override void Update()
+    {
+        if (camera is not null) camera.BackgroundColor = SceneColours.SkyFor(PlayerScoreManager.score);
+    }
+}
