@@ -14,6 +14,8 @@ public static class BirdBuilder
     public const float Mass = 0.25f;
     public const float Drag = 0.35f;
     public static readonly Vector2 ColliderSize = new(2.2f, 1.9f);
+    /// <summary>The bird's own scale: big enough to read at a glance in a 57-unit-wide view.</summary>
+    public const float Scale = 1.4f;
     public static readonly Vector2 StartPosition = new(0, 6f);
 
     public static GameObject Build(GameHost host, HudRefs hud)
@@ -22,6 +24,7 @@ public static class BirdBuilder
         var sounds = GameSounds.Shared;
         var bird = new GameObject(host, "Bird") { Tag = "Player", Layer = Layers.Player };
         bird.Transform.Position = StartPosition;
+        bird.Transform.LocalScale = new System.Numerics.Vector2(Scale, Scale);
 
         var body = bird.AddComponent<Rigidbody2D>();
         body.Mass = Mass;

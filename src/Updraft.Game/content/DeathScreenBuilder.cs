@@ -42,7 +42,9 @@ public static class DeathScreenBuilder
         UiKit.Label(UiKit.Element(host, "Killed by label", panel, new Vector2(0.5f, 1), new Vector2(-200, -330), new Vector2(300, 60)), "HIT BY", 40, SceneColours.PanelTextSoft);
         var killedBy = UiKit.Picture(UiKit.Element(host, "Killed by", panel, new Vector2(0.5f, 1), new Vector2(-30, -330), new Vector2(90, 90)), null);
         killedBy.PreserveAspect = true;
-        var collected = UiKit.Label(UiKit.Element(host, "Collected", panel, new Vector2(0.5f, 1), new Vector2(0, -580), new Vector2(600, 90)), "", 64, Palette.Gold);
+        // The collected coins fly 170 up into the balance: their holder sits that far below the coin row.
+        var collectedHolder = UiKit.Element(host, "Collected holder", panel, new Vector2(0.5f, 1), new Vector2(150, -630), new Vector2(10, 10));
+        var collected = UiKit.Label(UiKit.Element(host, "Collected", collectedHolder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 90)), "", 64, Palette.Gold);
 
         // The map: planets laid along a strip, the container slides so the reached score sits under the bird.
         var mapWindow = UiKit.Element(host, "Map window", panel, new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(840, 260));
@@ -53,7 +55,7 @@ public static class DeathScreenBuilder
         for (int i = 0; i < planets.Length; i++)
         {
             var (score, coins) = Planets.Table[i];
-            var planetArt = art.Planets[i % art.Planets.Length];
+            var planetArt = art.Planets[i % art.Planets.Count];
             var rect = UiKit.Element(host, $"Planet {i}", map, new Vector2(0.5f, 0.5f), new Vector2(0, 10), planetArt.Size);
             UiKit.Picture(rect, planetArt);
             planets[i] = new MapPlanet(rect, score, coins);
@@ -61,7 +63,9 @@ public static class DeathScreenBuilder
         mapComponent.planets = planets;
         var line = UiKit.Element(host, "High score line", map, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8, 220));
         UiKit.Picture(line, null, Palette.HighScoreLine);
-        var bonus = UiKit.Label(UiKit.Element(host, "Planet bonus", mapWindow, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(300, 80)), "", 60, Palette.Gold);
+        // A planet's bonus rises 130 from where the bird stands on the map.
+        var bonusHolder = UiKit.Element(host, "Planet bonus holder", mapWindow, new Vector2(0.5f, 0.5f), new Vector2(-120, -60), new Vector2(10, 10));
+        var bonus = UiKit.Label(UiKit.Element(host, "Planet bonus", bonusHolder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 80)), "", 60, Palette.Gold);
         bonus.GameObject.SetActive(false);
         var birdWings = UiKit.Picture(UiKit.Element(host, "Bird wings", mapWindow, new Vector2(0.5f, 0.5f), new Vector2(-134, -50), new Vector2(70, 48)), art.BirdWing);
         var birdBody = UiKit.Picture(UiKit.Element(host, "Bird", mapWindow, new Vector2(0.5f, 0.5f), new Vector2(-120, -50), new Vector2(110, 96)), art.BirdBody);
