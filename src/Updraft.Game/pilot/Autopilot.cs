@@ -12,7 +12,12 @@ namespace Updraft.Game;
 public sealed class Autopilot
 {
     const float HazardLook = 3.2f;
-    const float ClimbSpeed = 16f;
+    const float ClimbSpeed = 18f;
+    /// <summary>The speed one full flap adds: jump power over the bird's mass.</summary>
+    const float FlapSpeed = 32f;
+    const float BirdRadius = 1.6f;
+    const int LookAhead = 10;
+    const double StallSeconds = 3.0;
 
     readonly GameHost _host;
     readonly ShaftMap _map;
@@ -21,6 +26,12 @@ public sealed class Autopilot
     Vector2 _press, _drag;
     int _waitFrames;
     int _restartDelay;
+    PlayerStateManager? _run;
+    // When the climb stalls, a few flaps in fresh directions shake the bird out of a pocket.
+    readonly System.Random _wander = new(7);
+    float _bestHeight;
+    double _bestAt;
+    int _wanderFlaps;
 
     public Autopilot(GameHost host)
     {
@@ -36,6 +47,12 @@ public sealed class Autopilot
         {
             input.SetPointer(false, input.PointerPosition);
             return;
+        }
+        if (state != _run)
+        {
+            _run = state;
+            _map.Clear();
+            _bestHeight = float.NegativeInfinity;
         }
         if (state.dead)
         {
@@ -83,31 +100,65 @@ public sealed class Autopilot
         var body = bird.GetComponent<Rigidbody2D>();
         var position = bird.Transform.Position;
         var velocity = body?.Velocity ?? Vector2.Zero;
+        _map.BuiltTop = LevelGenerator.Instance?.LatestLevel is { } top ? top.Transform.Position.Y + ChunkGeometry.Height : float.PositiveInfinity;
         _map.Plan(position);
         _map.Forget(ShaftMap.CellOf(position).Row - 40);
         var target = Waypoint(position);
 
-        // Flap when the climb slows or the way turns; aim where the bird must go, minus what its speed already does.
-        var want = target - position;
-        bool needFlap = velocity.Y < ClimbSpeed * 0.6f || Vector2.Dot(Vector2.Normalize(want + new Vector2(0, 0.01f)), Vector2.Normalize(velocity + new Vector2(0, 0.01f))) < 0.3f;
-        if (!needFlap) return;
-        var aim = want - velocity * 0.35f + new Vector2(0, 4f);
-        aim += AwayFromHazards(position);
-        if (aim.LengthSquared() < 1e-4f) aim = Vector2.UnitY;
-        var d = Vector2.Normalize(aim);
-        float range = _host.Joystick.RangePixels;
-        _press = screenCentre;
-        _drag = screenCentre + d * range;
-        input.SetPointer(true, _press);
+        // The velocity it wants: toward the waypoint at climbing speed. A flap adds up to
+        // a full impulse along the aim, so aim at what is missing, not at the waypoint itself.
+        double now = _host.Time.RealTime;
+        if (position.Y > _bestHeight + 2f)
+        {
+            _bestHeight = position.Y;
+            _bestAt = now;
+        }
+        else if (now - _bestAt > StallSeconds)
+        {
+            _wanderFlaps = 6;
+            _bestAt = now;
+        }
+        if (_wanderFlaps > 0)
+        {
+            _wanderFlaps--;
+            float angle = (float)(_wander.NextDouble() * Math.PI);
+            Press(screenCentre, new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+            return;
+        }
+
+        var toTarget = target - position;
+        var wanted = Normalized(toTarget) * ClimbSpeed + AwayFromHazards(position);
+        var missing = wanted - velocity;
+        bool slowing = velocity.Y < ClimbSpeed * 0.5f && toTarget.Y > 0;
+        if (!slowing && missing.Length() < ClimbSpeed * 0.6f) return;
+        Press(screenCentre, Normalized(missing) * Math.Clamp(missing.Length() / FlapSpeed, 0.35f, 1f));
+    }
+
+    /// <summary>Starts a flap: press here, drag along the direction next frame, release the frame after.</summary>
+    void Press(Vector2 at, Vector2 direction)
+    {
+        _press = at;
+        _drag = at + direction * _host.Joystick.RangePixels;
+        _host.Input.SetPointer(true, _press);
         _phase = 1;
     }
 
-    /// <summary>A point a few cells along the route, or straight up when the route is short.</summary>
+    static Vector2 Normalized(Vector2 v) => v.LengthSquared() < 1e-8f ? Vector2.UnitY : Vector2.Normalize(v);
+
+    /// <summary>The farthest point of the route in plain sight of the bird, so it cuts corners it can pass.</summary>
     Vector2 Waypoint(Vector2 from)
     {
         var route = _map.Route;
         if (route.Count < 2) return from + new Vector2(0, 12);
-        return route[Math.Min(3, route.Count - 1)];
+        for (int k = Math.Min(route.Count - 1, LookAhead); k >= 1; k--)
+        {
+            var to = route[k] - from;
+            float distance = to.Length();
+            if (distance < 0.01f) continue;
+            var hit = _host.Physics.CircleCast(from, BirdRadius, to / distance, distance, Layers.WallMask);
+            if (!hit) return route[k];
+        }
+        return route[1];
     }
 
     Vector2 AwayFromHazards(Vector2 position)
@@ -119,7 +170,7 @@ public sealed class Autopilot
         {
             var away = position - c.Transform.Position;
             float distance = away.Length();
-            if (distance > 0.01f) push += away / (distance * distance) * 30f;
+            if (distance > 0.01f) push += away / (distance * distance) * 60f;
         }
         return push;
     }

@@ -28,14 +28,21 @@ public sealed class ShaftMap
     public static (int Column, int Row) CellOf(Vector2 p) => ((int)MathF.Floor((p.X - Left) / Cell), (int)MathF.Floor(p.Y / Cell));
     public static Vector2 CenterOf(int column, int row) => new(Left + (column + 0.5f) * Cell, (row + 0.5f) * Cell);
 
+    /// <summary>The top of the shaft built so far: cells above it are open air for now, and not remembered.</summary>
+    public float BuiltTop { get; set; } = float.PositiveInfinity;
+
     public bool IsWall(int column, int row)
     {
         if (column <= 0 || column >= Columns - 1) return true;
         if (_walls.TryGetValue((column, row), out bool wall)) return wall;
+        if ((row + 1) * Cell > BuiltTop) return false;
         wall = _physics.OverlapPoint(CenterOf(column, row), Layers.WallMask) is not null;
         _walls[(column, row)] = wall;
         return wall;
     }
+
+    /// <summary>A new run builds a new shaft: forget the old one.</summary>
+    public void Clear() => _walls.Clear();
 
     /// <summary>Forgets cells far below, which the generator has removed by now.</summary>
     public void Forget(int belowRow)
