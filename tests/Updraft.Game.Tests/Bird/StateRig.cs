@@ -14,6 +14,7 @@ internal sealed class StateRig : IDisposable
     public BirdRig Bird = null!;
     public GameObject GameplayUI = null!;
     public GameOverMap Map = null!;
+    public DeathScreenUI Screen = null!;
     public Animator HitEffect = null!;
 
     /// <param name="prefs">The stored preferences before the first run starts.</param>
@@ -31,9 +32,9 @@ internal sealed class StateRig : IDisposable
             state.slowMoDeathDuration = 1f;
             state.unKillableDuration = 1.5f;
             state.hitSound = BirdRig.Clip("hit");
-            var screen = new GameObject(h, "Death screen").AddComponent<DeathScreenUI>();
+            Screen = new GameObject(h, "Death screen").AddComponent<DeathScreenUI>();
             GameplayUI = new GameObject(h, "Gameplay UI");
-            screen.gameplayUI = GameplayUI;
+            Screen.gameplayUI = GameplayUI;
             Map = new GameObject(h, "Map").AddComponent<GameOverMap>();
             state.gameoverMap = Map;
             tune?.Invoke(this);
