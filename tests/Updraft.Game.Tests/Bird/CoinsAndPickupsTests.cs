@@ -114,10 +114,12 @@ public class CoinsAndPickupsTests
         rig.State.HeartCoin();
 
         rig.State.StarPowerUp();
-        rig.Game.Seconds(1f);
-        // A hit's own invulnerability ends inside the star and must not cut it short.
+        rig.Game.Seconds(0.5f);
+        // A hit's own invulnerability ends inside the star, at 2 s, and must not cut it short.
         rig.State.Death();
         rig.Game.Seconds(2f);
+        Assert.Equal(PlayerStateManager.InvulnerableLayer, rig.Layer);
+        rig.Game.Seconds(0.5f);
         rig.State.StarPowerUp();
 
         rig.Game.Seconds(5.5f);     // 8.5 s: the first star would be over

@@ -88,7 +88,7 @@ public class FillerTests
         using var rig = new FillerRig();
         var chunk = rig.Chunk(obstacles: new Vector2(3, 4), obstaclePoints: 3, enemies: new Vector2(2, 3), enemyPoints: 2, coins: new Vector2(1, 2), coinPoints: 1);
 
-        Assert.Equal(["enemy", "enemy", "obstacle", "obstacle", "obstacle"], Placed(chunk).Select(o => o.Name).Where(n => n != "coin" && n != "star").Order());
+        Assert.Equal(["enemy", "enemy", "obstacle", "obstacle", "obstacle"], Placed(chunk).Select(o => o.Name).Where(n => n is "enemy" or "obstacle").Order());
     }
 
     [Fact]

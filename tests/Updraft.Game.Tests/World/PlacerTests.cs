@@ -91,8 +91,9 @@ public class PlacerTests
             var o = new GameObject(h, "Column");
             o.Transform.Rotation = rotation;
             var up = o.Transform.Up;
-            if (!float.IsNaN(wall))
-                Walls.Box(h, up * (wall + 1), new Vector2(MathF.Abs(up.X) * 2 + MathF.Abs(up.Y) * 60, MathF.Abs(up.Y) * 2 + MathF.Abs(up.X) * 60));
+            // A wall 2 thick and 60 wide across the column's way.
+            var across = MathF.Abs(up.Y) > 0.5f ? new Vector2(60, 2) : new Vector2(2, 60);
+            if (!float.IsNaN(wall)) Walls.Box(h, up * (wall + 1), across);
             column = o.AddComponent<SpawnObjectRaycastUp>();
             column.checkLayer = Walls.Mask;
             column.spawnObject = Piece;
