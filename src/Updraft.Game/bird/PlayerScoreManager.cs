@@ -32,7 +32,9 @@ public sealed class PlayerScoreManager : Component
         if (Instance == this) Instance = null;
     }
 
-    protected override void Update()
+    // After the frame steps, so that the flight controller's speed tiers compare the bird's height
+    // with the best height of the earlier frames, whichever of the two steps first.
+    protected override void LateUpdate()
     {
         if (player is null) return;
         _score = player.Transform.Position.Y / UnitsPerPoint;

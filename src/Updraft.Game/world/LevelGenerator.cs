@@ -73,9 +73,12 @@ public sealed class LevelGenerator : Component
     {
         if (_placedFirst || Instance != this) return;
         _placedFirst = true;
-        if (SaveLoad.IsContinuing(Host) && SaveLoad.Instance?.checkpoint is { } saved)
+        var continued = SaveLoad.IsContinuing(Host) ? SaveLoad.Instance?.checkpoint : null;
+        // The heart and diamond spacing belongs to the run: set it before the first chunk fills.
+        LevelMaker.ResetRunSpacing(continued);
+        if (continued is not null)
         {
-            teleportToScoreInSave(saved.teleportScore);
+            teleportToScoreInSave(continued.teleportScore);
             return;
         }
         numberOfCurrentSpawnedRoom = 0;
