@@ -58,8 +58,6 @@ public sealed class LevelGenerator : Component
         }
         _instance = this;
         player = Host.Scene.FindWithTag("Player")?.Transform;
-        // The run's heart and diamond spacing, set before the first chunk is filled.
-        LevelMaker.ResetRunSpacing(SaveLoad.IsContinuing(Host) ? SaveLoad.Instance?.checkpoint : null);
     }
 
     protected override void OnDestroy()
