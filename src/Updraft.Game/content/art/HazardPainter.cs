@@ -70,6 +70,7 @@ internal static class HazardPainter
         float hub = r * 0.25f;
         img.FillCircle(c, hub + ink, Palette.HazardOutline);
         img.FillCircle(c, hub, Paint.Shaded(c, hub, Palette.Steel, Light, 0.4f));
+        // A hex nut: a star whose points and notches lie equally far out.
         img.FillPolygon(Shapes.Star(c, hub * 0.55f, hub * 0.55f, 3, 0), Palette.SteelDark);
         img.FillCircle(c, hub * 0.22f, Palette.HazardOutline);
         img.FillEllipse(c + new Vector2(-0.45f, -0.5f) * disc, new Vector2(disc * 0.22f, disc * 0.09f), Color.White.WithAlpha(0.45f), -42);

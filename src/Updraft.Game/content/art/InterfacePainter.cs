@@ -90,22 +90,29 @@ internal static class InterfacePainter
     /// <summary>A white pointing hand with tap marks around the fingertip.</summary>
     public static Sprite Tutorial() => Art.Sprite(128, 128, PixelsPerUnit, img =>
     {
+        // The index finger points up; three curled fingers step down to its right, the thumb lies along the left.
+        ReadOnlySpan<Vector3> curled = [new(80, 66, 11), new(93, 74, 10), new(104, 84, 9)];
+        var knuckles = curled.ToArray();
         float Hand(Vector2 p)
         {
-            float finger = Shapes.Box(p, new Rect(50, 22, 24, 62), 12);
-            float palm = Shapes.Box(p, new Rect(42, 62, 62, 54), 20);
-            float knuckles = MathF.Min(Shapes.Circle(p, new(84, 68), 11), Shapes.Circle(p, new(97, 74), 10));
-            float thumb = Shapes.Ellipse(p, new(40, 84), new(10, 21), -38);
-            return MathF.Min(MathF.Min(finger, palm), MathF.Min(knuckles, thumb));
+            float finger = Shapes.Box(p, new Rect(48, 18, 24, 66), 12);
+            float palm = Shapes.Box(p, new Rect(42, 66, 64, 52), 20);
+            float thumb = Shapes.Ellipse(p, new(40, 88), new(10, 22), -36);
+            float d = MathF.Min(MathF.Min(finger, palm), thumb);
+            foreach (var k in knuckles) d = MathF.Min(d, Shapes.Circle(p, new(k.X, k.Y), k.Z));
+            return d;
         }
-        img.FillShape(Shapes.Whole(img), p => Hand(p - new Vector2(3, 4)) - 4, Palette.Shadow);
-        img.FillOutlined(Shapes.Whole(img), Hand, Paint.Linear(new(0, 20), new(0, 116), Palette.Hand, Palette.Hand.Darker(0.12f)), Palette.Ink, 4);
-        img.StrokeLine(new(76, 80), new(84, 80), 2.5f, Palette.Ink.WithAlpha(0.5f));
-        img.StrokeLine(new(89, 87), new(96, 86), 2.5f, Palette.Ink.WithAlpha(0.5f));
+        var all = Shapes.Whole(img);
+        var skin = Paint.Linear(new(0, 18), new(0, 118), Palette.Hand, Palette.Hand.Darker(0.12f));
+        img.FillShape(all, p => Hand(p - new Vector2(3, 4)) - 4, Palette.Shadow);
+        img.FillOutlined(all, Hand, skin, Palette.Ink, 4);
+        foreach (var k in knuckles)
+            img.FillShape(Shapes.Around(new(k.X, k.Y), k.Z), p => MathF.Max(MathF.Abs(Shapes.Circle(p, new(k.X, k.Y), k.Z)) - 1.2f, -(p.Y - k.Y + 2)), Palette.Ink.WithAlpha(0.55f));
+        img.FillShape(new Rect(20, 60, 40, 56), p => MathF.Max(MathF.Abs(Shapes.Ellipse(p, new(40, 88), new(10, 22), -36)) - 1.2f, p.X - 46), Palette.Ink.WithAlpha(0.55f));
         var tap = Palette.Ink;
-        img.StrokeLine(new(62, 12), new(62, 3), 4, tap);
-        img.StrokeLine(new(44, 18), new(37, 11), 4, tap);
-        img.StrokeLine(new(80, 18), new(87, 11), 4, tap);
+        img.StrokeLine(new(60, 10), new(60, 2), 4, tap);
+        img.StrokeLine(new(42, 16), new(35, 9), 4, tap);
+        img.StrokeLine(new(78, 16), new(85, 9), 4, tap);
     }, name: "tutorial hand");
 
     /// <summary>A yellow signboard frame with a clear centre, where a hazard's picture goes.</summary>

@@ -18,8 +18,8 @@ internal static class InterfaceSounds
         var scrape = new SynthEnvelope(0.002f, 0.03f, 0.3f, 0.04f);
         var ring = new SynthEnvelope(0.002f, 0.08f, 0.45f, 0.35f);
         return SoundLevel.Render("coins landed",
-            new SynthTone { Wave = SynthWave.Noise, Frequency = 12000, HighPass = 2500, Duration = 0.04f, Volume = 0.4f, Envelope = scrape, Seed = 9 },
-            new SynthTone { Wave = SynthWave.Noise, Frequency = 12000, HighPass = 3000, Duration = 0.04f, Volume = 0.4f, Envelope = scrape, Delay = 0.07f, Seed = 10 },
+            new SynthTone { Wave = SynthWave.Noise, Frequency = 12000, HighPass = 2500, Duration = 0.04f, Volume = 0.7f, Envelope = scrape, Seed = 9 },
+            new SynthTone { Wave = SynthWave.Noise, Frequency = 12000, HighPass = 3000, Duration = 0.04f, Volume = 0.7f, Envelope = scrape, Delay = 0.07f, Seed = 10 },
             new SynthTone { Wave = SynthWave.Square, Duty = 0.25f, Frequency = 2093, Duration = 0.09f, LowPass = 9000, Volume = 0.25f, Envelope = ring, Delay = 0.14f },
             new SynthTone { Wave = SynthWave.Square, Duty = 0.25f, Frequency = 2637, Duration = 0.09f, LowPass = 9000, Volume = 0.25f, Envelope = ring, Delay = 0.14f },
             new SynthTone { Wave = SynthWave.Sine, Frequency = 4186, Duration = 0.06f, Volume = 0.12f, Envelope = ring, Delay = 0.16f });

@@ -122,7 +122,7 @@ internal static class PlanetPainter
     {
         const float r = 46;
         var ringColour = Color.FromHex("#5FE0D0");
-        c += new Vector2(-6, 4);
+        c += new Vector2(-2, 6);
         Ring(img, c, new(70, 20), 10, 18, ringColour, front: false);
         Ball(img, c, r, Color.FromHex("#FF8FC7"));
         Band(img, c, r, -14, 5, Color.FromHex("#FFC3E0"));

@@ -28,10 +28,10 @@ internal static class SignPainter
 
     public static Sprite SawTrack() => Make("sign saw track", img =>
     {
-        var centre = new Vector2(32, 32);
+        var centre = new Vector2(30, 34);
         for (int i = 0; i < 12; i++)
-            HazardPainter.TrackDot(img, Shapes.Polar(centre, 22, i * 30), 2.6f);
-        HazardPainter.Saw(img, Shapes.Polar(centre, 22, -50), 15);
+            HazardPainter.TrackDot(img, Shapes.Polar(centre, 21, i * 30), 2.6f);
+        HazardPainter.Saw(img, Shapes.Polar(centre, 21, -45), 17);
     });
 
     public static Sprite SpikeBall() => Make("sign spike ball", img => HazardPainter.SpikeBall(img, new Vector2(32, 32), 27));
