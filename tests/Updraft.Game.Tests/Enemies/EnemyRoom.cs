@@ -20,16 +20,25 @@ internal sealed class EnemyRoom : IDisposable
             Steps = new GameObject(h, "steps").AddComponent<StepCounter>();
             if (walls) Walls = MakeWalls(h);
             if (bird is { } at) Bird = MakeBird(h, at, birdTakesHits);
+            if (birdTakesHits)
+            {
+                GameOverPicture = new GameObject(h, "killed by").AddComponent<Image>();
+                Bird!.GetComponent<PlayerStateManager>()!.killedByImage = GameOverPicture;
+            }
             build?.Invoke(this);
         });
+        if (!birdTakesHits) return;
+        Assert.Same(Bird, PlayerStateManager.Instance?.GameObject);
         // A fresh run sets one heart; plenty here, so hits can be counted without ending the run.
-        if (birdTakesHits) PlayerStateManager.health = 100;
+        PlayerStateManager.health = 100;
     }
 
     public GameHost Host { get; }
     public StepCounter Steps { get; private set; } = null!;
     public GameObject? Walls { get; private set; }
     public GameObject? Bird { get; private set; }
+    /// <summary>Where the game-over screen would show what hit the bird.</summary>
+    public Image? GameOverPicture { get; private set; }
     public float Time => (float)Host.Time.TimeSinceLaunch;
 
     public void Frames(int count) => Host.RunFrames(count);
@@ -89,7 +98,17 @@ internal sealed class EnemyRoom : IDisposable
         return walls;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        // The player state is a process-wide singleton: let it leave with its bird, or the next
+        // room's bird would meet it and remove itself as a second instance.
+        if (Bird is { IsDestroyed: false } bird)
+        {
+            bird.Destroy();
+            Host.RunFrames(1);
+        }
+        Host.Dispose();
+    }
 
     /// <summary>
     /// A flying bird is never at rest. Held still here, its body would fall asleep, and the solver

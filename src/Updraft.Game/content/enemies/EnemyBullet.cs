@@ -31,8 +31,10 @@ internal static class EnemyBullet
         trail.StartColor = EnemyPalette.RedGlow.WithAlpha(0.6f);
         trail.EndColor = EnemyPalette.Red.WithAlpha(0f);
         trail.SortingOrder = 3;
-        bullet.AddComponent<Projectile>().particle = Impact;
+        // Hurt first: the projectile switches its object off on the same contact, and a switched-off
+        // object's components hear no more of it.
         EnemyParts.Hurts(bullet, killedBy);
+        bullet.AddComponent<Projectile>().particle = Impact;
         return bullet;
     });
 

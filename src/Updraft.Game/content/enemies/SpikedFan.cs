@@ -11,6 +11,7 @@ namespace Updraft.Game;
 internal static class SpikedFan
 {
     public const string Name = "Spiked fan";
+    public const string SpikesName = "fan spikes";
     const float WallFace = -2f;
     const float StreamWidth = 3.2f;
 
@@ -53,9 +54,9 @@ internal static class SpikedFan
         return root;
     }
 
-    static Template Spikes(Sprite killedBy) => new("fan spikes", host =>
+    static Template Spikes(Sprite killedBy) => new(SpikesName, host =>
     {
-        var spikes = EnemyParts.Root(host, "fan spikes", Layers.Hazard);
+        var spikes = EnemyParts.Root(host, SpikesName, Layers.Hazard);
         var box = spikes.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(3.3f, 0.9f);
         box.Offset = new Vector2(0, 0.45f);
