@@ -31,7 +31,7 @@ internal static class SweepingLaser
         EnemyParts.Picture(mount, Gun.Value, 2);
         var sweep = mount.AddComponent<RotateTowardsPoints>();
         sweep.rotationSpeed = 28f;
-        // Clockwise first, from straight down toward down-right... then back toward down-left.
+        // Clockwise first, from straight down toward down-left, then back toward down-right.
         sweep.point2 = EnemyParts.SweepMarker(root, "sweep end 2", Vector2.Zero, 180f - SweepHalfAngle);
         sweep.point1 = EnemyParts.SweepMarker(root, "sweep end 1", Vector2.Zero, 180f + SweepHalfAngle);
         LaserParts.Laser(mount, Vector2.Zero, killedBy, timeBetweenShots: 3.2f, chargeUp: 1.2f);
