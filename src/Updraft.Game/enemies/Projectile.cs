@@ -1,0 +1,28 @@
+using Updraft.Platform;
+
+namespace Updraft.Game;
+
+/// <summary>
+/// The flying part of a bullet: straight along its up axis from the moment it is active; its
+/// first collision leaves an impact effect and switches it off, so its turret can fire it again.
+/// </summary>
+public sealed class Projectile : Component
+{
+    public float _projectileSpeed = 20f;
+    public Template? particle;
+    public Rigidbody2D? rb;
+
+    protected override void Awake() => rb = GetComponent<Rigidbody2D>();
+
+    protected override void FixedUpdate()
+    {
+        if (rb is null) return;
+        rb.MovePosition(rb.Position + Transform.Up * (_projectileSpeed * Time.FixedDeltaTime));
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (particle is not null) Host.Scene.Instantiate(particle, Transform.Position, 0f);
+        GameObject.SetActive(false);
+    }
+}
