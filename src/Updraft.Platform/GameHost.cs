@@ -159,8 +159,10 @@ public sealed class GameHost : IDisposable
         Render.OnSceneCleared();
     }
 
+    /// <summary>Ends the game: every object is destroyed (their destroy callbacks run), then sound and the log close.</summary>
     public void Dispose()
     {
+        Scene.DestroyEverything();
         Audio.Dispose();
         Log.Dispose();
     }

@@ -35,6 +35,25 @@ internal sealed class ColliderFixtures
         Describe(c, frame);
         foreach (var spec in _specs) Add(c, body, spec);
         if (c is TilemapCollider2D tiles) tiles.BuiltVersion = tiles.Map?.Version ?? -1;
+        WakeOverlapping(body, c.Fixtures);
+    }
+
+    /// <summary>
+    /// A new piece (a beam switched on, a pickup placed) must be noticed by a body sleeping
+    /// under it: the solver only pairs awake bodies, so wake whatever its bounds overlap.
+    /// </summary>
+    static void WakeOverlapping(Body body, List<Fixture> fixtures)
+    {
+        if (body.World is not { } world) return;
+        foreach (var fixture in fixtures)
+        {
+            fixture.GetAABB(out var bounds, 0);
+            world.QueryAABB(other =>
+            {
+                if (other.Body != body && other.Body.BodyType != BodyType.Static) other.Body.Awake = true;
+                return true;
+            }, ref bounds);
+        }
     }
 
     /// <summary>Takes the collider's fixtures off their bodies; their contacts end.</summary>

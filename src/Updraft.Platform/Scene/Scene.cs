@@ -273,6 +273,15 @@ public sealed class Scene
         BuildScene();
     }
 
+    /// <summary>Destroys every object, survivors too: the host is closing.</summary>
+    internal void DestroyEverything()
+    {
+        foreach (var o in _objects.ToArray())
+            if (!o.IsDestroyed && o.Transform.Parent is null) DestroyNow(o);
+        _destroyQueue.Clear();
+        Compact();
+    }
+
     internal void BuildScene()
     {
         if (Builder is { } build) Build(() => { build(_host); return 0; });
