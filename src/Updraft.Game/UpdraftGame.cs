@@ -20,5 +20,6 @@ public static class UpdraftGame
         new("deaths", RunStats.Deaths),
         new("mean_score", RunStats.Deaths == 0 ? 0 : Math.Round(RunStats.ScoreSum / RunStats.Deaths, 2)),
         new("rooms_placed", LevelGenerator.RoomsPlacedTotal),
+        new("kinds_seen", RunStats.KindsSeen.Count),
     ];
 }

@@ -38,8 +38,8 @@ public static class GameScene
         floorLook.Color = SceneColours.Wall;
 
         var registry = new GameObject(host, "Obstacles").AddComponent<enemyObstacleContainer>();
-        registry.platformObstacles1 = PlatformObstacles.Platform();
-        registry.spawnableObstacles1 = PlatformObstacles.Spawnable();
+        registry.platformObstacles1 = [.. PlatformObstacles.Platform(), .. EnemyKinds.Platform()];
+        registry.spawnableObstacles1 = [.. PlatformObstacles.Spawnable(), .. EnemyKinds.Spawnable()];
         registry.Coin = Pickups.Coins();
         registry.HeartCoin = Pickups.Heart;
         registry.Star = Pickups.Star;

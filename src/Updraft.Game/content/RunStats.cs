@@ -7,6 +7,9 @@ public static class RunStats
     public static int Deaths;
     public static double ScoreSum;
 
+    /// <summary>Every obstacle and enemy kind that has come into play in any run.</summary>
+    public static readonly HashSet<string> KindsSeen = new();
+
     public static void RunStarted() => Runs++;
 
     public static void RunEnded(float score)

@@ -29,9 +29,6 @@ public sealed class enemyObstacleContainer : Component
     int signCounter;
     bool _filled;
 
-    /// <summary>Raised with the kind's template name whenever a kind comes into play.</summary>
-    public static event Action<string>? KindUnlocked;
-
     protected override void Awake()
     {
         if (Instance is { } other && other != this)
@@ -90,7 +87,8 @@ public sealed class enemyObstacleContainer : Component
         inPlay.Add(kind.gameObject);
         ShowObstacleOnSign(kind.sprite);
         pool.RemoveAt(index);
-        KindUnlocked?.Invoke(kind.gameObject.Name);
+        Host.Log.Info($"in play: {kind.gameObject.Name}");
+        RunStats.KindsSeen.Add(kind.gameObject.Name);
     }
 
     void ShowObstacleOnSign(Sprite? picture)
