@@ -3,18 +3,29 @@ using System.Text;
 
 namespace Updraft.Desktop.Tests;
 
-/// <summary>Starts the real program in a window on the demo scene and checks what it shows and reports.</summary>
+/// <summary>Starts the real program in a window and checks what it shows and reports.</summary>
 public class WindowSmokeTests
 {
     [WindowFact]
     public void The_window_draws_the_demo_saves_its_last_frame_and_prints_the_summary()
+        => RunAndCheck(demo: true, "--frames", "120");
+
+    [WindowFact]
+    public void The_game_flown_by_the_autopilot_draws_and_reports_a_run()
+    {
+        var summary = RunAndCheck(demo: false, "--frames", "120", "--autopilot", "--seed", "1");
+        Assert.Contains("\"runs\":1,", summary);
+        Assert.Matches("\"rooms_placed\":[1-9]", summary);
+    }
+
+    static string RunAndCheck(bool demo, params string[] args)
     {
         var work = Directory.CreateTempSubdirectory("updraft-smoke-");
         try
         {
             string shot = Path.Combine(work.FullName, "last.png");
             using var display = VirtualDisplay.Open();
-            var (exit, output) = RunProgram(display.Name, "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(work.FullName, "data"));
+            var (exit, output) = RunProgram(display.Name, demo, [.. args, "--screenshot", shot, "--data-dir", Path.Combine(work.FullName, "data")]);
 
             Assert.True(exit == 0, $"the program exited with {exit}:\n{output}");
             var summary = output.Split('\n').Select(l => l.Trim()).SingleOrDefault(l => l.StartsWith("summary {", StringComparison.Ordinal));
@@ -31,6 +42,7 @@ public class WindowSmokeTests
             // Sky, walls, text, sprites, lines and particles: many colours, none covering nearly all.
             Assert.True(counts.Count >= 20, $"only {counts.Count} distinct colours in the screenshot");
             Assert.True(counts.Values.Max() < counts.Values.Sum() * 0.9, "one colour covers nearly the whole screenshot");
+            return summary;
         }
         finally
         {
@@ -38,12 +50,12 @@ public class WindowSmokeTests
         }
     }
 
-    static (int Exit, string Output) RunProgram(string? display, params string[] args)
+    static (int Exit, string Output) RunProgram(string? display, bool demo, string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(ProgramPath());
         foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["UPDRAFT_DEMO"] = "1";
+        if (demo) start.Environment["UPDRAFT_DEMO"] = "1";
         if (display is not null) start.Environment["DISPLAY"] = display;
 
         var output = new StringBuilder();

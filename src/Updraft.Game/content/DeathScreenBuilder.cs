@@ -52,17 +52,19 @@ public static class DeathScreenBuilder
         var map = UiKit.Element(host, "Map", mapWindow, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
         var mapComponent = map.GameObject.AddComponent<GameOverMap>();
         var planets = new MapPlanet[Planets.Table.Length];
+        var pictures = new List<Image>();
         for (int i = 0; i < planets.Length; i++)
         {
             var (score, coins) = Planets.Table[i];
             var planetArt = art.Planets[i % art.Planets.Count];
             var rect = UiKit.Element(host, $"Planet {i}", map, new Vector2(0.5f, 0.5f), new Vector2(0, 10), planetArt.Size);
-            UiKit.Picture(rect, planetArt);
+            pictures.Add(UiKit.Picture(rect, planetArt));
             planets[i] = new MapPlanet(rect, score, coins);
         }
         mapComponent.planets = planets;
         var line = UiKit.Element(host, "High score line", map, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8, 220));
-        UiKit.Picture(line, null, Palette.HighScoreLine);
+        pictures.Add(UiKit.Picture(line, null, Palette.HighScoreLine));
+        mapWindow.GameObject.AddComponent<MapWindowMask>().pictures = [.. pictures];
         // A planet's bonus rises 130 from where the bird stands on the map.
         var bonusHolder = UiKit.Element(host, "Planet bonus holder", mapWindow, new Vector2(0.5f, 0.5f), new Vector2(-120, -60), new Vector2(10, 10));
         var bonus = UiKit.Label(UiKit.Element(host, "Planet bonus", bonusHolder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 80)), "", 60, Palette.Gold);
