@@ -99,6 +99,8 @@ public static class DeathScreenBuilder
         ui.newHighScore = newBest.GameObject;
         ui.gameplayUI = gameplayUI;
         ui.camera = camera;
+        // The run plays zoomed out already; the pull-out widens the view past the whole shaft.
+        ui.cameraZoomSize = 68f;
         ui.mapEmptyObject = map;
         ui.birdGameOverSprite = birdBody;
         ui.birdGameOverWings = birdWings;

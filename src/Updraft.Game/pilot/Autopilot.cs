@@ -22,6 +22,7 @@ public sealed class Autopilot
     readonly GameHost _host;
     readonly ShaftMap _map;
     readonly List<Collider2D> _near = new();
+    readonly List<Bounds2D> _hazards = new();
     int _phase;          // 0 idle, 1 pressed, 2 dragged (release next)
     Vector2 _press, _drag;
     int _waitFrames;
@@ -101,7 +102,7 @@ public sealed class Autopilot
         var position = bird.Transform.Position;
         var velocity = body?.Velocity ?? Vector2.Zero;
         _map.BuiltTop = LevelGenerator.Instance?.LatestLevel is { } top ? top.Transform.Position.Y + ChunkGeometry.Height : float.PositiveInfinity;
-        _map.Plan(position);
+        _map.Plan(position, HazardsAround(position));
         _map.Forget(ShaftMap.CellOf(position).Row - 40);
         var target = Waypoint(position);
 
@@ -155,17 +156,28 @@ public sealed class Autopilot
             var to = route[k] - from;
             float distance = to.Length();
             if (distance < 0.01f) continue;
-            var hit = _host.Physics.CircleCast(from, BirdRadius, to / distance, distance, Layers.WallMask);
+            var hit = _host.Physics.CircleCast(from, BirdRadius, to / distance, distance, Layers.WallMask | HazardMask);
             if (!hit) return route[k];
         }
         return route[1];
     }
 
+    /// <summary>The bounds of what can hurt the bird within reach of the route (the pilot's own eyes).</summary>
+    IReadOnlyList<Bounds2D> HazardsAround(Vector2 position)
+    {
+        _hazards.Clear();
+        _host.Physics.OverlapCircleAll(position + new Vector2(0, 20), 50f, _near, HazardMask);
+        foreach (var c in _near)
+            if (c.GameObject.GetComponent<onTouchDeath>() is not null || c.GameObject.Layer == Layers.Enemy) _hazards.Add(c.Bounds);
+        return _hazards;
+    }
+
+    static readonly int HazardMask = LayerMask.GetMask(Layers.Hazard, Layers.Enemy);
+
     Vector2 AwayFromHazards(Vector2 position)
     {
         var push = Vector2.Zero;
-        int mask = LayerMask.GetMask(Layers.Hazard, Layers.Enemy);
-        _host.Physics.OverlapCircleAll(position + new Vector2(0, 3), HazardLook * 2, _near, mask);
+        _host.Physics.OverlapCircleAll(position + new Vector2(0, 3), HazardLook * 2, _near, HazardMask);
         foreach (var c in _near)
         {
             var away = position - c.Transform.Position;

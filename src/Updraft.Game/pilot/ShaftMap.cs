@@ -20,6 +20,8 @@ public sealed class ShaftMap
     readonly Queue<(int, int)> _open = new();
     readonly Dictionary<(int, int), (int, int)> _cameFrom = new();
     readonly List<Vector2> _route = new();
+    IReadOnlyList<Bounds2D> _hazards = [];
+    const float HazardMargin = 2.2f;
 
     public ShaftMap(PhysicsWorld physics) => _physics = physics;
 
@@ -41,6 +43,17 @@ public sealed class ShaftMap
         return wall;
     }
 
+    bool NearHazard(int column, int row)
+    {
+        var centre = CenterOf(column, row);
+        foreach (var h in _hazards)
+        {
+            var nearest = Vector2.Clamp(centre, h.Min, h.Max);
+            if (Vector2.DistanceSquared(nearest, centre) < (Cell / 2 + HazardMargin) * (Cell / 2 + HazardMargin)) return true;
+        }
+        return false;
+    }
+
     /// <summary>A new run builds a new shaft: forget the old one.</summary>
     public void Clear() => _walls.Clear();
 
@@ -54,9 +67,13 @@ public sealed class ShaftMap
         foreach (var key in stale) _walls.Remove(key);
     }
 
-    /// <summary>Plans from the bird to the highest reachable cell; the route is cell centres, first step first.</summary>
-    public void Plan(Vector2 bird)
+    /// <summary>
+    /// Plans from the bird to the highest reachable cell, around walls and around the cells the
+    /// given hazards reach into; the route is cell centres, first step first.
+    /// </summary>
+    public void Plan(Vector2 bird, IReadOnlyList<Bounds2D> hazards)
     {
+        _hazards = hazards;
         _route.Clear();
         _open.Clear();
         _cameFrom.Clear();
@@ -86,7 +103,7 @@ public sealed class ShaftMap
     void Visit(int c, int r, (int, int) from, int r0)
     {
         if (r < r0 - RowsBelow || r > r0 + RowsAbove || _cameFrom.ContainsKey((c, r))) return;
-        if (IsWall(c, r)) return;
+        if (IsWall(c, r) || NearHazard(c, r)) return;
         _cameFrom[(c, r)] = from;
         _open.Enqueue((c, r));
     }
