@@ -27,6 +27,8 @@ public sealed class Autopilot
     Vector2 _press, _drag;
     int _waitFrames;
     int _restartDelay;
+    double _screenSeenAt = -1;
+    const double LookAtScoreSeconds = 2.5;
     PlayerStateManager? _run;
     // When the climb stalls, a few flaps in fresh directions shake the bird out of a pocket.
     readonly System.Random _wander = new(7);
@@ -61,6 +63,7 @@ public sealed class Autopilot
             return;
         }
         _restartDelay = 0;
+        _screenSeenAt = -1;
         Fly(bird);
     }
 
@@ -68,6 +71,13 @@ public sealed class Autopilot
     {
         var input = _host.Input;
         if (DeathScreenUI.Instance is not { SequenceFinished: true, restartButton: { } button })
+        {
+            input.SetPointer(false, input.PointerPosition);
+            return;
+        }
+        // Look at the finished screen a moment, as a player would, before playing again.
+        if (_restartDelay == 0 && _screenSeenAt < 0) _screenSeenAt = _host.Time.RealTime;
+        if (_host.Time.RealTime - _screenSeenAt < LookAtScoreSeconds)
         {
             input.SetPointer(false, input.PointerPosition);
             return;
