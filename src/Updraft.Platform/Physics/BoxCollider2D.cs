@@ -17,6 +17,6 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
-    internal override void Describe(in Matrix3x2 toFrame, List<ShapeSpec> into)
-        => into.Add(ShapeSpec.Box(toFrame, Offset, _size * 0.5f));
+    internal override void Describe(in Matrix3x2 toFrame, List<PieceShape> into)
+        => into.Add(PieceShape.Box(toFrame, Offset, _size * 0.5f));
 }

@@ -17,6 +17,6 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    internal override void Describe(in Matrix3x2 toFrame, List<ShapeSpec> into)
-        => into.Add(ShapeSpec.Circle(toFrame, Offset, _radius));
+    internal override void Describe(in Matrix3x2 toFrame, List<PieceShape> into)
+        => into.Add(PieceShape.Circle(toFrame, Offset, _radius));
 }

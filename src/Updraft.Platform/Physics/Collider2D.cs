@@ -14,7 +14,7 @@ public abstract class Collider2D : Component
     bool _isTrigger;
     Vector2 _offset;
     PhysicsMaterial2D? _material;
-    List<ShapeSpec>? _scratch;
+    List<PieceShape>? _scratch;
     Action? _transformChanged;
     Action<GameObject>? _layerChanged;
 
@@ -32,7 +32,7 @@ public abstract class Collider2D : Component
     internal Vector2 OwnPosition { get; set; }
     internal float OwnRotation { get; set; }
     internal readonly List<Fixture> Fixtures = new();
-    internal readonly List<ShapeSpec> Specs = new();
+    internal readonly List<PieceShape> Pieces = new();
 
     PhysicsWorld World => Host.Physics;
 
@@ -110,9 +110,9 @@ public abstract class Collider2D : Component
         return best;
     }
 
-    List<ShapeSpec> WorldPieces()
+    List<PieceShape> WorldPieces()
     {
-        var pieces = _scratch ??= new List<ShapeSpec>();
+        var pieces = _scratch ??= new List<PieceShape>();
         pieces.Clear();
         Describe(Transform.LocalToWorld, pieces);
         return pieces;
@@ -125,7 +125,7 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>Adds the shape's convex pieces, from the collider's own frame through <paramref name="toFrame"/>.</summary>
-    internal abstract void Describe(in Matrix3x2 toFrame, List<ShapeSpec> into);
+    internal abstract void Describe(in Matrix3x2 toFrame, List<PieceShape> into);
 
     protected internal sealed override void OnEnable() => World.AddCollider(this);
     protected internal sealed override void OnDisable() => World.RemoveCollider(this);

@@ -13,7 +13,7 @@ internal sealed class ColliderFixtures
 {
     readonly LayerCollisionMatrix _layers;
     readonly ContactTracker _contacts;
-    readonly List<ShapeSpec> _specs = new();
+    readonly List<PieceShape> _pieces = new();
 
     public ColliderFixtures(LayerCollisionMatrix layers, ContactTracker contacts)
     {
@@ -33,7 +33,7 @@ internal sealed class ColliderFixtures
     public void Build(Collider2D c, Body body, Transform frame)
     {
         Describe(c, frame);
-        foreach (var spec in _specs) Add(c, body, spec);
+        foreach (var piece in _pieces) Add(c, body, piece);
         if (c is TilemapCollider2D tiles) tiles.BuiltVersion = tiles.Map?.Version ?? -1;
         WakeOverlapping(body, c.Fixtures);
     }
@@ -66,7 +66,7 @@ internal sealed class ColliderFixtures
             body.Remove(f);
         }
         c.Fixtures.Clear();
-        c.Specs.Clear();
+        c.Pieces.Clear();
     }
 
     /// <summary>Fits the fixtures to the collider's shape now, in place where the kinds match.</summary>
@@ -74,30 +74,30 @@ internal sealed class ColliderFixtures
     {
         Describe(c, frame);
         bool changed = false;
-        int keep = Math.Min(_specs.Count, c.Specs.Count);
+        int keep = Math.Min(_pieces.Count, c.Pieces.Count);
         for (int i = 0; i < keep; i++)
         {
-            var spec = _specs[i];
-            if (spec.SameAs(c.Specs[i])) continue;
+            var piece = _pieces[i];
+            if (piece.SameAs(c.Pieces[i])) continue;
             changed = true;
-            if (spec.IsCircle == c.Specs[i].IsCircle) spec.ApplyTo(c.Fixtures[i].Shape);
+            if (piece.IsCircle == c.Pieces[i].IsCircle) piece.ApplyTo(c.Fixtures[i].Shape);
             else
             {
                 body.Remove(c.Fixtures[i]);
-                c.Fixtures[i] = Create(c, body, spec);
+                c.Fixtures[i] = Create(c, body, piece);
             }
-            c.Specs[i] = spec;
+            c.Pieces[i] = piece;
         }
-        for (int i = c.Specs.Count - 1; i >= _specs.Count; i--)
+        for (int i = c.Pieces.Count - 1; i >= _pieces.Count; i--)
         {
             body.Remove(c.Fixtures[i]);
             c.Fixtures.RemoveAt(i);
-            c.Specs.RemoveAt(i);
+            c.Pieces.RemoveAt(i);
             changed = true;
         }
-        for (int i = c.Specs.Count; i < _specs.Count; i++)
+        for (int i = c.Pieces.Count; i < _pieces.Count; i++)
         {
-            Add(c, body, _specs[i]);
+            Add(c, body, _pieces[i]);
             changed = true;
         }
         if (c is TilemapCollider2D tiles) tiles.BuiltVersion = tiles.Map?.Version ?? -1;
@@ -109,16 +109,16 @@ internal sealed class ColliderFixtures
         if (c.Fixtures.Count == 0) _contacts.EndAllOf(c);
     }
 
-    void Add(Collider2D c, Body body, in ShapeSpec spec)
+    void Add(Collider2D c, Body body, in PieceShape piece)
     {
-        c.Fixtures.Add(Create(c, body, spec));
-        c.Specs.Add(spec);
+        c.Fixtures.Add(Create(c, body, piece));
+        c.Pieces.Add(piece);
     }
 
-    Fixture Create(Collider2D c, Body body, in ShapeSpec spec)
+    Fixture Create(Collider2D c, Body body, in PieceShape piece)
     {
         // Triggers add no mass; the body's own mass is set anyway, the solid shapes only spread it.
-        var fixture = body.CreateFixture(spec.CreateShape(c.IsTrigger ? 0f : 1f));
+        var fixture = body.CreateFixture(piece.CreateShape(c.IsTrigger ? 0f : 1f));
         fixture.Tag = c;
         fixture.IsSensor = c.IsTrigger;
         fixture.Friction = c.Friction;
@@ -137,8 +137,8 @@ internal sealed class ColliderFixtures
         for (var t = c.Transform; t != frame && t is not null; t = t.Parent)
             toFrame *= Matrix3x2.CreateScale(t.LocalScale) * Matrix3x2.CreateRotation(SolverUnits.ToRadians(t.LocalRotation)) * Matrix3x2.CreateTranslation(t.LocalPosition);
         toFrame *= Matrix3x2.CreateScale(frame.LossyScale);
-        _specs.Clear();
-        c.Describe(toFrame, _specs);
+        _pieces.Clear();
+        c.Describe(toFrame, _pieces);
     }
 
     public static void ApplySurface(Collider2D c)

@@ -234,7 +234,7 @@ public sealed class PhysicsWorld
         foreach (var c in rb.Colliders)
         {
             c.Fixtures.Clear();
-            c.Specs.Clear();
+            c.Pieces.Clear();
         }
         // Removing the body ends its touching contacts through the solver's callback.
         Solver.Remove(body);

@@ -26,7 +26,7 @@ public sealed class TilemapCollider2D : Collider2D
 
     internal Tilemap? Map => GetComponent<Tilemap>();
 
-    internal override void Describe(in Matrix3x2 toFrame, List<ShapeSpec> into)
+    internal override void Describe(in Matrix3x2 toFrame, List<PieceShape> into)
     {
         var map = GetComponent<Tilemap>();
         Merge(map);
@@ -36,7 +36,7 @@ public sealed class TilemapCollider2D : Collider2D
         {
             var half = new Vector2(r.Width, r.Height) * (size * 0.5f);
             var center = map.Origin + new Vector2(r.Column, r.Row) * size + half;
-            into.Add(ShapeSpec.Box(toFrame, Offset + center, half));
+            into.Add(PieceShape.Box(toFrame, Offset + center, half));
         }
     }
 

@@ -11,13 +11,13 @@ namespace Updraft.Platform;
 /// pieces a collider had with those it has now tells whether its fixtures must change, so a bird
 /// mirrored by a negative scale keeps its contacts.
 /// </summary>
-internal readonly struct ShapeSpec
+internal readonly struct PieceShape
 {
     /// <summary>Scaled down to nothing (a spin faked by scale), a piece keeps this much size.</summary>
     const float MinExtent = 0.001f;
     const float Tolerance = 1e-4f;
 
-    ShapeSpec(bool isCircle, Vector2 center, float radius, Vector2 u, Vector2 v)
+    PieceShape(bool isCircle, Vector2 center, float radius, Vector2 u, Vector2 v)
     {
         IsCircle = isCircle;
         Center = center;
@@ -32,20 +32,20 @@ internal readonly struct ShapeSpec
     public Vector2 U { get; }
     public Vector2 V { get; }
 
-    public static ShapeSpec Circle(in Matrix3x2 toFrame, Vector2 center, float radius)
+    public static PieceShape Circle(in Matrix3x2 toFrame, Vector2 center, float radius)
     {
         float scale = MathF.Max(Vector2.TransformNormal(Vector2.UnitX, toFrame).Length(),
                                 Vector2.TransformNormal(Vector2.UnitY, toFrame).Length());
-        return new ShapeSpec(true, Vector2.Transform(center, toFrame), MathF.Max(MathF.Abs(radius) * scale, MinExtent), default, default);
+        return new PieceShape(true, Vector2.Transform(center, toFrame), MathF.Max(MathF.Abs(radius) * scale, MinExtent), default, default);
     }
 
-    public static ShapeSpec Box(in Matrix3x2 toFrame, Vector2 center, Vector2 halfSize)
+    public static PieceShape Box(in Matrix3x2 toFrame, Vector2 center, Vector2 halfSize)
     {
         var u = Vector2.TransformNormal(new Vector2(halfSize.X, 0), toFrame);
         var v = Vector2.TransformNormal(new Vector2(0, halfSize.Y), toFrame);
         KeepSize(ref u, v);
         KeepSize(ref v, u);
-        return new ShapeSpec(false, Vector2.Transform(center, toFrame), 0, u, v);
+        return new PieceShape(false, Vector2.Transform(center, toFrame), 0, u, v);
     }
 
     static void KeepSize(ref Vector2 axis, Vector2 other)
@@ -60,7 +60,7 @@ internal readonly struct ShapeSpec
         }
     }
 
-    public bool SameAs(in ShapeSpec other)
+    public bool SameAs(in PieceShape other)
     {
         if (IsCircle != other.IsCircle || !Near(Center, other.Center)) return false;
         if (IsCircle) return MathF.Abs(Radius - other.Radius) <= Tolerance;
