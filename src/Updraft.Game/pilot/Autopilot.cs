@@ -23,10 +23,14 @@ public sealed class Autopilot
     readonly ShaftMap _map;
     readonly List<Collider2D> _near = new();
     readonly List<Bounds2D> _hazards = new();
+    readonly List<(Vector2, float)> _rings = new();
     int _phase;          // 0 idle, 1 pressed, 2 dragged (release next)
     Vector2 _press, _drag;
     int _waitFrames;
     int _restartDelay;
+    int _framesSincePlan = ReplanFrames;
+    Vector2 _plannedFrom;
+    const int ReplanFrames = 6;
     double _screenSeenAt = -1;
     const double LookAtScoreSeconds = 2.5;
     PlayerStateManager? _run;
@@ -111,9 +115,15 @@ public sealed class Autopilot
         var body = bird.GetComponent<Rigidbody2D>();
         var position = bird.Transform.Position;
         var velocity = body?.Velocity ?? Vector2.Zero;
-        _map.BuiltTop = LevelGenerator.Instance?.LatestLevel is { } top ? top.Transform.Position.Y + ChunkGeometry.Height : float.PositiveInfinity;
-        _map.Plan(position, HazardsAround(position));
-        _map.Forget(ShaftMap.CellOf(position).Row - 40);
+        // A route stays good for a few frames; planning every frame would cost more than the game.
+        if (++_framesSincePlan >= ReplanFrames || Vector2.Distance(position, _plannedFrom) > ChunkGeometry.TileSize)
+        {
+            _framesSincePlan = 0;
+            _plannedFrom = position;
+            _map.BuiltTop = LevelGenerator.Instance?.LatestLevel is { } top ? top.Transform.Position.Y + ChunkGeometry.Height : float.PositiveInfinity;
+            _map.Plan(position, HazardsAround(position), _rings);
+            _map.Forget(ShaftMap.CellOf(position).Row - 40);
+        }
         var target = Waypoint(position);
 
         // The velocity it wants: toward the waypoint at climbing speed. A flap adds up to
@@ -176,9 +186,19 @@ public sealed class Autopilot
     IReadOnlyList<Bounds2D> HazardsAround(Vector2 position)
     {
         _hazards.Clear();
+        _rings.Clear();
         _host.Physics.OverlapCircleAll(position + new Vector2(0, 20), 50f, _near, HazardMask);
         foreach (var c in _near)
+        {
+            // A saw on a track sweeps its whole ring: keep away from the ring, not just the saw.
+            if (c.Transform.Parent?.GameObject.GetComponent<CircleLineRendererParent>() is { } track)
+            {
+                var ring = (track.Transform.Position, track.xradius + c.Bounds.Extents.X);
+                if (!_rings.Contains(ring)) _rings.Add(ring);
+                continue;
+            }
             if (c.GameObject.GetComponent<onTouchDeath>() is not null || c.GameObject.Layer == Layers.Enemy) _hazards.Add(c.Bounds);
+        }
         return _hazards;
     }
 

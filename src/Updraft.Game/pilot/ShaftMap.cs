@@ -21,6 +21,7 @@ public sealed class ShaftMap
     readonly Dictionary<(int, int), (int, int)> _cameFrom = new();
     readonly List<Vector2> _route = new();
     IReadOnlyList<Bounds2D> _hazards = [];
+    IReadOnlyList<(Vector2 Centre, float Radius)> _rings = [];
     const float HazardMargin = 2.2f;
 
     public ShaftMap(PhysicsWorld physics) => _physics = physics;
@@ -46,6 +47,8 @@ public sealed class ShaftMap
     bool NearHazard(int column, int row)
     {
         var centre = CenterOf(column, row);
+        foreach (var (ringCentre, radius) in _rings)
+            if (Vector2.Distance(ringCentre, centre) < radius + HazardMargin) return true;
         foreach (var h in _hazards)
         {
             var nearest = Vector2.Clamp(centre, h.Min, h.Max);
@@ -71,9 +74,10 @@ public sealed class ShaftMap
     /// Plans from the bird to the highest reachable cell, around walls and around the cells the
     /// given hazards reach into; the route is cell centres, first step first.
     /// </summary>
-    public void Plan(Vector2 bird, IReadOnlyList<Bounds2D> hazards)
+    public void Plan(Vector2 bird, IReadOnlyList<Bounds2D> hazards, IReadOnlyList<(Vector2 Centre, float Radius)> rings)
     {
         _hazards = hazards;
+        _rings = rings;
         _route.Clear();
         _open.Clear();
         _cameFrom.Clear();
