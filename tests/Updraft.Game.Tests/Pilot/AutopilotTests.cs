@@ -1,0 +1,33 @@
+using Updraft.Platform;
+
+namespace Updraft.Game.Tests.Pilot;
+
+/// <summary>The whole game scene, flown by the autopilot through the pointer alone: a real run end to end.</summary>
+[Collection("statics")]
+public class AutopilotTests
+{
+    [Fact]
+    public void The_pilot_climbs_dies_sees_the_game_over_screen_through_and_starts_a_new_run()
+    {
+        using var game = new TestGame(seed: 1).Start(UpdraftGame.BuildScene);
+        var pilot = new Autopilot(game.Host);
+        int runsBefore = RunStats.Runs;
+        float best = 0;
+        bool sawFinishedScreen = false;
+
+        for (int frame = 0; frame < 60 * 90 && RunStats.Runs == runsBefore; frame++)
+        {
+            pilot.BeforeFrame();
+            game.Host.Frame(1.0 / 60.0);
+            best = MathF.Max(best, PlayerScoreManager.score);
+            sawFinishedScreen |= DeathScreenUI.Instance?.SequenceFinished == true;
+        }
+
+        Assert.Equal(0, game.Host.Errors);
+        Assert.True(best > 2f, $"the pilot only reached score {best}");
+        Assert.True(sawFinishedScreen, "no game-over sequence ran to its end");
+        Assert.True(RunStats.Runs > runsBefore, "the pilot never pressed restart into a new run");
+        Assert.Equal(1, PlayerStateManager.health);
+        Assert.False(PlayerStateManager.Instance!.dead);
+    }
+}
