@@ -35,7 +35,7 @@ public static class BirdBuilder
         collider.Size = ColliderSize;
         collider.SharedMaterial = material;
         bird.AddComponent<ConstantForce2D>();
-        var audio = bird.AddComponent<AudioSource>();
+        bird.AddComponent<AudioSource>();
 
         var aim = bird.AddComponent<LineRenderer>();
         aim.UseWorldSpace = false;
@@ -129,7 +129,6 @@ public static class BirdBuilder
         state.goldCoinAud = sounds.CoinGold;
         state.diamondCoinAud = sounds.CoinDiamond;
         hud.Wire(state);
-        _ = audio;
         return bird;
     }
 

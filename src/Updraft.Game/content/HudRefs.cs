@@ -49,10 +49,9 @@ public sealed class HudRefs
         for (int i = 0; i < bonus.Length; i++)
         {
             var badge = UiKit.Element(host, $"Bonus tier {i}", root, new Vector2(1, 1), new Vector2(-40, -170 - i * 84), new Vector2(200, 72));
-            var backing = UiKit.Picture(badge, art.BadgeBonus, SceneColours.Tier(i));
+            UiKit.Picture(badge, art.BadgeBonus, SceneColours.Tier(i));
             var count = UiKit.Label(UiKit.Element(host, "Count", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 72)), "0", 48, Palette.Text);
             badge.GameObject.SetActive(false);
-            _ = backing;
             bonus[i] = new HighSpeedCoins { extraCoinUI = badge.GameObject, extraCoinText = count, coinPerSecondHighSpeed = interval[i] };
         }
 

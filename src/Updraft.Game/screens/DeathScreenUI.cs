@@ -100,11 +100,12 @@ public sealed class DeathScreenUI : Component
         StartCoroutine(moveMapToScore());
         if (scoreNumber is { } text)
             Host.Tweens.Value(text.GameObject, 0f, score, score / 30f, v => text.Value = F(v)).SetDelay(2f);
-        DressBird();
+        // The game-over bird is dressed in the worn skin once skins exist; the default bird shows meanwhile.
 
         GameOverUI?.GameObject.SetActive(true);
         restartButton?.GameObject.SetActive(true);
-        shopButton?.GameObject.SetActive(ShopAvailable);
+        // The shop button stays hidden until there is a skin shop to open.
+        shopButton?.GameObject.SetActive(false);
         if (DarkenImage is not null)
         {
             DarkenImage.GameObject.SetActive(true);
@@ -117,14 +118,6 @@ public sealed class DeathScreenUI : Component
             if (cam.GetComponent<LockCameraX>() is { } lockX) lockX.Enabled = false;
         }
         else moveUI();
-    }
-
-    /// <summary>The skin shop is not part of the game yet: its button stays hidden until it is.</summary>
-    static bool ShopAvailable => false;
-
-    void DressBird()
-    {
-        // The equipped skin's picture and wings come with the skin shop; the default bird is shown meanwhile.
     }
 
     void moveUI()
