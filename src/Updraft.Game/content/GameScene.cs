@@ -84,6 +84,10 @@ public static class GameScene
         var lockX = rig.AddComponent<LockCameraX>();
         lockX.m_XPosition = 0f;
         lockX.yLimiterPos = 70f;
+        // Never below the floor at the bottom of the shaft: there is nothing to see there.
+        var floorClamp = rig.AddComponent<CameraYMinMax>();
+        floorClamp.min_YPosition = 48f;
+        floorClamp.max_YPosition = float.MaxValue;
         var size = rig.AddComponent<CameraSize>();
         size.camera = follow;
         // The whole shaft's width in view from the start.
