@@ -157,6 +157,8 @@ public sealed class GameHost : IDisposable
     {
         Physics.Reset();
         Render.OnSceneCleared();
+        // A run has just ended: keep what it earned on disk even if the game never quits cleanly.
+        SavePreferences();
     }
 
     /// <summary>Ends the game: every object is destroyed (their destroy callbacks run), then sound and the log close.</summary>

@@ -41,3 +41,27 @@ public class ReloadTests
         Assert.Equal(new[] { "ads", "level" }, host.Scene.Objects.Select(o => o.Name).OrderBy(n => n));
     }
 }
+
+public class ReloadSavesPreferencesTests
+{
+    [Fact]
+    public void A_scene_reload_writes_the_preferences_so_a_crash_later_loses_nothing()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "updraft-reload-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var host = new GameHost(new GameHostOptions { DataPath = dir, LogConsole = TextWriter.Null }))
+            {
+                host.Start(h => new GameObject(h, "level"));
+                host.Prefs.SetInt("Coins", 42);
+                host.LoadScene(0);
+                host.RunFrames(1);
+                Assert.Equal(42, new PreferenceStore(new DataFolder(dir)).GetInt("Coins"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
