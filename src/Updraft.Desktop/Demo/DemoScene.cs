@@ -1,4 +1,5 @@
 using System.Numerics;
+using Updraft.Game;
 using Updraft.Platform;
 
 namespace Updraft.Desktop;
@@ -135,7 +136,7 @@ public static class DemoScene
             var c = new GameObject(host, "Coin");
             c.Transform.Position = new Vector2(MathF.Sin(i * 1.1f) * 14, 30 + i * 14);
             c.AddComponent<SpriteRenderer>().Sprite = coin;
-            c.AddComponent<DemoSpin>().DegreesPerSecond = 60 + i * 10;
+            c.AddComponent<Spin>().degreesPerSecond = 60 + i * 10;
         }
 
         var laser = new GameObject(host, "Laser").AddComponent<LineRenderer>();
