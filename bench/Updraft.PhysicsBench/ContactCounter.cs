@@ -1,4 +1,5 @@
-using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
 
 namespace Updraft.PhysicsBench;
 

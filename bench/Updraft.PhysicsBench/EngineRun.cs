@@ -1,5 +1,7 @@
 using System.Numerics;
 using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
 
 namespace Updraft.PhysicsBench;
 

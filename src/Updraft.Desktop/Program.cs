@@ -1,5 +1,8 @@
-using Updraft.Game;
+using Updraft.Desktop.Demo;
+using Updraft.Game.Pilot;
+using Updraft.Game.Scene;
 using Updraft.Platform;
+using Updraft.Platform.Storage;
 
 namespace Updraft.Desktop;
 

@@ -1,3 +1,4 @@
+using Updraft.Desktop.Audio;
 using Updraft.Platform;
 
 namespace Updraft.Desktop;

@@ -1,5 +1,6 @@
-using System.Diagnostics;
 using Raylib_cs;
+using System.Diagnostics;
+using Updraft.Desktop.Drawing;
 using Updraft.Platform;
 
 namespace Updraft.Desktop;

@@ -1,4 +1,14 @@
-using System.Diagnostics;
+using Updraft.Platform.Audio;
+using Updraft.Platform.Input;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Routines;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Services;
+using Updraft.Platform.Storage;
+using Updraft.Platform.Time;
+using Updraft.Platform.Tweening;
+using Updraft.Platform.Ui;
 
 namespace Updraft.Platform;
 
@@ -33,7 +43,7 @@ public sealed class GameHost : IDisposable
         Random = new RandomSource(options.Seed);
         Input = new TouchInput();
         Joystick = new FloatingJoystick(Input);
-        Scene = new Scene(this);
+        Scene = new SceneGraph(this);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenRunner(this);
         Prefs = Data is null ? new PreferenceStore() : new PreferenceStore(Data, Log);
@@ -52,7 +62,7 @@ public sealed class GameHost : IDisposable
     public RandomSource Random { get; }
     public TouchInput Input { get; }
     public FloatingJoystick Joystick { get; }
-    public Scene Scene { get; }
+    public SceneGraph Scene { get; }
     public RoutineScheduler Routines { get; }
     public TweenRunner Tweens { get; }
     public PreferenceStore Prefs { get; }

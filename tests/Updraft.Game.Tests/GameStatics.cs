@@ -1,4 +1,5 @@
-using Updraft.Game;
+using Updraft.Game.Bird;
+using Updraft.Game.World;
 
 namespace Updraft.Game.Tests;
 

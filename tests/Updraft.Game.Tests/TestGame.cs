@@ -1,5 +1,7 @@
 using System.Numerics;
 using Updraft.Platform;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Storage;
 
 namespace Updraft.Game.Tests;
 

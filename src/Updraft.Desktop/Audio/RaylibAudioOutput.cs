@@ -1,7 +1,8 @@
 using Raylib_cs;
-using Updraft.Platform;
+using Updraft.Platform.Audio;
+using Updraft.Platform.Services;
 
-namespace Updraft.Desktop;
+namespace Updraft.Desktop.Audio;
 
 /// <summary>
 /// Plays the mixer through raylib's audio stream. The device pulls double-buffered halves of

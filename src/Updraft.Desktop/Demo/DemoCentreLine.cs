@@ -1,7 +1,7 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Rendering;
 
-namespace Updraft.Desktop;
+namespace Updraft.Desktop.Demo;
 
 /// <summary>A camera hook that keeps the demo camera on the shaft's centre line.</summary>
 internal sealed class DemoCentreLine : CameraExtension

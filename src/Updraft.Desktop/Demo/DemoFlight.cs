@@ -1,7 +1,9 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Animation;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Desktop;
+namespace Updraft.Desktop.Demo;
 
 /// <summary>Flies the demo bird up the shaft on a swaying path, facing where it goes, flapping as it turns.</summary>
 internal sealed class DemoFlight : Component

@@ -1,6 +1,7 @@
-using Updraft.Platform;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Ui;
 
-namespace Updraft.Desktop;
+namespace Updraft.Desktop.Demo;
 
 /// <summary>Writes the height climbed into a text, like a score.</summary>
 internal sealed class DemoHeight : Component

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Updraft.Game;
+using Updraft.Game.World;
 using Updraft.Platform;
+using Updraft.Platform.Animation;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Tweening;
+using Updraft.Platform.Ui;
 
-namespace Updraft.Desktop;
+namespace Updraft.Desktop.Demo;
 
 /// <summary>
 /// A scene that shows every kind of drawing the backend does (sprites, tile walls, lines, a

@@ -1,11 +1,14 @@
+using Raylib_cs;
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Raylib_cs;
 using Updraft.Platform;
-using Image = Updraft.Platform.Image;
-using Transform = Updraft.Platform.Transform;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Ui;
 
-namespace Updraft.Desktop;
+using Image = Updraft.Platform.Ui.Image;
+using Transform = Updraft.Platform.Scene.Transform;
+
+namespace Updraft.Desktop.Drawing;
 
 /// <summary>
 /// Draws the interface canvas over the world: images (pictures, plain or rounded panels, partly
@@ -25,7 +28,7 @@ internal sealed class CanvasPainter
 
     readonly TextureCache _textures;
     readonly FontBook _fonts;
-    readonly ConditionalWeakTable<Platform.Text, TextCache> _texts = new();
+    readonly ConditionalWeakTable<Platform.Ui.Text, TextCache> _texts = new();
     readonly Vector2[] _corners = new Vector2[4];
     float _height;
 
@@ -46,7 +49,7 @@ internal sealed class CanvasPainter
             g.GetScreenCorners(_corners);
             for (int c = 0; c < 4; c++) _corners[c] = new Vector2(_corners[c].X, _height - _corners[c].Y);
             if (g is Image image) DrawImage(image);
-            else if (g is Platform.Text text) DrawText(text);
+            else if (g is Platform.Ui.Text text) DrawText(text);
         }
     }
 
@@ -114,7 +117,7 @@ internal sealed class CanvasPainter
         }
     }
 
-    void DrawText(Platform.Text text)
+    void DrawText(Platform.Ui.Text text)
     {
         if (text.Value.Length == 0) return;
         var size = text.RectTransform.Size;
@@ -141,7 +144,7 @@ internal sealed class CanvasPainter
         }
     }
 
-    TextCache Layout(Platform.Text text, float width)
+    TextCache Layout(Platform.Ui.Text text, float width)
     {
         var cache = _texts.GetOrCreateValue(text);
         if (cache.FontSize == text.FontSize && cache.Width == width && cache.Wrap == text.Wrap && string.Equals(cache.Value, text.Value, StringComparison.Ordinal))

@@ -1,9 +1,9 @@
+using Raylib_cs;
 using System.Numerics;
 using System.Text;
-using Raylib_cs;
-using Updraft.Platform;
+using Updraft.Platform.Ui;
 
-namespace Updraft.Desktop;
+namespace Updraft.Desktop.Drawing;
 
 /// <summary>
 /// The interface font: DejaVu Sans Bold, shipped beside the program, rasterised once at a large

@@ -1,8 +1,8 @@
-using System.Numerics;
 using Raylib_cs;
+using System.Numerics;
 using Updraft.Platform;
 
-namespace Updraft.Desktop;
+namespace Updraft.Desktop.Drawing;
 
 /// <summary>The floating joystick's ring and knob, drawn only when the player asked for the control pad.</summary>
 internal static class JoystickPainter

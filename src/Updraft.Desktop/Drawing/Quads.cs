@@ -1,7 +1,7 @@
-using System.Numerics;
 using Raylib_cs;
+using System.Numerics;
 
-namespace Updraft.Desktop;
+namespace Updraft.Desktop.Drawing;
 
 /// <summary>
 /// Quads straight into raylib's batch, corners already in window pixels (top-left origin).
@@ -51,7 +51,7 @@ internal static class Quads
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    public static Raylib_cs.Color ToRaylib(Platform.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+    public static Raylib_cs.Color ToRaylib(Platform.Rendering.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Desktop;
+namespace Updraft.Desktop.Drawing;
 
 /// <summary>
 /// Draws a ribbon through points in window pixels, each point with its own width and colour

@@ -1,7 +1,7 @@
 using Raylib_cs;
-using Updraft.Platform;
+using Updraft.Platform.Rendering;
 
-namespace Updraft.Desktop;
+namespace Updraft.Desktop.Drawing;
 
 /// <summary>
 /// One GPU texture per <see cref="PixelImage"/>, uploaded on first use and again only when the

@@ -1,10 +1,12 @@
-using System.Numerics;
 using Raylib_cs;
+using System.Numerics;
 using Updraft.Platform;
-using Color = Updraft.Platform.Color;
-using Transform = Updraft.Platform.Transform;
+using Updraft.Platform.Rendering;
 
-namespace Updraft.Desktop;
+using Color = Updraft.Platform.Rendering.Color;
+using Transform = Updraft.Platform.Scene.Transform;
+
+namespace Updraft.Desktop.Drawing;
 
 /// <summary>
 /// Draws the world through the main camera: the background colour, then every renderer in the
@@ -26,7 +28,7 @@ internal sealed class WorldPainter
     public WorldPainter(TextureCache textures)
     {
         _textures = textures;
-        _dot = Art.Sprite(32, 32, 32, img => img.FillCircle(new Vector2(16), 15,
+        _dot = PixelArt.Sprite(32, 32, 32, img => img.FillCircle(new Vector2(16), 15,
             Paint.Radial(new Vector2(16), 15, Color.White, Color.White.WithAlpha(0.55f))), name: "particle dot");
     }
 

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Routines;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Atmosphere;
 
 /// <summary>
 /// Fits the follow camera's lens so the design area always shows, and zooms between the normal

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Rendering;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Atmosphere;
 
 /// <summary>Clamps the camera's height between two fixed values; the maximum wins when they cross.</summary>
 public sealed class CameraYMinMax : CameraExtension

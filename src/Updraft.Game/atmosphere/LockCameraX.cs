@@ -1,7 +1,8 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Game.Bird;
+using Updraft.Platform.Rendering;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Atmosphere;
 
 /// <summary>Pins the camera to one vertical line and keeps it from dropping far below the best height.</summary>
 public sealed class LockCameraX : CameraExtension

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Atmosphere;
 
 /// <summary>Keeps an object inside a window that moves with the main camera.</summary>
 public sealed class MinMaxFromCamera : Component

@@ -1,6 +1,7 @@
-using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Bird;
 
 /// <summary>A coin pickup: whatever enters its trigger collects it (the layers decide who can).</summary>
 public sealed class CoinCollect : Component

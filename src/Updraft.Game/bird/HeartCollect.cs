@@ -1,6 +1,7 @@
-using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Bird;
 
 /// <summary>A heart pickup: one more heart.</summary>
 public sealed class HeartCollect : Component

@@ -1,4 +1,4 @@
-namespace Updraft.Game;
+namespace Updraft.Game.Bird;
 
 /// <summary>One speed tier: on after enough fast climbing at a new best height, off after enough slow time.</summary>
 public sealed class HighSpeed

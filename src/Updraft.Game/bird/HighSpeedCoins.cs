@@ -1,6 +1,7 @@
-using Updraft.Platform;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Ui;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Bird;
 
 /// <summary>The bonus-coin state of one speed tier: coins earned while the tier is on, paid when it goes off.</summary>
 public sealed class HighSpeedCoins

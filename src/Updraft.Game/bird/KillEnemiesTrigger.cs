@@ -1,6 +1,7 @@
-using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Bird;
 
 /// <summary>A kill zone: switches off enemies that come into it near the bird.</summary>
 public sealed class KillEnemiesTrigger : Component

@@ -1,6 +1,6 @@
-using Updraft.Platform;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Bird;
 
 /// <summary>A pickup component sits on a child of the pickup object; collecting removes the whole pickup.</summary>
 static class PickupParent

@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Animation;
+using Updraft.Platform.Audio;
+using Updraft.Platform.Input;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Routines;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Bird;
 
 /// <summary>
 /// Turns the finger on the floating joystick into the bird's flight: while held, the bird floats

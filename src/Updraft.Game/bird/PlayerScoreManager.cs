@@ -1,7 +1,9 @@
 using System.Globalization;
-using Updraft.Platform;
+using Updraft.Game.Persistence;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Ui;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Bird;
 
 /// <summary>The run's score: the best height the bird has reached, in points of 96 units, shown on screen.</summary>
 public sealed class PlayerScoreManager : Component

@@ -1,9 +1,19 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Game.Persistence;
+using Updraft.Game.Scene;
+using Updraft.Game.Screens;
+using Updraft.Platform.Animation;
+using Updraft.Platform.Audio;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Routines;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Tweening;
+using Updraft.Platform.Ui;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Bird;
 
 /// <summary>
 /// The bird's life: hearts, hits with slow motion and a short invulnerability, the end of the

@@ -1,4 +1,4 @@
-namespace Updraft.Game;
+namespace Updraft.Game.Bird;
 
 /// <summary>An upgrade's price record.</summary>
 public sealed class Prices

@@ -1,4 +1,4 @@
-namespace Updraft.Game;
+namespace Updraft.Game.Bird;
 
 /// <summary>
 /// Critically damped smoothing toward a target (Game Programming Gems 4, chapter 1.10): the

@@ -1,6 +1,7 @@
-using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Bird;
 
 /// <summary>A star pickup: starts (or restarts) the star power.</summary>
 public sealed class StarCollect : Component

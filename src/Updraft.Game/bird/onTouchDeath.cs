@@ -1,6 +1,8 @@
-using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Bird;
 
 /// <summary>Anything that hurts the bird: touching it costs a heart and records the picture of what hit it.</summary>
 public sealed class onTouchDeath : Component

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Routines;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Enemies;
 
 /// <summary>
 /// A fan fixed to the level, blowing along its right axis. When it comes into being it measures

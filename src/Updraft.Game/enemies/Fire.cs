@@ -1,8 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Animation;
+using Updraft.Platform.Audio;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Routines;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Tweening;
+using Updraft.Platform.Ui;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Enemies;
 
 /// <summary>
 /// A turret: fires pooled bullets from its muzzles, all at once or one muzzle per volley in turn,

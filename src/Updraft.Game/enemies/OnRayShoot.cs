@@ -1,7 +1,10 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Audio;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Enemies;
 
 /// <summary>
 /// A sleeping missile: it wakes when the bird is near, straight ahead of its nose and in clear

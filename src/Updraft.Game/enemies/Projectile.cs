@@ -1,6 +1,7 @@
-using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Enemies;
 
 /// <summary>
 /// The flying part of a bullet: straight along its up axis from the moment it is active; its

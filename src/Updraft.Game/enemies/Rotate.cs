@@ -1,6 +1,6 @@
-using Updraft.Platform;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Enemies;
 
 /// <summary>Spins its object at a steady rate; the direction may be drawn once, at start.</summary>
 public sealed class Rotate : Component

@@ -1,6 +1,6 @@
-using Updraft.Platform;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Enemies;
 
 /// <summary>Turns at a limited rate until its up axis points at the bird.</summary>
 public sealed class RotateTowardsPlayer : Component
@@ -17,7 +17,7 @@ public sealed class RotateTowardsPlayer : Component
     {
         if (!rotate || player is not { IsDestroyed: false } bird) return;
         var d = TurnToward.Direction(Transform.Position, bird.Transform.Position);
-        targetAngle = MathF.Atan2(d.Y, d.X) * Platform.Transform.Rad2Deg - 90f;
+        targetAngle = MathF.Atan2(d.Y, d.X) * Platform.Scene.Transform.Rad2Deg - 90f;
         Transform.Rotation = TurnToward.Angle(Transform.Rotation, targetAngle, rotationSpeed * Time.FixedDeltaTime);
     }
 

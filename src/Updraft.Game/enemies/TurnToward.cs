@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Enemies;
 
 /// <summary>Angle arithmetic shared by everything that turns to face something.</summary>
 internal static class TurnToward
@@ -31,5 +31,5 @@ internal static class TurnToward
     }
 
     /// <summary>The angle whose up axis points along <paramref name="direction"/>.</summary>
-    public static float UpAlong(Vector2 direction) => MathF.Atan2(-direction.X, direction.Y) * Platform.Transform.Rad2Deg;
+    public static float UpAlong(Vector2 direction) => MathF.Atan2(-direction.X, direction.Y) * Platform.Scene.Transform.Rad2Deg;
 }

@@ -1,6 +1,7 @@
-using Updraft.Platform;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Enemies;
 
 /// <summary>An effect object that removes itself once its particles have all played out.</summary>
 public sealed class particleDestoryAfterPlay : Component

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Enemies;
 
 /// <summary>
 /// Faces the bird at a limited rate and drives its body toward a waypoint: always, or, with
@@ -46,7 +47,7 @@ public sealed class rotateAndMoveToPlayer : Component
             if (rb is not null) rb.Velocity = dirToRight * movementSpeed;
         }
         if (!rotate) return;
-        targetAngle = rotationOffset + MathF.Atan2(d.Y, d.X) * Platform.Transform.Rad2Deg;
+        targetAngle = rotationOffset + MathF.Atan2(d.Y, d.X) * Platform.Scene.Transform.Rad2Deg;
         Transform.Rotation = TurnToward.Angle(Transform.Rotation, targetAngle, rotationSpeed * Time.FixedDeltaTime);
     }
 

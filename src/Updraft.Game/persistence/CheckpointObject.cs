@@ -1,4 +1,6 @@
-namespace Updraft.Game;
+using Updraft.Game.Bird;
+
+namespace Updraft.Game.Persistence;
 
 /// <summary>The checkpoint of a run: everything needed to continue it after the app was closed.</summary>
 public sealed class CheckpointObject

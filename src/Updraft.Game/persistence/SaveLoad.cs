@@ -1,6 +1,7 @@
 using Updraft.Platform;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Persistence;
 
 /// <summary>
 /// Keeps the run's checkpoint record. Other components read <see cref="checkpoint"/> when the

@@ -1,7 +1,14 @@
 using System.Numerics;
+using Updraft.Game.Bird;
+using Updraft.Game.Scene;
+using Updraft.Game.Screens;
+using Updraft.Game.World;
+using Updraft.Game.World.Chunks;
 using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Pilot;
 
 /// <summary>
 /// A pilot that plays as a player does: it only moves the pointer, pressing, dragging and

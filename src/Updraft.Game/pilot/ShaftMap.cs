@@ -1,7 +1,9 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Game.Scene;
+using Updraft.Game.World.Chunks;
+using Updraft.Platform.Physics;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Pilot;
 
 /// <summary>
 /// What the pilot knows of the shaft: which 4-unit cells are wall, learned by asking the physics

@@ -1,9 +1,16 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Game.Atmosphere;
+using Updraft.Game.Bird;
+using Updraft.Platform.Audio;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Routines;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Tweening;
+using Updraft.Platform.Ui;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Screens;
 
 /// <summary>
 /// The game-over sequence: darkens the game, pulls the camera out, slides the panel and buttons

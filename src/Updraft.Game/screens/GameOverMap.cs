@@ -1,7 +1,7 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.Screens;
 
 /// <summary>The horizontal map of planets on the game-over screen, laid out by score.</summary>
 public sealed class GameOverMap : Component

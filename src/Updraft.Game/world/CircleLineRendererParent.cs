@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Routines;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World;
 
 /// <summary>
 /// A circular track sized to the free space around it, drawn as a closed polyline, with a marker

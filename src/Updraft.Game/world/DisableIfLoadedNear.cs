@@ -1,6 +1,7 @@
-using Updraft.Platform;
+using Updraft.Game.Persistence;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World;
 
 /// <summary>Switches its object off when a continued checkpoint puts the bird right next to it.</summary>
 public sealed class DisableIfLoadedNear : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Physics;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World;
 
 /// <summary>How far a point is from the nearest wall, in steps of half a unit up to 60.</summary>
 public static class FreeRadius

@@ -1,6 +1,7 @@
-using Updraft.Platform;
+using Updraft.Game.World.Chunks;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World;
 
 /// <summary>A registered chunk: its template and the opening at its top.</summary>
 public sealed class Level

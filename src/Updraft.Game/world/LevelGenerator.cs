@@ -1,7 +1,9 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Game.Persistence;
+using Updraft.Game.World.Chunks;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World;
 
 /// <summary>
 /// Builds the endless shaft while the bird climbs: stacks chunks whose bottoms fit the opening

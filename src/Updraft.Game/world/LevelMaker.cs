@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Game.Bird;
+using Updraft.Game.Persistence;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World;
 
 /// <summary>
 /// Fills its chunk once, when the chunk is first enabled: obstacles on obstacle points, enemies

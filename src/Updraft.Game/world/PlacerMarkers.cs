@@ -1,7 +1,7 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World;
 
 /// <summary>The two marker objects of a line placer: the first two children of its parent.</summary>
 static class PlacerMarkers

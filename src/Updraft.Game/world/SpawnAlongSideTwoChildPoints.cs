@@ -1,7 +1,7 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World;
 
 /// <summary>Lays evenly spaced copies of a piece from marker 0 toward marker 1 (the parent's first two children).</summary>
 public sealed class SpawnAlongSideTwoChildPoints : Component

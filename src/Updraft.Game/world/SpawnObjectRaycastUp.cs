@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Routines;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World;
 
 /// <summary>Grows a column of copies along its up axis, over a share of the free distance to the next wall.</summary>
 public sealed class SpawnObjectRaycastUp : Component

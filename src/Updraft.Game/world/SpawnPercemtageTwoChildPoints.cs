@@ -1,7 +1,7 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World;
 
 /// <summary>Puts a random number of copies at the interior points that divide the marker line evenly, turned along it.</summary>
 public sealed class SpawnPercemtageTwoChildPoints : Component

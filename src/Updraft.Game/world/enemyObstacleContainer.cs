@@ -1,6 +1,10 @@
-using Updraft.Platform;
+using Updraft.Game.Persistence;
+using Updraft.Game.Scene;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Ui;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World;
 
 /// <summary>
 /// The kinds of obstacle and enemy in play and the pools still locked. Unlocks draw from a pool

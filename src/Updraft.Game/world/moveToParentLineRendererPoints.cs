@@ -1,7 +1,8 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World;
 
 /// <summary>A moving piece of a circle track: runs round the track's polyline point by point.</summary>
 public sealed class moveToParentLineRendererPoints : Component

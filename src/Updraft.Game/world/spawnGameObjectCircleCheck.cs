@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Routines;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World;
 
 /// <summary>Grows a column straight up (and optionally down) to the nearest wall and leaves a marker collider of that size.</summary>
 public sealed class spawnGameObjectCircleCheck : Component

@@ -1,4 +1,6 @@
-namespace Updraft.Platform;
+using Updraft.Platform.Rendering;
+
+namespace Updraft.Platform.Animation;
 
 /// <summary>
 /// What an animator state plays: a sequence of sprite frames shown on the animator's sprite

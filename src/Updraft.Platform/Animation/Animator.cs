@@ -1,4 +1,7 @@
-namespace Updraft.Platform;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Platform.Animation;
 
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object: bool parameters and triggers set by

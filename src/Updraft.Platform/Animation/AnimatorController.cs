@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Animation;
 
 /// <summary>
 /// The states and transitions an animator runs through, with the parameters' starting values.

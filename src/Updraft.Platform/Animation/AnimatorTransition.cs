@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Animation;
 
 /// <summary>
 /// A way from one state to another, taken in the first animator update where all its conditions

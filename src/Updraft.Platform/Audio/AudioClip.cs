@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>
 /// A sound as PCM float samples, interleaved when stereo, at any rate: the mixer resamples it to

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>
 /// The sound mixer: a fixed tree of groups ("Master" > "Music" > "slow", "epic"; "Master" > "SFX"),

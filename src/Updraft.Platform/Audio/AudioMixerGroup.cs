@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>
 /// A channel of the mixer. Its level and pitch multiply with those of its parents, so muting

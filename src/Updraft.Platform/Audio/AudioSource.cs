@@ -1,4 +1,6 @@
-namespace Updraft.Platform;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Platform.Audio;
 
 /// <summary>
 /// Plays clips through a group of the mixer: one main clip (<see cref="Play"/>) and any number of

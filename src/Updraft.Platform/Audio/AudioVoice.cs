@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>
 /// One clip sounding on a source: the source's main clip or one of its one-shots. Voices are

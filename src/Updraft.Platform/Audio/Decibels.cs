@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>Conversions between mixer levels in decibels and linear gains.</summary>
 public static class Decibels

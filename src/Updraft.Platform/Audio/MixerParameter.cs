@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>A named handle on one group's level (in decibels) or pitch (a plain factor).</summary>
 internal sealed class MixerParameter

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>Turns <see cref="SynthTone"/> descriptions into clips, once, when the game starts.</summary>
 public static class Synth

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>
 /// An attack-decay-sustain-release envelope in seconds (sustain is a level 0..1). The release

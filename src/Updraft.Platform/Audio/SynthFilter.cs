@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>A one-pole low-pass or high-pass filter: gentle, cheap and stable at any cutoff.</summary>
 internal struct SynthFilter

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>A note (or a rest, frequency 0) lasting a number of beats.</summary>
 public readonly record struct SynthNote(float Frequency, float Beats, float Velocity = 1f)

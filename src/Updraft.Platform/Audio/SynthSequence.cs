@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>
 /// A piece of music: tracks of notes at a tempo, mixed into one stereo clip. Two versions of a song

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>
 /// One synthesized sound: an oscillator, an optional exponential pitch sweep, an envelope and

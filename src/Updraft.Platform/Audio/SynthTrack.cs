@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>One voice of a sequence: an instrument playing a line of notes and rests.</summary>
 public sealed record SynthTrack

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Audio;
 
 /// <summary>The oscillator shapes of the synthesizer.</summary>
 public enum SynthWave

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Input;
 
 /// <summary>
 /// A joystick that appears where the finger lands. Its direction is the finger's offset from

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Input;
 
 /// <summary>
 /// The first finger, turned into touch phases once per frame from the raw pointer state that a

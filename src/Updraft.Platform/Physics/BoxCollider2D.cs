@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>A box of <see cref="Size"/> around <see cref="Collider2D.Offset"/>, turned and scaled with its object.</summary>
 public sealed class BoxCollider2D : Collider2D

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>A circle around <see cref="Collider2D.Offset"/>; its radius grows with the larger axis of its object's scale.</summary>
 public sealed class CircleCollider2D : Collider2D

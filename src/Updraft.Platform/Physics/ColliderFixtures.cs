@@ -1,8 +1,8 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
-using Vector2 = System.Numerics.Vector2;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>
 /// Turns colliders into solver fixtures and keeps them fitted: shape, trigger flag, surface and

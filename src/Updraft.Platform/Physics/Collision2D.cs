@@ -1,6 +1,7 @@
 using System.Numerics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>Where two colliders touch; the normal points away from the other collider, toward the receiver's own.</summary>
 public readonly record struct ContactPoint2D(Vector2 Point, Vector2 Normal);

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>A force (and torque) that the physics applies to the body on the same object every step,
 /// for as long as this component is enabled. Others may add to it and take their share back.</summary>

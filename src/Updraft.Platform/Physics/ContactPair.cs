@@ -1,7 +1,8 @@
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+
 using Vector2 = System.Numerics.Vector2;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>
 /// Two colliders in contact, however many solver contacts join them (a tile wall is several

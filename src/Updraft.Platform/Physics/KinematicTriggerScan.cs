@@ -1,8 +1,9 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+
 using SolverTransform = nkast.Aether.Physics2D.Common.Transform;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>
 /// The solver makes contacts only where a dynamic body takes part, but a trigger reports a kinematic

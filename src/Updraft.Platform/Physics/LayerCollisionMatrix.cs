@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>Which physics layers touch which: one bit mask per layer, kept symmetric.</summary>
 internal sealed class LayerCollisionMatrix

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>Bit masks of physics layers (bit n is layer n) for queries.</summary>
 public static class LayerMask

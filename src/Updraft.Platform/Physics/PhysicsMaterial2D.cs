@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>A collider's surface. Two surfaces in contact use the root of the product of their
 /// frictions and the larger of their bouncinesses. Edits reach the colliders that wear it at the

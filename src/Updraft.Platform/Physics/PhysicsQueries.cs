@@ -3,11 +3,12 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+
 using SolverTransform = nkast.Aether.Physics2D.Common.Transform;
 using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>
 /// Ray casts, circle casts and overlap tests against the solver's fixtures, filtered by layer mask,

@@ -1,7 +1,9 @@
 using nkast.Aether.Physics2D.Dynamics;
+using Updraft.Platform.Scene;
+
 using Vector2 = System.Numerics.Vector2;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>
 /// The 2D physics of one scene over the Aether solver (a new solver world per scene load).

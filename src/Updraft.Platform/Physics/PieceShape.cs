@@ -1,9 +1,10 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
+
 using Vector2 = System.Numerics.Vector2;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>
 /// One convex piece of a collider in the frame of the solver body that carries it, in world units:

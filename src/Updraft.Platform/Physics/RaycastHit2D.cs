@@ -1,6 +1,7 @@
 using System.Numerics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>The first thing a ray or circle cast met; converts to false when it met nothing (then Point is (0, 0)).</summary>
 public readonly struct RaycastHit2D

@@ -1,9 +1,11 @@
 using nkast.Aether.Physics2D.Dynamics;
+using Updraft.Platform.Scene;
+
 using SolverBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>
 /// A rigid body: the colliders on its object and below it move with it. After each physics step

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>Dynamic bodies are moved by forces and contacts; kinematic ones only by their velocity
 /// and moves; static ones stay where their transform puts them.</summary>

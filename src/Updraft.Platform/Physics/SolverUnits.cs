@@ -1,7 +1,9 @@
 using System.Numerics;
+using Updraft.Platform.Scene;
+
 using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>
 /// The one place that converts between world units and the solver's metres. Two world units make

@@ -1,4 +1,6 @@
-namespace Updraft.Platform;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Platform.Physics;
 
 /// <summary>A block of solid cells: columns and rows from the bottom-left cell.</summary>
 internal readonly record struct TileRect(int Column, int Row, int Width, int Height);

@@ -1,7 +1,9 @@
 using nkast.Aether.Physics2D.Dynamics;
+using Updraft.Platform.Scene;
+
 using Vector2 = System.Numerics.Vector2;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Physics;
 
 /// <summary>
 /// Keeps bodies and transforms in step both ways. Code that moves a transform marks its body or

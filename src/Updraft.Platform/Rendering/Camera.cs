@@ -1,6 +1,7 @@
 using System.Numerics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Rendering;
 
 /// <summary>
 /// The orthographic camera the world is drawn through: it looks from its object's position and

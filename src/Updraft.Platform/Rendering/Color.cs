@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Rendering;
 
 /// <summary>A colour with opacity, each channel 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

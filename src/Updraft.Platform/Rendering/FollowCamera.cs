@@ -1,6 +1,7 @@
 using System.Numerics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Rendering;
 
 /// <summary>
 /// The virtual camera: each frame, after the late steps, it moves towards its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Rendering;
 
 /// <summary>
 /// How the art module colours the inside of a shape: one colour, a linear or radial gradient,

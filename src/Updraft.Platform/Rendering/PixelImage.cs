@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Rendering;
 
 /// <summary>
 /// A picture in memory: RGBA bytes (straight alpha), row 0 at the top, as in an image file.

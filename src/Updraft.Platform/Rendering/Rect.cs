@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Rendering;
 
 /// <summary>An axis-aligned rectangle: corner (X, Y) is its minimum, y up.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

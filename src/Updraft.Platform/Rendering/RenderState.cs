@@ -1,4 +1,6 @@
-namespace Updraft.Platform;
+using Updraft.Platform.Services;
+
+namespace Updraft.Platform.Rendering;
 
 /// <summary>
 /// What the backend draws each frame: the main camera and the world's renderers in drawing order

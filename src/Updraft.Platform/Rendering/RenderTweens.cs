@@ -1,4 +1,6 @@
-namespace Updraft.Platform;
+using Updraft.Platform.Tweening;
+
+namespace Updraft.Platform.Rendering;
 
 /// <summary>Tweens of drawing state; each belongs to its target's object and dies with it.</summary>
 public static class RenderTweens

@@ -1,4 +1,6 @@
-namespace Updraft.Platform;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Platform.Rendering;
 
 /// <summary>
 /// Something drawn in the world. It is in the host's draw list exactly while it is enabled on an

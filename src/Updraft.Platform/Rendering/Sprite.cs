@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Rendering;
 
 /// <summary>A rectangle of pixels in an image (top-left origin, y down).</summary>
 public readonly record struct PixelRect(int X, int Y, int Width, int Height);

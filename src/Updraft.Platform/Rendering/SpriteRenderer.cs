@@ -1,6 +1,7 @@
 using System.Numerics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Rendering;
 
 /// <summary>
 /// Draws a sprite at its object's world position, rotation and scale (a negative x scale mirrors

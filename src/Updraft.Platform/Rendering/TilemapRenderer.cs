@@ -1,6 +1,7 @@
 using System.Numerics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Rendering;
 
 /// <summary>
 /// Paints the solid cells of the <see cref="Tilemap"/> on its object in the material colour

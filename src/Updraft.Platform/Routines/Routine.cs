@@ -1,6 +1,7 @@
 using System.Collections;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Routines;
 
 /// <summary>A running timed routine: a handle to stop it or to wait for its end.</summary>
 public sealed class Routine

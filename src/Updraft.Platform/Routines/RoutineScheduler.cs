@@ -1,6 +1,8 @@
 using System.Collections;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Time;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Routines;
 
 /// <summary>
 /// Resumes timed routines at their points of the frame: after each fixed step, after the frame

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Routines;
 
 /// <summary>
 /// What a timed routine yields. A routine may also yield null (the next frame), another

@@ -1,6 +1,11 @@
 using System.Collections;
+using Updraft.Platform.Input;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Routines;
+using Updraft.Platform.Services;
+using Updraft.Platform.Time;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Scene;
 
 /// <summary>
 /// The base of every behaviour. Hooks are empty virtuals, never a required base call; the engine

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Scene;
 
 /// <summary>Which lifecycle hooks a component type overrides, learned once per type.</summary>
 internal sealed class ComponentHooks

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Scene;
 
 /// <summary>
 /// A scene object: a name, a tag, a physics layer, activation, a transform and components.

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Scene;
 
 /// <summary>An ordered list of calls set up with the scene; raising it makes them in order, at once.</summary>
 public sealed class SceneEvent

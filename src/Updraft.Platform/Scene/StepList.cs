@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Scene;
 
 /// <summary>
 /// The components that take one per-step hook, in the order they were first enabled.

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Scene;
 
 /// <summary>
 /// A stored object hierarchy. Each copy is built afresh by the template's function, so copies

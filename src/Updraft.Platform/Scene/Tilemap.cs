@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Scene;
 
 /// <summary>
 /// A grid of square tiles on an object, the data behind tile walls: the physics layer turns the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Scene;
 
 /// <summary>
 /// Position, rotation (degrees, counter-clockwise about the screen axis) and scale of an object,

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Services;
 
 /// <summary>Information and warning lines for diagnostics, to standard error and to a log file.</summary>
 public sealed class Log : IDisposable

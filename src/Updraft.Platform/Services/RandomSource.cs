@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Services;
 
 /// <summary>The one seedable source of random draws for a host.</summary>
 public sealed class RandomSource

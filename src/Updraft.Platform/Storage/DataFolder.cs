@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Storage;
 
 /// <summary>The persistent data folder: preferences, saves and the log live here.</summary>
 public sealed class DataFolder

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Updraft.Platform.Services;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Storage;
 
 /// <summary>
 /// Key-value preferences of ints, floats and strings, kept in one text file in the data folder.

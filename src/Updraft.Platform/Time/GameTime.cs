@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Time;
 
 /// <summary>
 /// The host's clock. Scaled time drives frames, fixed steps and ordinary waits; real time runs on

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Tweening;
 
 /// <summary>The names of the standard Penner curves; tweens without one are linear.</summary>
 public enum Ease

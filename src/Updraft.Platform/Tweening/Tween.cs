@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Tweening;
 
 /// <summary>
 /// One running tween: a value carried from its start to its end over a duration, through an

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Tweening;
 
 /// <summary>
 /// Runs the host's tweens once per frame (after routines). A tween owned by an object dies with

@@ -1,4 +1,7 @@
-namespace Updraft.Platform;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Platform.Ui;
 
 /// <summary>
 /// A pressable rectangle. A finger that lands on it belongs to it until lifted (the game never

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Ui;
 
 /// <summary>
 /// The portrait interface canvas. Layout is in canvas units made for a 1080x1920 reference

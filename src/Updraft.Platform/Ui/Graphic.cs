@@ -1,6 +1,8 @@
 using System.Numerics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Ui;
 
 /// <summary>
 /// An interface element that draws on the canvas (an image or a text). It is drawn while enabled

@@ -1,4 +1,6 @@
-namespace Updraft.Platform;
+using Updraft.Platform.Rendering;
+
+namespace Updraft.Platform.Ui;
 
 public enum FillMethod { Horizontal, Vertical }
 

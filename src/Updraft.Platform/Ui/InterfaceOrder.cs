@@ -1,4 +1,6 @@
-namespace Updraft.Platform;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Platform.Ui;
 
 /// <summary>
 /// The drawing order of interface objects: top-level rectangles by sorting order, then by

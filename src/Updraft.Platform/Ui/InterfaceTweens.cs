@@ -1,6 +1,8 @@
 using System.Numerics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Tweening;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Ui;
 
 /// <summary>Tweens of interface elements; each belongs to the element's object and dies with it.</summary>
 public static class InterfaceTweens

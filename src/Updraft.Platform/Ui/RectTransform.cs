@@ -1,6 +1,8 @@
 using System.Numerics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 
-namespace Updraft.Platform;
+namespace Updraft.Platform.Ui;
 
 /// <summary>
 /// The rectangle of an interface element, laid out in its parent's rectangle (or the canvas, for

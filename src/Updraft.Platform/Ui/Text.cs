@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Ui;
 
 public enum TextAnchor
 {

@@ -1,4 +1,4 @@
-namespace Updraft.Platform;
+namespace Updraft.Platform.Ui;
 
 /// <summary>How wide a run of text is at a font size; supplied by the drawing backend.</summary>
 public interface ITextMeasure

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Updraft.Game;
-using Updraft.Platform;
+using Updraft.Game.Art;
+using Updraft.Platform.Rendering;
 
 namespace Updraft.Game.Tests.Art;
 

@@ -1,5 +1,4 @@
-using Updraft.Game;
-using Updraft.Platform;
+using Updraft.Game.Art;
 
 namespace Updraft.Game.Tests.Art;
 

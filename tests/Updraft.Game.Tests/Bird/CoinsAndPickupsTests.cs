@@ -1,5 +1,11 @@
 using System.Numerics;
+using Updraft.Game.Bird;
 using Updraft.Platform;
+using Updraft.Platform.Audio;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Tests.Bird;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Updraft.Platform;
 
 namespace Updraft.Game.Tests.Bird;
 

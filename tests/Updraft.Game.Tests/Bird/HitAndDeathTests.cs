@@ -1,5 +1,8 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Game.Bird;
+using Updraft.Game.Persistence;
+using Updraft.Game.Screens;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Tests.Bird;
 

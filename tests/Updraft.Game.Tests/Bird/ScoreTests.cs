@@ -1,5 +1,9 @@
 using System.Numerics;
+using Updraft.Game.Bird;
+using Updraft.Game.Persistence;
 using Updraft.Platform;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Tests.Bird;
 

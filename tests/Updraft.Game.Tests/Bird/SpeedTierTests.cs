@@ -1,5 +1,8 @@
 using System.Numerics;
+using Updraft.Game.Bird;
 using Updraft.Platform;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Tests.Bird;
 

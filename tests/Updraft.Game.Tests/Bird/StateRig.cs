@@ -1,5 +1,9 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Game.Bird;
+using Updraft.Game.Screens;
+using Updraft.Platform.Animation;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Storage;
 
 namespace Updraft.Game.Tests.Bird;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Updraft.Game;
+using Updraft.Game.World.Chunks;
 
 namespace Updraft.Game.Tests.Chunks;
 

@@ -1,4 +1,4 @@
-using Updraft.Game;
+using Updraft.Game.World.Chunks;
 
 namespace Updraft.Game.Tests.Chunks;
 

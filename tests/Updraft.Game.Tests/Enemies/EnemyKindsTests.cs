@@ -1,5 +1,13 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Game.Bird;
+using Updraft.Game.Enemies;
+using Updraft.Game.Kinds;
+using Updraft.Game.Scene;
+using Updraft.Game.World;
+using Updraft.Game.World.Chunks;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Tests.Enemies;
 
@@ -10,9 +18,16 @@ public class EnemyKindsTests
     // A point is a tile centre: the wall a platform kind stands on is half a tile under it.
     const float WallBelowPoint = -2f;
 
-    static Obstacle Kind(string name) => EnemyKinds.Spawnable().Concat(EnemyKinds.Platform()).Single(k => k.gameObject.Name == name);
+    // The kinds built from placers have tests of their own; these are the ones with behaviours.
+    static readonly string[] PlacerKinds = ["Spike row", "Spike column", "Spike fan", "Saw track", "Spike pole"];
 
-    static bool IsSpawnable(string name) => EnemyKinds.Spawnable().Any(k => k.gameObject.Name == name);
+    static IEnumerable<Obstacle> EnemySpawnable() => KindPools.Spawnable().Where(k => !PlacerKinds.Contains(k.gameObject.Name));
+
+    static IEnumerable<Obstacle> EnemyPlatform() => KindPools.Platform().Where(k => !PlacerKinds.Contains(k.gameObject.Name));
+
+    static Obstacle Kind(string name) => EnemySpawnable().Concat(EnemyPlatform()).Single(k => k.gameObject.Name == name);
+
+    static bool IsSpawnable(string name) => EnemySpawnable().Any(k => k.gameObject.Name == name);
 
     /// <summary>
     /// Spawnable kinds in mid-air straight above the bird; platform kinds on the floor, a side wall
@@ -21,8 +36,8 @@ public class EnemyKindsTests
     public static TheoryData<string, float, float, float, float> Placements()
     {
         var data = new TheoryData<string, float, float, float, float>();
-        foreach (var k in EnemyKinds.Spawnable()) data.Add(k.gameObject.Name, 0f, 48f, 0f, 0f);
-        foreach (var k in EnemyKinds.Platform())
+        foreach (var k in EnemySpawnable()) data.Add(k.gameObject.Name, 0f, 48f, 0f, 0f);
+        foreach (var k in EnemyPlatform())
         {
             data.Add(k.gameObject.Name, 0f, EnemyRoom.Floor + 2f, 0f, 10f);
             data.Add(k.gameObject.Name, EnemyRoom.Inside - 2f, 30f, 90f, 10f);
@@ -111,11 +126,11 @@ public class EnemyKindsTests
     [Fact]
     public void Kinds_are_split_by_where_they_stand_and_each_call_builds_new_records()
     {
-        string[] spawnable = [.. EnemyKinds.Spawnable().Select(k => k.gameObject.Name)];
-        string[] platform = [.. EnemyKinds.Platform().Select(k => k.gameObject.Name)];
+        string[] spawnable = [.. EnemySpawnable().Select(k => k.gameObject.Name)];
+        string[] platform = [.. EnemyPlatform().Select(k => k.gameObject.Name)];
         Assert.Equal(["Tracking turret", "Twin sweeper", "Spinning turret", "Sleeping missile", "Homing chaser", "Sweeping laser"], spawnable);
         Assert.Equal(["Wall laser", "Spiked fan"], platform);
-        Assert.NotSame(EnemyKinds.Spawnable()[0].gameObject, EnemyKinds.Spawnable()[0].gameObject);
+        Assert.NotSame(KindPools.Spawnable()[2].gameObject, KindPools.Spawnable()[2].gameObject);
     }
 
     [Fact]

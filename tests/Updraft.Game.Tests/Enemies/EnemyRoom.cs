@@ -1,5 +1,11 @@
 using System.Numerics;
+using Updraft.Game.Bird;
+using Updraft.Game.Scene;
+using Updraft.Game.World.Chunks;
 using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Tests.Enemies;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Game.Enemies;
+using Updraft.Game.Scene;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Tests.Enemies;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Game.Enemies;
+using Updraft.Game.Scene;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Tests.Enemies;
 
@@ -36,7 +40,7 @@ public class MissileTests
         using var room = new EnemyRoom(r =>
         {
             missile = Missile(r, Vector2.Zero, Sight);
-            float a = degreesOff * Platform.Transform.Deg2Rad;
+            float a = degreesOff * Platform.Scene.Transform.Deg2Rad;
             var bird = new GameObject(r.Host, "bird") { Tag = "Player", Layer = Layers.Player };
             bird.Transform.Position = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * distance;
             bird.AddComponent<BoxCollider2D>().Size = new Vector2(birdWidth, 1);

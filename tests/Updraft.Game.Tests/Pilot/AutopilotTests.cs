@@ -1,4 +1,7 @@
-using Updraft.Platform;
+using Updraft.Game.Bird;
+using Updraft.Game.Pilot;
+using Updraft.Game.Scene;
+using Updraft.Game.Screens;
 
 namespace Updraft.Game.Tests.Pilot;
 

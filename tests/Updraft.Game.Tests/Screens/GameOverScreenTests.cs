@@ -1,6 +1,13 @@
 using System.Numerics;
+using Updraft.Game.Atmosphere;
+using Updraft.Game.Bird;
+using Updraft.Game.Screens;
 using Updraft.Game.Tests.Bird;
-using Updraft.Platform;
+using Updraft.Platform.Audio;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Storage;
+using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Tests.Screens;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Game.Bird;
+using Updraft.Game.Persistence;
+using Updraft.Game.World;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Tests.World;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Updraft.Game.Persistence;
+using Updraft.Game.World;
 using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Tests.World;
 

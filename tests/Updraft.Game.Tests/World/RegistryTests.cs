@@ -1,4 +1,9 @@
+using Updraft.Game.Persistence;
+using Updraft.Game.World;
 using Updraft.Platform;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Tests.World;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Updraft.Game.World;
+using Updraft.Game.World.Chunks;
 using Updraft.Platform;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Tests.World;
 

@@ -1,4 +1,6 @@
-using Updraft.Platform;
+using Updraft.Platform.Animation;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Platform.Tests.Animation;
 

@@ -1,4 +1,4 @@
-using Updraft.Platform;
+using Updraft.Platform.Audio;
 
 namespace Updraft.Platform.Tests.Audio;
 

@@ -1,4 +1,5 @@
-using Updraft.Platform;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Tweening;
 
 namespace Updraft.Platform.Tests.Core;
 

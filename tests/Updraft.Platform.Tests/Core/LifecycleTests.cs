@@ -1,5 +1,5 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Platform.Tests.Core;
 

@@ -1,4 +1,5 @@
-using Updraft.Platform;
+using Updraft.Platform.Services;
+using Updraft.Platform.Storage;
 
 namespace Updraft.Platform.Tests.Core;
 

@@ -1,4 +1,4 @@
-using Updraft.Platform;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Platform.Tests.Core;
 

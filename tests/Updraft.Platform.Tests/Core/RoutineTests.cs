@@ -1,5 +1,6 @@
 using System.Collections;
-using Updraft.Platform;
+using Updraft.Platform.Routines;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Platform.Tests.Core;
 

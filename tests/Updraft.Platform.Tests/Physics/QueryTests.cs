@@ -1,4 +1,5 @@
 using System.Numerics;
+using Updraft.Platform.Physics;
 
 namespace Updraft.Platform.Tests.Physics;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Platform.Tests.Physics;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Rendering;
 
 namespace Updraft.Platform.Tests.Rendering;
 
@@ -47,7 +47,7 @@ public class ArtTests
     [Fact]
     public void A_sprite_made_from_a_drawing_has_its_size_in_world_units()
     {
-        var sprite = Art.Sprite(64, 32, 16, img => img.FillRoundedRect(new Rect(0, 0, 64, 32), 8, Color.White), name: "pill");
+        var sprite = PixelArt.Sprite(64, 32, 16, img => img.FillRoundedRect(new Rect(0, 0, 64, 32), 8, Color.White), name: "pill");
         Assert.Equal(new Vector2(4, 2), sprite.Size);
         Assert.Equal(new Vector2(0.5f, 0.5f), sprite.Pivot);
         Assert.Equal("pill", sprite.Image.Name);

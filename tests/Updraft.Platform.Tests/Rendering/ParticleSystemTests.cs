@@ -1,4 +1,5 @@
-using Updraft.Platform;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Platform.Tests.Rendering;
 

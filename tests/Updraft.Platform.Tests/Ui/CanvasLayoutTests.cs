@@ -1,5 +1,6 @@
 using System.Numerics;
-using Updraft.Platform;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Ui;
 
 namespace Updraft.Platform.Tests.Ui;
 

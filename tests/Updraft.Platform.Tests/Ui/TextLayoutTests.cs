@@ -1,4 +1,4 @@
-using Updraft.Platform;
+using Updraft.Platform.Ui;
 
 namespace Updraft.Platform.Tests.Ui;
 

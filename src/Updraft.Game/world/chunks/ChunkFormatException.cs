@@ -1,4 +1,4 @@
-namespace Updraft.Game;
+namespace Updraft.Game.World.Chunks;
 
 /// <summary>
 /// A chunk file that cannot become part of the shaft. Raised at game start and left to stop the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World.Chunks;
 
 /// <summary>
 /// The fixed shape of every chunk: 14 by 24 tiles of 4 units, bottom centre at the chunk's

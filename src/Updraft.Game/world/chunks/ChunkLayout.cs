@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World.Chunks;
 
 /// <summary>
 /// One hand-made chunk as data: its tiles, its marked points and its filler's count ranges.

@@ -1,4 +1,4 @@
-namespace Updraft.Game;
+namespace Updraft.Game.World.Chunks;
 
 /// <summary>
 /// Where a chunk file belongs: one of the four lists the generator draws from (named by the

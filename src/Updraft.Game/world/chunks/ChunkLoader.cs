@@ -1,4 +1,4 @@
-namespace Updraft.Game;
+namespace Updraft.Game.World.Chunks;
 
 /// <summary>
 /// Turns the chunk files into a <see cref="ChunkSet"/> at game start. The files ship inside the

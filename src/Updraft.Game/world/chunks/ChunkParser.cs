@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World.Chunks;
 
 /// <summary>
 /// Reads one chunk file.

@@ -1,4 +1,4 @@
-namespace Updraft.Game;
+namespace Updraft.Game.World.Chunks;
 
 /// <summary>
 /// Whether the bird can get from a chunk's bottom opening to its top opening. The probe is a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Updraft.Game;
+namespace Updraft.Game.World.Chunks;
 
 /// <summary>
 /// A marked cell centre in chunk-local units, with the way it faces: away from the wall it

@@ -1,4 +1,4 @@
-namespace Updraft.Game;
+namespace Updraft.Game.World.Chunks;
 
 /// <summary>
 /// Every chunk the generator draws from: four lists keyed by the opening below, each ordered by

@@ -1,4 +1,4 @@
-namespace Updraft.Game;
+namespace Updraft.Game.World.Chunks;
 
 /// <summary>
 /// The opening at a chunk's end. The digits are the three places across the shaft (left, middle,

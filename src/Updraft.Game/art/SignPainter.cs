@@ -1,0 +1,40 @@
+using System.Numerics;
+using Updraft.Platform.Rendering;
+
+namespace Updraft.Game.Art;
+
+/// <summary>
+/// 64-pixel pictures of the platform hazards, for the signs that announce the kinds in play and
+/// for the "killed by" picture of the game-over screen.
+/// </summary>
+internal static class SignPainter
+{
+    const int Size = 64;
+    const float Ink = 2;
+
+    public static Sprite SpikeRow() => Make("sign spike row", img =>
+    {
+        img.FillRoundedRect(new Rect(2, 46, 60, 14), 3, Palette.WallDay);
+        for (int i = 0; i < 3; i++)
+            HazardPainter.Spike(img, new Vector2(12 + i * 20, 46), 18, 28, 0, Ink);
+    });
+
+    public static Sprite SpikeColumn() => Make("sign spike column", img =>
+    {
+        img.FillRoundedRect(new Rect(4, 2, 14, 60), 3, Palette.WallDay);
+        for (int i = 0; i < 3; i++)
+            HazardPainter.Spike(img, new Vector2(18, 12 + i * 20), 18, 28, 90, Ink);
+    });
+
+    public static Sprite SawTrack() => Make("sign saw track", img =>
+    {
+        var centre = new Vector2(30, 34);
+        for (int i = 0; i < 12; i++)
+            HazardPainter.TrackDot(img, Shapes.Polar(centre, 21, i * 30), 2.6f);
+        HazardPainter.Saw(img, Shapes.Polar(centre, 21, -45), 17);
+    });
+
+    public static Sprite SpikeBall() => Make("sign spike ball", img => HazardPainter.SpikeBall(img, new Vector2(32, 32), 27));
+
+    static Sprite Make(string name, Action<PixelImage> draw) => PixelArt.Sprite(Size, Size, InterfacePainter.PixelsPerUnit, draw, name: name);
+}

@@ -1,0 +1,20 @@
+using Updraft.Game.Art;
+using Updraft.Game.Bird;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Game.Kinds;
+
+public static partial class Pickups
+{
+    /// <summary>Coin kinds the filler draws from, uniformly: bronze is common, gold is rare.</summary>
+    public static Template[] Coins() => [Bronze, Bronze, Bronze, Silver, Silver, Gold];
+
+    public static readonly Template Bronze = Coin("Bronze coin", 1, () => GameArt.Shared.CoinBronze);
+    public static readonly Template Silver = Coin("Silver coin", 3, () => GameArt.Shared.CoinSilver);
+    public static readonly Template Gold = Coin("Gold coin", 5, () => GameArt.Shared.CoinGold);
+    public static readonly Template Diamond = Coin("Diamond", 70, () => GameArt.Shared.Diamond);
+
+    static Template Coin(string name, int amount, Func<Sprite> picture)
+        => new(name, host => Pickup(host, name, picture(), 1.2f, o => o.AddComponent<CoinCollect>().amount = amount));
+}

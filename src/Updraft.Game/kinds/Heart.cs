@@ -1,0 +1,11 @@
+using Updraft.Game.Art;
+using Updraft.Game.Bird;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Game.Kinds;
+
+public static partial class Pickups
+{
+    /// <summary>An extra life.</summary>
+    public static readonly Template Heart = new("Heart", host => Pickup(host, "Heart", GameArt.Shared.Heart, 1.3f, o => o.AddComponent<HeartCollect>()));
+}

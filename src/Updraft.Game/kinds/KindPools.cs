@@ -1,0 +1,34 @@
+using Updraft.Game.World;
+
+namespace Updraft.Game.Kinds;
+
+/// <summary>
+/// The obstacle and enemy kinds for the obstacle registry's pools, in the order the registry
+/// draws its unlocks from. Spawnable kinds go on enemy points in open air; platform kinds go on
+/// obstacle points, standing on their wall with their up axis pointing away from it. Each call
+/// makes new records around fresh-building templates; the pictures and sounds are made once and
+/// shared. Adding a kind is one file in this folder and one line here.
+/// </summary>
+public static class KindPools
+{
+    public static List<Obstacle> Platform() =>
+    [
+        SpikeRow.Kind(),
+        SpikeColumn.Kind(),
+        SpikeFan.Kind(),
+        WallLaser.Kind(),
+        SpikedFan.Kind(),
+    ];
+
+    public static List<Obstacle> Spawnable() =>
+    [
+        SawTrack.Kind(),
+        SpikePole.Kind(),
+        TrackingTurret.Kind(),
+        TwinSweeper.Kind(),
+        SpinningTurret.Kind(),
+        SleepingMissile.Kind(),
+        HomingChaser.Kind(),
+        SweepingLaser.Kind(),
+    ];
+}

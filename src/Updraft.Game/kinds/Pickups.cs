@@ -1,0 +1,31 @@
+using Updraft.Game.Scene;
+using Updraft.Game.World;
+using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Game.Kinds;
+
+/// <summary>
+/// The things the chunk filler scatters on coin points: coins of four values, the heart and the
+/// star, one file each in the kinds folder; this part holds what they share.
+/// </summary>
+public static partial class Pickups
+{
+    /// <summary>The picture on the object, the trigger and its collecting component on a child, as collecting removes the parent.</summary>
+    static GameObject Pickup(GameHost host, string name, Sprite picture, float radius, Action<GameObject> collect)
+    {
+        var root = new GameObject(host, name);
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = picture;
+        sprite.SortingOrder = 1;
+        root.AddComponent<Pulse>();
+        var zone = new GameObject(host, "Collect", root.Transform) { Layer = Layers.Pickup };
+        var trigger = zone.AddComponent<CircleCollider2D>();
+        trigger.Radius = radius;
+        trigger.IsTrigger = true;
+        collect(zone);
+        return root;
+    }
+}

@@ -1,0 +1,11 @@
+using Updraft.Game.Art;
+using Updraft.Game.Bird;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Game.Kinds;
+
+public static partial class Pickups
+{
+    /// <summary>A spell of being untouchable.</summary>
+    public static readonly Template Star = new("Star", host => Pickup(host, "Star", GameArt.Shared.Star, 1.4f, o => o.AddComponent<StarCollect>()));
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Updraft.Game.Art;
+using Updraft.Game.Atmosphere;
+using Updraft.Game.Kinds;
+using Updraft.Game.Kinds.Parts;
+using Updraft.Game.World;
+using Updraft.Game.World.Chunks;
+using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Game.Scene;
+
+/// <summary>
+/// Turns chunk layouts into chunk templates: the walls as a tile map (solid and drawn), the
+/// filler with its marker points, and the fixed pieces the designer drew into the grid.
+/// </summary>
+public static class ChunkTemplates
+{
+    public static Template Build(ChunkLayout layout) => new(layout.Name, host => Create(host, layout, shiftDown: 0f));
+
+    /// <summary>The shop object: the shop layout's pieces without its walls, 48 units lower, as it sits half-way up a blank room.</summary>
+    public static Template BuildShop(ChunkLayout layout) => new("Shop", host => Create(host, layout, shiftDown: ChunkGeometry.Height / 2f, walls: false));
+
+    static GameObject Create(GameHost host, ChunkLayout layout, float shiftDown, bool walls = true)
+    {
+        var root = new GameObject(host, layout.Name);
+        if (walls) AddWalls(host, root, layout);
+        var offset = new Vector2(0, -shiftDown);
+
+        var maker = root.AddComponent<LevelMaker>();
+        maker.minMaxObstacleNumber = layout.ObstacleRange;
+        maker.minMaxEnemyNumber = layout.EnemyRange;
+        maker.minMaxCoinNumber = layout.CoinRange;
+        maker.pointsObstacles = Points(host, root, "Obstacle point", layout.ObstaclePoints, offset);
+        maker.pointsEnemies = Points(host, root, "Enemy point", layout.EnemyPoints, offset, upright: true);
+        maker.pointsCoins = Points(host, root, "Coin point", layout.CoinPoints, offset, upright: true);
+
+        var art = GameArt.Shared;
+        foreach (var point in layout.FixedSpikes)
+        {
+            var spike = Hazard.Spike(host, art.SignSpikeRow);
+            Place(spike.Transform, root, point, offset);
+            spike.Transform.LocalPosition -= Up(point) * (ChunkGeometry.TileSize / 2f);
+        }
+        foreach (var point in layout.SawTracks)
+            host.Scene.Instantiate(SawTrack.Template, root.Transform.TransformPoint(point.Position + offset), 0f, root.Transform);
+        return root;
+    }
+
+    static void AddWalls(GameHost host, GameObject root, ChunkLayout layout)
+    {
+        var walls = new GameObject(host, "Walls", root.Transform) { Layer = Layers.Wall };
+        var map = walls.AddComponent<Tilemap>();
+        map.CellSize = ChunkGeometry.TileSize;
+        map.Origin = ChunkGeometry.GridOrigin;
+        map.Resize(ChunkGeometry.Columns, ChunkGeometry.Rows);
+        for (int c = 0; c < ChunkGeometry.Columns; c++)
+            for (int r = 0; r < ChunkGeometry.Rows; r++)
+                if (layout.IsWall(c, r)) map.SetSolid(c, r, true);
+        walls.AddComponent<TilemapCollider2D>();
+        var look = walls.AddComponent<TilemapRenderer>();
+        look.Color = SceneColours.Wall;
+        look.CornerRoundness = 0.35f;
+        walls.AddComponent<WallTint>();
+    }
+
+    static Transform[] Points(GameHost host, GameObject root, string name, IReadOnlyList<ChunkPoint> points, Vector2 offset, bool upright = false)
+    {
+        var result = new Transform[points.Count];
+        for (int i = 0; i < points.Count; i++)
+        {
+            var marker = new GameObject(host, name, root.Transform);
+            if (upright) marker.Transform.LocalPosition = points[i].Position + offset;
+            else Place(marker.Transform, root, points[i], offset);
+            result[i] = marker.Transform;
+        }
+        return result;
+    }
+
+    /// <summary>At the point, turned so its up axis points away from the wall it stands on.</summary>
+    static void Place(Transform piece, GameObject root, ChunkPoint point, Vector2 offset)
+    {
+        if (piece.Parent != root.Transform) piece.SetParent(root.Transform, false);
+        piece.LocalPosition = point.Position + offset;
+        piece.LocalRotation = MathF.Atan2(-point.Facing.X, point.Facing.Y) * Transform.Rad2Deg;
+    }
+
+    static Vector2 Up(ChunkPoint point) => point.Facing.Length() > 0 ? Vector2.Normalize(point.Facing) : Vector2.UnitY;
+}

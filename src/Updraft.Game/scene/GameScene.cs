@@ -1,0 +1,73 @@
+using System.Numerics;
+using Updraft.Game.Art;
+using Updraft.Game.Bird;
+using Updraft.Game.Kinds;
+using Updraft.Game.Persistence;
+using Updraft.Game.Screens;
+using Updraft.Game.World;
+using Updraft.Game.World.Chunks;
+using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Game.Scene;
+
+/// <summary>
+/// Builds the one game scene: the save keeper, the camera rig, the bird, the shaft's generator
+/// with its registry and floor, the heads-up display and the game-over screen.
+/// </summary>
+public static class GameScene
+{
+    public static void Build(GameHost host)
+    {
+        var content = GameContent.Shared;
+        Layers.Configure(host.Physics);
+        host.Physics.Gravity = new Vector2(0, -20f);
+        host.Time.TargetFrameRate = 60;
+
+        new GameObject(host, "SaveLoad").AddComponent<SaveLoad>();
+
+        var hud = HudRefs.Build(host);
+        var bird = BirdBuilder.Build(host, hud);
+        var follow = CameraRigBuilder.Build(host, bird);
+
+        var floor = new GameObject(host, "wallForPlayer") { Layer = Layers.Wall };
+        floor.Transform.Position = new Vector2(0, -2f);
+        floor.AddComponent<BoxCollider2D>().Size = new Vector2(56f, 4f);
+        var floorLook = floor.AddComponent<SpriteRenderer>();
+        floorLook.Sprite = GameArt.Shared.Square;
+        floorLook.Size = new Vector2(56f, 4f);
+        floorLook.Color = SceneColours.Wall;
+
+        var registry = new GameObject(host, "Obstacles").AddComponent<enemyObstacleContainer>();
+        registry.platformObstacles1 = KindPools.Platform();
+        registry.spawnableObstacles1 = KindPools.Spawnable();
+        registry.Coin = Pickups.Coins();
+        registry.HeartCoin = Pickups.Heart;
+        registry.Star = Pickups.Star;
+        registry.Diamond = Pickups.Diamond;
+        registry.obstacleImages = hud.Signs;
+
+        var generator = new GameObject(host, "LevelGenerator").AddComponent<LevelGenerator>();
+        generator.LevelLenght = ChunkGeometry.Height;
+        generator.previousLevelEndSpace = OpenSpace.L111;
+        generator.wallForPlayer = floor.Transform;
+        generator.levels111 = [.. content.Levels111];
+        generator.levels001 = [.. content.Levels001];
+        generator.levels010 = [.. content.Levels010];
+        generator.levels100 = [.. content.Levels100];
+        generator.blankL111level = content.Blank;
+        generator.shopPrefabAfter500 = content.Shop;
+        generator.dontSpawnLevelNumbers = SceneNumbers.BlankRooms;
+        generator.minMaxdontSpawnLevelNumbers = SceneNumbers.BlankRanges;
+        generator.bossAreaLevelNumbersMinMax = SceneNumbers.BossRanges;
+
+        hud.Score.GameObject.AddComponent<PlayerScoreManager>();
+        var (deathScreen, killedBy) = DeathScreenBuilder.Build(host, hud.Root, follow);
+        var state = bird.GetComponent<PlayerStateManager>()!;
+        state.gameoverMap = deathScreen.mapEmptyObject?.GameObject.GetComponent<GameOverMap>();
+        state.killedByImage = killedBy;
+        RunStats.RunStarted();
+    }
+}

@@ -1,0 +1,18 @@
+namespace Updraft.Game.Scene;
+
+/// <summary>The planets of the game-over map: where each stands and what reaching it pays. Ascending by score.</summary>
+public static class Planets
+{
+    public static readonly (float Score, int Coins)[] Table =
+    [
+        (0f, 0),
+        (10f, 10),
+        (30f, 25),
+        (60f, 50),
+        (100f, 80),
+        (160f, 120),
+        (250f, 200),
+        (380f, 300),
+        (500f, 500),
+    ];
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Updraft.Game.Scene;
+
+/// <summary>
+/// The scene's numbers in one place: which rooms the generator leaves blank and where the boss
+/// halls are. The planets of the game-over map are in <see cref="Planets"/>, the height bands of
+/// colour in <see cref="SceneColours"/>.
+/// </summary>
+public static class SceneNumbers
+{
+    /// <summary>Room numbers that are blank breathing rooms, besides the generator's own rhythm.</summary>
+    public static readonly int[] BlankRooms = [12, 24, 38];
+    public static readonly Vector2[] BlankRanges = [new(75, 78), new(175, 178)];
+    /// <summary>Boss halls: long open climbs the boss will chase through.</summary>
+    public static readonly Vector2[] BossRanges = [new(120, 124), new(320, 325)];
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Updraft.Platform;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Ui;
+
+namespace Updraft.Game.Scene;
+
+/// <summary>Small helpers for laying out interface elements on the 1080x1920 canvas.</summary>
+static class UiKit
+{
+    public static RectTransform Element(GameHost host, string name, RectTransform? parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var rect = host.Canvas.CreateElement(name, parent);
+        rect.SetAnchor(anchor);
+        rect.Pivot = pivot ?? anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    public static Text Label(RectTransform rect, string value, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = colour;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    public static Image Picture(RectTransform rect, Sprite? sprite, Color? colour = null)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = colour ?? Color.White;
+        return image;
+    }
+
+    /// <summary>A translucent rounded pill, the backing of the heads-up texts so they read over any backdrop.</summary>
+    public static RectTransform Pill(GameHost host, string name, RectTransform? parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = Element(host, name, parent, anchor, position, size);
+        var image = Picture(rect, null, SceneColours.HudBacking);
+        image.CornerRadius = size.Y / 2f;
+        return rect;
+    }
+}

@@ -1,0 +1,301 @@
+namespace Updraft.Platform.Scene;
+
+/// <summary>
+/// The live objects of one host: registration, the creation batch, the lifecycle calls,
+/// the step lists, deferred destruction and the reload of the one game scene.
+/// </summary>
+public sealed class SceneGraph
+{
+    readonly GameHost _host;
+    readonly List<GameObject> _objects = new();
+    readonly Dictionary<string, List<GameObject>> _byTag = new();
+    readonly List<Component> _pendingAwake = new();
+    readonly List<Component> _startQueue = new();
+    readonly List<GameObject> _destroyQueue = new();
+    readonly List<Component> _componentDestroyQueue = new();
+    readonly List<Component> _all = new();
+    int _buildDepth;
+    bool _destroyedSinceCompact;
+
+    internal readonly StepList FixedUpdates = new(ComponentHooks.FixedUpdateBit);
+    internal readonly StepList Updates = new(ComponentHooks.UpdateBit);
+    internal readonly StepList LateUpdates = new(ComponentHooks.LateUpdateBit);
+
+    internal SceneGraph(GameHost host) => _host = host;
+
+    public Action<GameHost>? Builder { get; set; }
+    public int ObjectCount => _objects.Count;
+    public IReadOnlyList<GameObject> Objects => _objects;
+    internal bool ReloadPending { get; private set; }
+
+    /// <summary>Everything built inside runs Awake for all, then OnEnable for all, when the outermost build ends.</summary>
+    public T Build<T>(Func<T> build)
+    {
+        _buildDepth++;
+        try { return build(); }
+        finally
+        {
+            if (--_buildDepth == 0) FinishBatch();
+        }
+    }
+
+    /// <summary>
+    /// Copies a template into the scene at a world position, under a parent; a null rotation
+    /// keeps the template's own.
+    /// </summary>
+    public GameObject Instantiate(Template template, System.Numerics.Vector2 position, float? rotation = null, Transform? parent = null)
+        => Build(() =>
+        {
+            var root = template.Create(_host);
+            float own = root.Transform.LocalRotation;
+            if (parent is not null) root.Transform.SetParent(parent, false);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation ?? own;
+            return root;
+        });
+
+    /// <summary>Copies a template under a parent, keeping its own position and rotation relative to it.</summary>
+    public GameObject Instantiate(Template template, Transform? parent = null)
+        => Build(() =>
+        {
+            var root = template.Create(_host);
+            if (parent is not null) root.Transform.SetParent(parent, false);
+            return root;
+        });
+
+    public GameObject? FindWithTag(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) return null;
+        foreach (var o in list)
+            if (o.ActiveInHierarchy && !o.DestroyPending) return o;
+        return null;
+    }
+
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var result = new List<GameObject>();
+        if (_byTag.TryGetValue(tag, out var list))
+            foreach (var o in list)
+                if (o.ActiveInHierarchy && !o.DestroyPending) result.Add(o);
+        return result;
+    }
+
+    public T? FindObjectOfType<T>() where T : Component
+    {
+        foreach (var c in _all)
+            if (c is T t && !c.IsDestroyed && c.Running) return t;
+        return null;
+    }
+
+    internal void Register(GameObject o)
+    {
+        _objects.Add(o);
+        Retag(o, null, o.Tag);
+    }
+
+    internal void Retag(GameObject o, string? oldTag, string newTag)
+    {
+        if (oldTag is not null && _byTag.TryGetValue(oldTag, out var old)) old.Remove(o);
+        if (!_byTag.TryGetValue(newTag, out var list)) _byTag[newTag] = list = new List<GameObject>();
+        list.Add(o);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        _all.Add(c);
+        if (_buildDepth > 0)
+        {
+            _pendingAwake.Add(c);
+            return;
+        }
+        Awake(c);
+        RefreshRunning(c);
+    }
+
+    void FinishBatch()
+    {
+        // A component made while this batch wakes up belongs to a new batch of its own.
+        var batch = _pendingAwake.ToArray();
+        _pendingAwake.Clear();
+        foreach (var c in batch)
+            if (!c.IsDestroyed) Awake(c);
+        foreach (var c in batch)
+            if (!c.IsDestroyed) RefreshRunning(c);
+    }
+
+    void Awake(Component c)
+    {
+        if (c.Awoken) return;
+        c.Awoken = true;
+        Call(c, static x => x.Awake());
+    }
+
+    /// <summary>Calls OnEnable or OnDisable when a component's running state changes.</summary>
+    internal void RefreshRunning(Component c)
+    {
+        if (!c.Awoken) return;
+        bool shouldRun = c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy && !c.GameObject.IsDestroyed;
+        if (shouldRun == c.Running) return;
+        c.Running = shouldRun;
+        if (shouldRun)
+        {
+            var hooks = c.Hooks;
+            if (hooks.Has(ComponentHooks.FixedUpdateBit)) FixedUpdates.Add(c);
+            if (hooks.Has(ComponentHooks.UpdateBit)) Updates.Add(c);
+            if (hooks.Has(ComponentHooks.LateUpdateBit)) LateUpdates.Add(c);
+            if (!c.Started && !c.StartQueued)
+            {
+                c.StartQueued = true;
+                _startQueue.Add(c);
+            }
+            Call(c, static x => x.OnEnable());
+        }
+        else
+        {
+            Call(c, static x => x.OnDisable());
+        }
+    }
+
+    /// <summary>Runs Start for every component that became running since the last call.</summary>
+    internal void RunPendingStarts()
+    {
+        // Start may enable more components; they start in the same pass.
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            c.StartQueued = false;
+            if (!c.Running || c.Started) continue;
+            c.Started = true;
+            Call(c, static x => x.Start());
+        }
+        _startQueue.Clear();
+    }
+
+    internal void Call(Component c, Action<Component> hook)
+    {
+        try { hook(c); }
+        catch (Exception e) { _host.ReportError(c, e); }
+    }
+
+    internal void Destroy(GameObject o)
+    {
+        if (o.DestroyPending || o.IsDestroyed) return;
+        o.DestroyPending = true;
+        _destroyQueue.Add(o);
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        _componentDestroyQueue.Add(c);
+    }
+
+    /// <summary>Carries out the destroys asked for during the frame.</summary>
+    internal void FlushDestroys()
+    {
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            var comps = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+            var objects = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in objects) DestroyNow(o);
+        }
+        if (_destroyedSinceCompact) Compact();
+    }
+
+    void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.Running)
+        {
+            c.Running = false;
+            Call(c, static x => x.OnDisable());
+        }
+        c.IsDestroyed = true;
+        _host.Routines.StopAll(c);
+        if (c.Awoken) Call(c, static x => x.OnDestroy());
+        c.GameObject.RemoveComponent(c);
+        _destroyedSinceCompact = true;
+    }
+
+    void DestroyNow(GameObject o)
+    {
+        if (o.IsDestroyed) return;
+        // Children go first, deepest first, so a parent's OnDestroy sees a finished subtree.
+        foreach (var child in o.Transform.Children.ToArray()) DestroyNow(child.GameObject);
+        o.DestroyPending = true;
+        foreach (var c in o.Components.ToArray())
+        {
+            if (c.Running)
+            {
+                c.Running = false;
+                Call(c, static x => x.OnDisable());
+            }
+        }
+        foreach (var c in o.Components.ToArray())
+        {
+            c.IsDestroyed = true;
+            _host.Routines.StopAll(c);
+            if (c.Awoken) Call(c, static x => x.OnDestroy());
+        }
+        _host.Tweens.KillAll(o);
+        o.IsDestroyed = true;
+        o.Transform.SetParent(null, false);
+        if (_byTag.TryGetValue(o.Tag, out var list)) list.Remove(o);
+        _destroyedSinceCompact = true;
+        _host.OnObjectDestroyed(o);
+    }
+
+    void Compact()
+    {
+        _destroyedSinceCompact = false;
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _all.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    public void LoadScene(int index)
+    {
+        if (index != 0) throw new ArgumentOutOfRangeException(nameof(index), index, "The game has one scene, index 0.");
+        ReloadPending = true;
+    }
+
+    /// <summary>Destroys every object not marked to survive, then builds the scene again.</summary>
+    internal void ReloadNow()
+    {
+        ReloadPending = false;
+        foreach (var o in _objects.ToArray())
+            if (!o.IsDestroyed && o.Transform.Parent is null && !o.SurvivesReload) DestroyNow(o);
+        _destroyQueue.Clear();
+        Compact();
+        _host.OnSceneCleared();
+        BuildScene();
+    }
+
+    /// <summary>Destroys every object, survivors too: the host is closing.</summary>
+    internal void DestroyEverything()
+    {
+        foreach (var o in _objects.ToArray())
+            if (!o.IsDestroyed && o.Transform.Parent is null) DestroyNow(o);
+        _destroyQueue.Clear();
+        Compact();
+    }
+
+    internal void BuildScene()
+    {
+        if (Builder is { } build) Build(() => { build(_host); return 0; });
+    }
+
+    internal void NotifyPause(bool paused)
+    {
+        foreach (var c in _all.ToArray())
+            if (c.Running && c.Hooks.Has(ComponentHooks.PauseBit)) Call(c, x => x.OnApplicationPause(paused));
+    }
+
+    internal void NotifyQuit()
+    {
+        foreach (var c in _all.ToArray())
+            if (c.Running && c.Hooks.Has(ComponentHooks.QuitBit)) Call(c, static x => x.OnApplicationQuit());
+    }
+}
