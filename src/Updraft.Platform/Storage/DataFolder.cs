@@ -55,6 +55,15 @@ public sealed class DataFolder
         return System.IO.File.Exists(path) ? System.IO.File.ReadAllBytes(path) : null;
     }
 
+    /// <summary>Like <see cref="ReadAll(string)"/>, refusing a file over the cap before reading it.</summary>
+    public byte[]? ReadAll(string name, int maxBytes)
+    {
+        var info = new FileInfo(File(name));
+        if (!info.Exists) return null;
+        if (info.Length > maxBytes) throw new InvalidDataException($"it is {info.Length} bytes, more than {maxBytes}");
+        return System.IO.File.ReadAllBytes(info.FullName);
+    }
+
     /// <summary>Moves an unreadable file aside under a new name, never dropping it; returns that name.</summary>
     public string SetAside(string name)
     {
