@@ -17,12 +17,15 @@ internal static class SaveFiles
     {
         value = null;
         var data = host.Data;
-        if (data is null || !data.Exists(name)) return Outcome.Missing;
+        if (data is null) return Outcome.Missing;
         try
         {
-            var bytes = data.ReadAll(name, maxBytes);
+            if (data.IsFolder(name)) throw new InvalidDataException("a folder stands in its place");
+            if (data.Length(name) is not { } length) return Outcome.Missing;
+            if (length == 0) throw new InvalidDataException("it is empty");
+            if (length > maxBytes) throw new InvalidDataException($"it is {length} bytes, more than {maxBytes}");
+            var bytes = data.ReadAll(name);
             if (bytes is null) return Outcome.Missing;
-            if (bytes.Length == 0) throw new InvalidDataException("it is empty");
             value = parse(bytes);
             return Outcome.Read;
         }
@@ -39,19 +42,7 @@ internal static class SaveFiles
     }
 
     public static bool Write(GameHost host, string name, byte[] bytes)
-    {
-        if (host.Data is not { } data) return false;
-        try
-        {
-            data.WriteAtomically(name, bytes);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            host.Log.Warning($"{name} could not be written ({e.Message}); the previous file is kept and the next save tries again.");
-            return false;
-        }
-    }
+        => host.Data?.TryWriteAtomically(name, bytes, host.Log) ?? false;
 
     public static void Delete(GameHost host, string name)
     {

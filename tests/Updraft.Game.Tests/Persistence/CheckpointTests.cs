@@ -203,28 +203,41 @@ public class CheckpointTests
     }
 
     [Fact]
-    public void A_write_that_fails_before_the_rename_leaves_the_old_file_whole()
+    public void A_save_killed_before_its_rename_leaves_the_old_file_whole_and_a_failed_one_is_retried()
     {
         using var folder = new SaveFolder();
-        using var game = SaveOnly(folder);
-        game.Seconds(4f);
-        PlayerStateManager.health = 2;
-        SaveLoad.Instance!.saveCheckPoint();
-        var before = folder.Bytes(Check);
+        using (var game = SaveOnly(folder))
+        {
+            game.Seconds(4f);
+            PlayerStateManager.health = 2;
+            // No registry in this scene: the record keeps the kinds it was given.
+            SaveLoad.Instance!.checkpoint!.playerSpawnableObstaclesRandomIndexes = [0];
+            SaveLoad.Instance.saveCheckPoint();
+        }
+        var whole = folder.Bytes(Check);
+        // What a game killed mid-save leaves: half a new file beside the old one.
+        folder.Put("check.gd.999-1.tmp", whole[..(whole.Length / 2)]);
 
-        // The temporary file cannot be made (as when the disk is full or the game dies first).
-        Directory.CreateDirectory(folder.File(Check) + ".tmp");
-        PlayerStateManager.health = 5;
-        SaveLoad.Instance.saveCheckPoint();
+        var next = new TestGame(dataPath: folder.Path);
+        next.Prefs.SetInt("Checkpoint", 1);
+        using (next.Start(h => new GameObject(h, "Save").AddComponent<SaveLoad>()))
+        {
+            Assert.Equal(1, Flag(next));
+            Assert.Equal(2, SaveLoad.Instance!.checkpoint!.hearts);
 
-        Assert.Equal(before, folder.Bytes(Check));
-        Assert.Equal(2, CheckpointFormat.Read(folder.Bytes(Check)).hearts);
-        Assert.Equal(0, game.Host.Errors);
+            // A write that cannot land (a folder in the file's place) is logged; the game goes on.
+            File.Delete(folder.File(Check));
+            Directory.CreateDirectory(folder.File(Check));
+            PlayerStateManager.health = 5;
+            SaveLoad.Instance.saveCheckPoint();
+            Assert.Equal(0, next.Host.Errors);
+            Assert.True(next.Host.Log.Warnings > 0);
 
-        // Once the way is clear the next save goes through.
-        Directory.Delete(folder.File(Check) + ".tmp");
-        game.Host.SetPaused(true);
-        Assert.Equal(5, CheckpointFormat.Read(folder.Bytes(Check)).hearts);
+            // Once the way is clear the next write goes through.
+            Directory.Delete(folder.File(Check));
+            next.Host.SetPaused(true);
+            Assert.Equal(5, CheckpointFormat.Read(folder.Bytes(Check)).hearts);
+        }
     }
 
     [Fact]
