@@ -23,6 +23,16 @@ public sealed class SaveLoad : Component
             return;
         }
         _instance = this;
+        DropFlagWithoutRecord();
+    }
+
+    // "Checkpoint" left at 1 while the file is gone or empty would continue a record no save
+    // filled: no hearts, no coins, and that empty balance written over the real one.
+    void DropFlagWithoutRecord()
+    {
+        if (!IsContinuing(Host) || Host.Data is not { } data || data.Length(CheckpointFile) > 0) return;
+        Host.Prefs.SetInt("Checkpoint", 0);
+        Host.Log.Warning("a checkpoint was marked but no checkpoint file holds it; starting a fresh run");
     }
 
     protected override void OnDestroy()
