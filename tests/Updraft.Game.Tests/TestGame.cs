@@ -17,7 +17,7 @@ internal sealed class TestGame : IDisposable
 
     Vector2 _finger = StickCentre;
 
-    /// <param name="dataPath">a data folder on disk for tests of the save files; null keeps everything in memory</param>
+    /// <param name="dataPath">A data folder on disk; null keeps preferences and saves in memory.</param>
     public TestGame(int seed = 1, string? dataPath = null)
     {
         GameStatics.Reset();
