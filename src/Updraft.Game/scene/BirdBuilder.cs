@@ -117,6 +117,11 @@ public static class BirdBuilder
         flight.flapSound = new List<AudioClip>(sounds.Flaps);
         flight.collisionSound = sounds.Collision;
         flight.physicsMat = material;
+        // The probe reaches a little past the collider's bottom, however the bird is turned, so a
+        // bird resting on a floor is seen to rest and is not floated.
+        flight.fitGroundProbeToCollider = true;
+        flight.groundProbeRadius = 0.3f;
+        flight.groundProbeReach = 0.12f;
 
         var state = bird.AddComponent<PlayerStateManager>();
         state.hitEffect = hitAnimator;
