@@ -63,6 +63,7 @@ public static class GameScene
         generator.dontSpawnLevelNumbers = SceneNumbers.BlankRooms;
         generator.minMaxdontSpawnLevelNumbers = SceneNumbers.BlankRanges;
         generator.bossAreaLevelNumbersMinMax = SceneNumbers.BossRanges;
+        generator.startRoom = GameOptions.StartRoom;
 
         hud.Score.GameObject.AddComponent<PlayerScoreManager>();
         var (deathScreen, killedBy) = DeathScreenBuilder.Build(host, hud.Root, follow);

@@ -97,6 +97,30 @@ public class GeneratorTests
         Assert.Equal(14, shaft.Generator.numberOfCurrentSpawnedRoom);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(40)]
+    [InlineData(697)]
+    public void A_run_put_at_a_start_room_has_the_rooms_and_kinds_of_a_climb_from_the_bottom(int room)
+    {
+        static void Tune(LevelGenerator g) => g.dontAddObstaclesLevelNumbers = [15, 20];
+        int platform, spawnable, counter;
+        using (var climbed = new ShaftRig(FarAway, Tune))
+        {
+            while (climbed.Generator.numberOfCurrentSpawnedRoom < room + 2) climbed.Generator.spawnRandomLevel();
+            (platform, spawnable) = (climbed.Registry.playerPlatformObstacles.Count, climbed.Registry.playerSpawnableObstacles.Count);
+            counter = climbed.Generator.LevelCounterForObstacles;
+        }
+        using var put = new ShaftRig(FarAway, g => { Tune(g); g.startRoom = room; });
+
+        Assert.Equal([(room - 2) * 96f, (room - 1) * 96f, room * 96f, (room + 1) * 96f], put.Chunks.Select(c => c.Position.Y));
+        Assert.Equal(new Vector2(0, 96f * room + 10f), put.Bird.Transform.Position);
+        Assert.Equal(room + 2, put.Generator.numberOfCurrentSpawnedRoom);
+        Assert.Equal(platform, put.Registry.playerPlatformObstacles.Count);
+        Assert.Equal(spawnable, put.Registry.playerSpawnableObstacles.Count);
+        Assert.Equal(counter, put.Generator.LevelCounterForObstacles);
+    }
+
     [Fact]
     public void Far_chunks_go_one_a_frame_down_to_five_and_the_floor_follows_96_above_each()
     {
