@@ -39,6 +39,7 @@ public static class Program
             DataPath = options.DataDir ?? DataFolder.DefaultPath(),
             Seed = options.Seed,
             Headless = options.Headless,
+            Ads = GameSettings.Shared.Ads,
         });
         host.Log.Info($"data folder: {host.Data!.Path}");
         var stats = new FrameStats(options.Frames ?? 0);

@@ -68,6 +68,7 @@ public static class GameScene
         var state = bird.GetComponent<PlayerStateManager>()!;
         state.gameoverMap = deathScreen.mapEmptyObject?.GameObject.GetComponent<GameOverMap>();
         state.killedByImage = killedBy;
+        MenuBuilder.Build(host, hud, deathScreen);
         RunStats.RunStarted();
     }
 }

@@ -24,6 +24,9 @@ public sealed class TouchInput
     bool _pressFromStick;
     Vector2 _stickAnchor;
 
+    /// <summary>Menu commands from keys or a gamepad, read once per frame like the finger.</summary>
+    public MenuInput Commands { get; } = new();
+
     /// <summary>Screen size in pixels, kept by the backend (or a test).</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
@@ -65,6 +68,7 @@ public sealed class TouchInput
 
     internal void BeginFrame()
     {
+        Commands.BeginFrame();
         _hasTouch = false;
         // A press belongs to whichever started it; the other waits until it lifts.
         bool fromStick = _wasDown ? _pressFromStick : !_rawDown && _stickHeld;
