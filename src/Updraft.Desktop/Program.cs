@@ -1,4 +1,5 @@
 using Updraft.Desktop.Demo;
+using Updraft.Game.Persistence;
 using Updraft.Game.Pilot;
 using Updraft.Game.Scene;
 using Updraft.Platform;
@@ -40,6 +41,7 @@ public static class Program
             DataPath = options.DataDir ?? DataFolder.DefaultPath(),
             Seed = options.Seed,
             Headless = options.Headless,
+            PreferenceRules = PreferenceKeys.Rules,
         });
         host.Log.Info($"data folder: {host.Data!.Path}");
         var stats = new FrameStats(options.Frames ?? 0);
