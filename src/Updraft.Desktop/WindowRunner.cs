@@ -25,7 +25,7 @@ public static partial class WindowRunner
     static partial void OpenAudio(GameHost host, ref IDisposable? audio);
     static partial void PumpAudio(IDisposable? audio);
 
-    public static void Run(GameHost host, RunOptions options, FrameStats stats, Action? pilot = null)
+    public static void Run(GameHost host, RunOptions options, FrameStats stats, Action? pilot = null, Task? sceneBuilt = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: pictures carry their own soft edges, and under software rendering
@@ -40,8 +40,11 @@ public static partial class WindowRunner
             Raylib.SetExitKey(KeyboardKey.Null);
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Quads.Init();
+            using var fonts = new FontBook();
+            // Rethrows what the scene build threw, as if it had run here.
+            sceneBuilt?.GetAwaiter().GetResult();
             OpenAudio(host, ref audio);
-            Loop(host, options, stats, audio, pilot);
+            Loop(host, options, stats, audio, pilot, fonts);
         }
         finally
         {
@@ -50,10 +53,9 @@ public static partial class WindowRunner
         }
     }
 
-    static void Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot)
+    static void Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, FontBook fonts)
     {
         using var textures = new TextureCache();
-        using var fonts = new FontBook();
         using var capture = options.Screenshot is null ? null : new ScreenCapture();
         var world = new WorldPainter(textures);
         var canvas = new CanvasPainter(textures, fonts);

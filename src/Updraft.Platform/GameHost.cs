@@ -24,6 +24,8 @@ public sealed record GameHostOptions
     public bool Headless { get; init; } = true;
     /// <summary>How the desktop's advertisements behave; null takes the defaults.</summary>
     public AdsSettings? Ads { get; init; }
+    /// <summary>The kinds and ranges the game's preference keys must keep; a stored file that breaks them is set aside.</summary>
+    public IReadOnlyList<PreferenceRule>? PreferenceRules { get; init; }
 }
 
 /// <summary>
@@ -49,7 +51,7 @@ public sealed class GameHost : IDisposable
         Scene = new SceneGraph(this);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenRunner(this);
-        Prefs = Data is null ? new PreferenceStore() : new PreferenceStore(Data, Log);
+        Prefs = Data is null ? new PreferenceStore() : new PreferenceStore(Data, Log, options.PreferenceRules);
         Physics = new PhysicsWorld(this);
         Render = new RenderState(this);
         Canvas = new Canvas(this);
@@ -155,11 +157,8 @@ public sealed class GameHost : IDisposable
         SavePreferences();
     }
 
-    void SavePreferences()
-    {
-        try { Prefs.Save(); }
-        catch (IOException e) { ReportError(null, e); }
-    }
+    // A failed write is logged by the store and tried again at the next save; the game goes on.
+    void SavePreferences() => Prefs.Save();
 
     public void LoadScene(int index) => Scene.LoadScene(index);
 

@@ -379,5 +379,6 @@ public sealed class PlayerStateManager : Component
         if (coinText is not null) coinText.Value = coinsStartingFromZero.ToString(CultureInfo.InvariantCulture);
     }
 
-    void WriteCoins() => Host.Prefs.SetInt("Coins", startRunCoins + coinsStartingFromZero);
+    // Summed wide and held to 0..int.MaxValue: a balance near the top must not wrap negative.
+    void WriteCoins() => Host.Prefs.SetInt("Coins", (int)Math.Clamp((long)startRunCoins + coinsStartingFromZero, 0, int.MaxValue));
 }

@@ -18,4 +18,6 @@ public static class SceneNumbers
     /// <summary>The interstitial cadence, a cycle of steps: seconds of play, and restarts beyond which, until the next one is due.</summary>
     public static readonly float[] AdSeconds = [120f, 180f, 240f];
     public static readonly int[] AdRestarts = [3, 4, 5];
+    /// <summary>The music falls silent on the approach to each boss hall and through it, so the boss's own cue stands out.</summary>
+    public static readonly Vector2[] SilentRanges = [new(116, 125), new(316, 326)];
 }
