@@ -41,6 +41,7 @@ public static class Program
             DataPath = options.DataDir ?? DataFolder.DefaultPath(),
             Seed = options.Seed,
             Headless = options.Headless,
+            Ads = GameSettings.Shared.Ads,
             PreferenceRules = PreferenceKeys.Rules,
         });
         host.Log.Info($"data folder: {host.Data!.Path}");

@@ -32,6 +32,7 @@ public static class GameScene
         SaveLoadBuilder.BuildIndicators(host, save, hud);
         var bird = BirdBuilder.Build(host, hud);
         var follow = CameraRigBuilder.Build(host, bird);
+        MusicBuilder.Build(host, []);
 
         var floor = new GameObject(host, "wallForPlayer") { Layer = Layers.Wall };
         floor.Transform.Position = new Vector2(0, -2f);
@@ -70,6 +71,7 @@ public static class GameScene
         var state = bird.GetComponent<PlayerStateManager>()!;
         state.gameoverMap = deathScreen.mapEmptyObject?.GameObject.GetComponent<GameOverMap>();
         state.killedByImage = killedBy;
+        MenuBuilder.Build(host, hud, deathScreen);
         RunStats.RunStarted();
     }
 }

@@ -201,8 +201,9 @@ public sealed class LevelGenerator : Component
                 if (n > 501 && n % 50 == 0 && shopPrefabAfter500 is not null)
                     Host.Scene.Instantiate(shopPrefabAfter500, at + new Vector2(0, ShopHeightInRoom), null, latestLevel.Transform);
             }
+            // The boss chunk stands the way the blank room stands, not the way it was made.
             if (!CheckIfBossArea(n) && levels111.Count > 3)
-                latestLevel = Place(levels111[3].levelGameObject, at, null);
+                latestLevel = Place(levels111[3].levelGameObject, at, blankL111level?.Rotation);
         }
         previousLevelEndSpace = end;
         spawnPositionHelper += LevelLenght;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Persistence;
 using Updraft.Game.World;
+using Updraft.Game.World.Chunks;
 using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Tests.World;
@@ -60,6 +61,23 @@ public class GeneratorTests
         var ordinary = Enumerable.Range(2, 28).Concat(Enumerable.Range(40, 6)).Select(r => shaft.NamesAt(r).Single()).ToList();
         Assert.All(ordinary, name => Assert.StartsWith("111/", name));
         Assert.True(ordinary.Distinct().Count() > 2);
+    }
+
+    [Fact]
+    public void The_boss_chunk_stands_the_way_the_blank_room_stands_while_the_lead_in_keeps_its_own_rotation()
+    {
+        using var shaft = new ShaftRig(FarAway, g =>
+        {
+            g.bossAreaLevelNumbersMinMax = [new Vector2(3, 5)];
+            g.blankL111level = new Template("blank", h => new GameObject(h, "blank"), rotation: 180f);
+            g.levels111[3] = new Level(OpenSpace.L111, new Template("111/3", h => new GameObject(h, "111/3"), rotation: 90f));
+        });
+        for (int i = 0; i < 5; i++) shaft.Generator.spawnRandomLevel();
+
+        float RotationAt(int room, string name) => shaft.Chunks.Single(c => c.GameObject.Name == name && MathF.Abs(c.Position.Y - room * 96f) < 1e-3f).Rotation;
+        Assert.Equal(180f, RotationAt(1, "blank"));
+        Assert.Equal(90f, RotationAt(3, "111/3"));
+        Assert.Equal(180f, RotationAt(4, "111/3"));
     }
 
     [Fact]
