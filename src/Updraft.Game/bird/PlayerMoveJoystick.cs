@@ -191,6 +191,8 @@ public sealed class PlayerMoveJoystick : Component
         var d = GetDirection(touch.Value);
         if (d.Length() < ZeroLength) return;
         dir = d;
+        _aimLine?.SetPosition(1, new Vector2(d.Length() * jumpPower * 0.5f, 0));
+
         var probe = Transform.Position + new Vector2(0, -GroundProbeDepth());
         if (Host.Physics.OverlapCircle(probe, groundProbeRadius, wallLayer) is null)
         {
@@ -202,29 +204,12 @@ public sealed class PlayerMoveJoystick : Component
             SetPose(floating: true);
         }
         RotateCharacter();
-        _aimLine?.SetPosition(1, AimPoint(d));
     }
 
     float GroundProbeDepth()
     {
         if (!fitGroundProbeToCollider || _collider is null) return groundProbeDepth;
         return Transform.Position.Y - _collider.Bounds.Min.Y + groundProbeReach - groundProbeRadius;
-    }
-
-    /// <summary>
-    /// The aim line's far end in the bird's own frame: along the bird's facing, |d| x
-    /// <see cref="jumpPower"/> x 0.5 long. Aimed straight up or down the bird keeps its last side,
-    /// so the same length is turned into the bird's frame to point along the aim all the same.
-    /// </summary>
-    Vector2 AimPoint(Vector2 d)
-    {
-        float length = d.Length() * jumpPower * 0.5f;
-        if (d.X != 0) return new Vector2(length, 0);
-        float r = -Transform.Rotation * Transform.Deg2Rad;
-        var turned = new Vector2(d.X * MathF.Cos(r) - d.Y * MathF.Sin(r), d.X * MathF.Sin(r) + d.Y * MathF.Cos(r));
-        var scale = Transform.LocalScale;
-        var local = new Vector2(turned.X / (scale.X == 0 ? 1 : scale.X), turned.Y / (scale.Y == 0 ? 1 : scale.Y));
-        return Normalized(local) * length;
     }
 
     void Flap()

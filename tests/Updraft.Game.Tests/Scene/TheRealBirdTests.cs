@@ -15,7 +15,13 @@ public class TheRealBirdTests
 {
     static (TestGame game, Rigidbody2D bird) Settled()
     {
-        var game = new TestGame(seed: 1).Start(UpdraftGame.BuildScene);
+        var game = new TestGame(seed: 1);
+        // The consent question was answered; a first tap gets past the title screen (a tap
+        // without a drag gives the bird no push).
+        game.Prefs.SetInt("npa", 1);
+        game.Start(UpdraftGame.BuildScene);
+        game.Press();
+        game.Release();
         game.Seconds(2f);
         var bird = game.Host.Scene.FindWithTag("Player")!.GetComponent<Rigidbody2D>()!;
         return (game, bird);
@@ -30,11 +36,12 @@ public class TheRealBirdTests
         Assert.True(bird.Velocity.Length() < 0.05f, $"the bird has not settled: {bird.Velocity}");
 
         game.Press();
-        game.Drag(new Vector2(1, 0.2f), frames: 60);
+        game.Drag(new Vector2(0.8f, 0.2f), frames: 60);
 
-        // Floated, it would have drifted many units sideways; resting, it stays put but still faces the aim.
-        Assert.True(Vector2.Distance(rest, bird.Position) < 0.3f, $"the bird moved from {rest} to {bird.Position}");
-        Assert.True(bird.Transform.LocalScale.X > 0);
+        // Floated, it would have drifted many units sideways; resting, it stays put (turning to face
+        // the aim only lifts it by the corner of its collider) and still takes the aim.
+        Assert.True(MathF.Abs(rest.X - bird.Position.X) < 0.1f, $"the bird moved from {rest} to {bird.Position}");
+        Assert.Equal(0.8f, bird.GameObject.GetComponent<PlayerMoveJoystick>()!.dir.X, 2);
         game.Release();
     }
 
@@ -61,5 +68,25 @@ public class TheRealBirdTests
         bird.Velocity = Vector2.Zero;
         game.Frames(2);
         Assert.False(marker.Showing);
+    }
+
+    [Fact]
+    public void The_aim_guide_points_along_the_aim_even_straight_up_and_goes_on_the_flap()
+    {
+        var (game, bird) = Settled();
+        using var _ = game;
+        var guide = game.Host.Scene.FindObjectOfType<AimGuide>()!;
+
+        game.Press();
+        game.Drag(new Vector2(0.6f, 0.8f), frames: 4);
+        game.Drag(new Vector2(0f, 0.5f), frames: 4);
+
+        Assert.True(guide.Showing);
+        var arrow = guide.Tip - bird.Transform.Position;
+        Assert.Equal(0f, arrow.X, 2);
+        // Half a pull: the foot, half the full length, and the head.
+        Assert.Equal(guide.startOffset + guide.fullLength * 0.5f + guide.headLength, arrow.Y, 1);
+        game.Release();
+        Assert.False(guide.Showing);
     }
 }
