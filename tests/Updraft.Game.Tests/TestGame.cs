@@ -17,10 +17,11 @@ internal sealed class TestGame : IDisposable
 
     Vector2 _finger = StickCentre;
 
-    public TestGame(int seed = 1)
+    /// <param name="dataPath">A data folder on disk; null keeps preferences and saves in memory.</param>
+    public TestGame(int seed = 1, string? dataPath = null)
     {
         GameStatics.Reset();
-        Host = new GameHost(new GameHostOptions { Seed = seed, LogConsole = TextWriter.Null });
+        Host = new GameHost(new GameHostOptions { Seed = seed, LogConsole = TextWriter.Null, DataPath = dataPath });
     }
 
     public GameHost Host { get; }
