@@ -11,6 +11,7 @@ public sealed record RunOptions
     public string? DataDir { get; init; }
     public string? Screenshot { get; init; }
     public bool Autopilot { get; init; }
+    public string? ExportAudio { get; init; }
 }
 
 /// <summary>A bad command line: the message names the option.</summary>
@@ -19,7 +20,7 @@ public sealed class UsageException(string message) : Exception(message);
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Updraft [--headless] [--autopilot] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE]";
+        "usage: Updraft [--headless] [--autopilot] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--export-audio DIR]";
 
     public static RunOptions Parse(IReadOnlyList<string> args)
     {
@@ -41,6 +42,7 @@ public static class CommandLine
                 "--seed" => options with { Seed = Int(arg, Value()) },
                 "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
                 "--screenshot" => options with { Screenshot = NonEmpty(arg, Value()) },
+                "--export-audio" => options with { ExportAudio = NonEmpty(arg, Value()) },
                 _ => throw new UsageException($"unknown option {arg}"),
             };
         }
