@@ -46,13 +46,16 @@ public static class Program
             DataPath = options.DataDir ?? DataFolder.DefaultPath(),
             Seed = options.Seed,
             Headless = options.Headless,
+            Ads = GameSettings.Shared.Ads,
             PreferenceRules = PreferenceKeys.Rules,
         });
         host.Log.Info($"data folder: {host.Data!.Path}");
         var stats = new FrameStats(options.Frames ?? 0);
+        GameOptions.StartRoom = options.StartRoom ?? 0;
         Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
 
         Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
+        if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;
         if (options.Headless)
         {
             host.Start(scene);

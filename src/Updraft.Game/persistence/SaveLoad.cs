@@ -107,7 +107,8 @@ public sealed partial class SaveLoad : Component
     public void saveCheckPoint()
     {
         if (saveWait && !isSavedProperly()) return;
-        var c = checkpoint ??= new CheckpointObject();
+        // The record is gone once the last heart is lost: the run is over and nothing is saved.
+        if (checkpoint is not { } c) return;
         c.score = PlayerScoreManager.score;
         c.teleportScore = PlayerScoreManager.score;
         c.hearts = PlayerStateManager.health;

@@ -64,12 +64,14 @@ public static class GameScene
         generator.dontSpawnLevelNumbers = SceneNumbers.BlankRooms;
         generator.minMaxdontSpawnLevelNumbers = SceneNumbers.BlankRanges;
         generator.bossAreaLevelNumbersMinMax = SceneNumbers.BossRanges;
+        generator.startRoom = GameOptions.StartRoom;
 
         hud.Score.GameObject.AddComponent<PlayerScoreManager>();
         var (deathScreen, killedBy) = DeathScreenBuilder.Build(host, hud.Root, follow);
         var state = bird.GetComponent<PlayerStateManager>()!;
         state.gameoverMap = deathScreen.mapEmptyObject?.GameObject.GetComponent<GameOverMap>();
         state.killedByImage = killedBy;
+        MenuBuilder.Build(host, hud, deathScreen);
         RunStats.RunStarted();
     }
 }

@@ -127,6 +127,7 @@ public class CheckpointTests
         Assert.Null(SaveLoad.Instance.checkpoint);
         Assert.False(folder.Has(Check));
         game.Host.SetPaused(true);
+        SaveLoad.Instance.saveCheckPoint();
         game.Host.Quit();
         Assert.False(folder.Has(Check));
         Assert.Equal(0, new TestGame(dataPath: folder.Path).Prefs.GetInt("Checkpoint", -1));
