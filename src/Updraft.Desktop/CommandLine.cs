@@ -1,4 +1,5 @@
 using System.Globalization;
+using Updraft.Game.Scene;
 
 namespace Updraft.Desktop;
 
@@ -11,6 +12,8 @@ public sealed record RunOptions
     public string? DataDir { get; init; }
     public string? Screenshot { get; init; }
     public bool Autopilot { get; init; }
+    /// <summary>A screen to open right after start.</summary>
+    public string? Open { get; init; }
 }
 
 /// <summary>A bad command line: the message names the option.</summary>
@@ -19,7 +22,7 @@ public sealed class UsageException(string message) : Exception(message);
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Updraft [--headless] [--autopilot] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE]";
+        "usage: Updraft [--headless] [--autopilot] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--open SCREEN]";
 
     public static RunOptions Parse(IReadOnlyList<string> args)
     {
@@ -41,6 +44,7 @@ public static class CommandLine
                 "--seed" => options with { Seed = Int(arg, Value()) },
                 "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
                 "--screenshot" => options with { Screenshot = NonEmpty(arg, Value()) },
+                "--open" => options with { Open = Screen(arg, Value()) },
                 _ => throw new UsageException($"unknown option {arg}"),
             };
         }
@@ -59,6 +63,11 @@ public static class CommandLine
         int n = Int(option, value);
         return n > 0 ? n : throw new UsageException($"{option} wants a number above 0, not '{value}'");
     }
+
+    static string Screen(string option, string value)
+        => ScreenOpeners.Exists(value)
+            ? value
+            : throw new UsageException($"{option} wants one of {string.Join(", ", ScreenOpeners.Names)}, not '{value}'");
 
     static string NonEmpty(string option, string value)
         => value.Length > 0 ? value : throw new UsageException($"{option} wants a path");

@@ -43,6 +43,7 @@ public static class Program
         host.Log.Info($"data folder: {host.Data!.Path}");
         var stats = new FrameStats(options.Frames ?? 0);
         host.Start(DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene);
+        if (options.Open is { } screen) ScreenOpeners.Open(host, screen);
 
         Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
         if (options.Headless) HeadlessRunner.Run(host, options, stats, pilot);

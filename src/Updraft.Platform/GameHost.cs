@@ -62,6 +62,7 @@ public sealed class GameHost : IDisposable
     public RandomSource Random { get; }
     public TouchInput Input { get; }
     public FloatingJoystick Joystick { get; }
+    public MenuInput Menu { get; } = new();
     public SceneGraph Scene { get; }
     public RoutineScheduler Routines { get; }
     public TweenRunner Tweens { get; }
@@ -123,6 +124,7 @@ public sealed class GameHost : IDisposable
         Routines.RunEndOfFrame();
         Scene.FlushDestroys();
         if (Scene.ReloadPending) Scene.ReloadNow();
+        Menu.EndFrame();
     }
 
     /// <summary>Runs frames of exactly 1/60 s, as a headless run does.</summary>

@@ -14,6 +14,10 @@ public sealed class SaveLoad : Component
 
     /// <summary>The record in memory; null once the checkpoint has been deleted.</summary>
     public CheckpointObject? checkpoint = new();
+    /// <summary>The finished runs, one a skin.</summary>
+    public SaveObjectList lSave = new();
+    /// <summary>Shop position of the skin worn; the shop sets it whenever a skin is put on.</summary>
+    public int shopIndexValue;
 
     protected override void Awake()
     {
@@ -28,6 +32,24 @@ public sealed class SaveLoad : Component
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Takes the bird's bought state into the record; called after every upgrade purchase.</summary>
+    public void saveCheckPoint()
+    {
+        var c = checkpoint ??= new CheckpointObject();
+        c.hearts = Bird.PlayerStateManager.health;
+        c.coinsStartingFromZero = Bird.PlayerStateManager.coinsStartingFromZero;
+        if (Bird.PlayerStateManager.Instance is not { } state) return;
+        c.startRunCoins = state.startRunCoins;
+        c.SpeedPrice = state.SpeedPrice.Copy();
+        c.HealthPrice = state.HealthPrice.Copy();
+        c.GravityPrice = state.GravityPrice.Copy();
+        if (state.playerMove is { } flight)
+        {
+            c.jumpPower = flight.jumpPower;
+            c.gravityScale = flight.gravityScale;
+        }
     }
 
     /// <summary>Drops the record from memory and deletes its file.</summary>

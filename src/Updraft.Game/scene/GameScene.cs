@@ -31,6 +31,9 @@ public static class GameScene
         var hud = HudRefs.Build(host);
         var bird = BirdBuilder.Build(host, hud);
         var follow = CameraRigBuilder.Build(host, bird);
+        AfterImageBuilder.Build(host, bird);
+        ShopBuilder.Build(host);
+        UpgradeScreenBuilder.Build(host);
 
         var floor = new GameObject(host, "wallForPlayer") { Layer = Layers.Wall };
         floor.Transform.Position = new Vector2(0, -2f);
