@@ -20,7 +20,14 @@ public sealed class FrameStats
         _frameStart = Stopwatch.GetTimestamp();
     }
 
-    public void End() => _frameMs.Add((float)Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
+    public void End()
+    {
+        _frameMs.Add((float)Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
+        if (_frameMs.Count == 1) StartMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>From the start of the process to the end of the first frame (drawn, with a window).</summary>
+    public double StartMs { get; private set; }
 
     public void Stop() => _wall.Stop();
 

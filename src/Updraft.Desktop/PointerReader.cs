@@ -6,7 +6,7 @@ namespace Updraft.Desktop;
 
 /// <summary>
 /// The mouse's left button and the first touch point are both the game's first finger; the
-/// wheel and the left and right keys step menus.
+/// wheel scrolls menus.
 /// </summary>
 internal static class PointerReader
 {
@@ -17,6 +17,6 @@ internal static class PointerReader
         var p = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         // raylib counts from the top-left corner; the game from the bottom-left.
         host.Input.SetPointer(down, new Vector2(p.X, height - p.Y));
-        host.Menu.Set(Raylib.GetMouseWheelMove(), Raylib.IsKeyPressed(KeyboardKey.Left), Raylib.IsKeyPressed(KeyboardKey.Right));
+        host.Input.Commands.Scroll(Raylib.GetMouseWheelMove());
     }
 }

@@ -1,4 +1,5 @@
 using Updraft.Desktop.Demo;
+using Updraft.Game.Persistence;
 using Updraft.Game.Pilot;
 using Updraft.Game.Scene;
 using Updraft.Platform;
@@ -10,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        UpdraftGame.Prewarm();
         RunOptions options;
         try
         {
@@ -23,6 +25,11 @@ public static class Program
 
         try
         {
+            if (options.ExportAudio is { } folder)
+            {
+                AudioExport.Run(folder, Console.Out);
+                return 0;
+            }
             return Run(options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
@@ -39,15 +46,37 @@ public static class Program
             DataPath = options.DataDir ?? DataFolder.DefaultPath(),
             Seed = options.Seed,
             Headless = options.Headless,
+            Ads = GameSettings.Shared.Ads,
+            PreferenceRules = PreferenceKeys.Rules,
         });
         host.Log.Info($"data folder: {host.Data!.Path}");
         var stats = new FrameStats(options.Frames ?? 0);
-        host.Start(DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene);
-        if (options.Open is { } screen) ScreenOpeners.Open(host, screen);
+        GameOptions.StartRoom = options.StartRoom ?? 0;
+        Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
+        if (options.Open is { } screen)
+        {
+            var build = scene;
+            scene = h =>
+            {
+                build(h);
+                ScreenOpeners.Open(h, screen);
+            };
+        }
 
         Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
-        if (options.Headless) HeadlessRunner.Run(host, options, stats, pilot);
-        else WindowRunner.Run(host, options, stats, pilot);
+        if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;
+        if (options.Headless)
+        {
+            host.Start(scene);
+            HeadlessRunner.Run(host, options, stats, pilot);
+        }
+        else
+        {
+            // The scene builds on a worker while the window opens; nothing else touches the host
+            // until the window runner waits for it, before the sound opens and the first frame.
+            var built = Task.Run(() => host.Start(scene));
+            WindowRunner.Run(host, options, stats, pilot, built);
+        }
 
         host.Quit();
         if (options.Frames is not null)

@@ -13,7 +13,8 @@ namespace Updraft.Desktop.Drawing;
 internal sealed unsafe class FontBook : ITextMeasure, IDisposable
 {
     const int BaseSize = 96;
-    const int FirstCode = 32, LastCode = 255;
+    // The game's texts are plain ASCII; rasterising only those glyphs halves the font's start-up.
+    const int FirstCode = 32, LastCode = 126;
 
     readonly float[] _advance = new float[LastCode + 1];
     readonly bool _owned;
@@ -31,7 +32,16 @@ internal sealed unsafe class FontBook : ITextMeasure, IDisposable
         }
         if (!_owned) Font = Raylib.GetFontDefault();
         var texture = Font.Texture;
-        Raylib.GenTextureMipmaps(&texture);
+        if (_owned)
+        {
+            // The atlas's mipmaps are made on the CPU: software GL takes some 100 ms to make them.
+            var atlas = Raylib.LoadImageFromTexture(texture);
+            Raylib.ImageMipmaps(&atlas);
+            Raylib.UnloadTexture(texture);
+            texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+        }
+        else Raylib.GenTextureMipmaps(&texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Font = Font with { Texture = texture };
         ReadAdvances();

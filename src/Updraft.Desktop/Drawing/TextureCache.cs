@@ -39,9 +39,13 @@ internal sealed unsafe class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            texture = Raylib.LoadTextureFromImage(raw);
+            // The mipmaps are made on the CPU, in a copy raylib owns: software GL builds its
+            // first mipmaps of each kind slowly (some 70 ms each), which start-up cannot afford.
+            var owned = Raylib.ImageCopy(raw);
+            Raylib.ImageMipmaps(&owned);
+            texture = Raylib.LoadTextureFromImage(owned);
+            Raylib.UnloadImage(owned);
         }
-        Raylib.GenTextureMipmaps(&texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

@@ -34,6 +34,7 @@ public sealed class GameArt
     readonly Task<Sprite> _diamond = World(83, "diamond", img => PickupPainter.Diamond(img, Vector2.Zero, 83));
     readonly Task<Sprite> _heart = World(83, "heart", img => PickupPainter.Heart(img, Centre(img), 80));
     readonly Task<Sprite> _star = World(90, "star", img => PickupPainter.Star(img, Centre(img), 44));
+    readonly Task<Sprite> _pickupHalo = Start(() => PixelArt.Sprite(64, 64, 16, PickupPainter.Halo, name: "pickup halo"));
     readonly Task<Sprite> _starGlow = Start(() => PixelArt.Sprite(128, 128, 16, PickupPainter.Glow, name: "star glow"));
 
     readonly Task<Sprite> _spike = Start(() => PixelArt.Sprite(128, 96, WorldPixelsPerUnit, img => HazardPainter.Spike(img, new Vector2(64, 94), 120, 88, 0, 3),
@@ -41,6 +42,7 @@ public sealed class GameArt
     readonly Task<Sprite> _spikeBall = World(80, "spike ball", img => HazardPainter.SpikeBall(img, Centre(img), 39));
     readonly Task<Sprite> _saw = World(154, "saw", img => HazardPainter.Saw(img, Centre(img), 76));
     readonly Task<Sprite> _trackDot = World(16, "track dot", img => HazardPainter.TrackDot(img, Centre(img), 7));
+    readonly Task<Sprite> _harmGlow = Start(() => PixelArt.Sprite(64, 64, 16, HarmLook.GlowDisc, name: "harm glow"));
     readonly Task<Sprite> _upgradeStand = Start(() => StandPainter.Stand(WorldPixelsPerUnit));
 
     readonly Task<Sprite> _particle = Start(() => PixelArt.Sprite(20, 20, 33.3f,
@@ -72,8 +74,8 @@ public sealed class GameArt
         All =
         [
             BirdBody, BirdWing, BirdWingUp, BirdWingDown, BirdCrown,
-            CoinBronze, CoinSilver, CoinGold, Diamond, Heart, Star, StarGlow,
-            Spike, SpikeBall, Saw, TrackDot, UpgradeStand,
+            CoinBronze, CoinSilver, CoinGold, Diamond, Heart, Star, StarGlow, PickupHalo,
+            Spike, SpikeBall, Saw, TrackDot, HarmGlow, UpgradeStand,
             Particle, Square, Circle,
             Panel, Button, IconHeart, IconCoin, BadgeBonus, MapLine, NewBest, Tutorial, Sign,
             SignSpikeRow, SignSpikeColumn, SignSawTrack, SignSpikeBall,
@@ -104,6 +106,8 @@ public sealed class GameArt
     public Sprite Heart => _heart.Result;
     /// <summary>2.8 across.</summary>
     public Sprite Star => _star.Result;
+    /// <summary>4 across, a soft cream glow behind every pickup: friendly, unlike the hazards' red.</summary>
+    public Sprite PickupHalo => _pickupHalo.Result;
     /// <summary>8 across, white-yellow and mostly clear, for the star power around the bird.</summary>
     public Sprite StarGlow => _starGlow.Result;
 
@@ -116,6 +120,8 @@ public sealed class GameArt
     public Sprite Saw => _saw.Result;
     /// <summary>0.5 across: one dot of a saw's circle track.</summary>
     public Sprite TrackDot => _trackDot.Result;
+    /// <summary>4 across, soft and red: the breathing glow behind whatever hurts (scale it to the hazard).</summary>
+    public Sprite HarmGlow => _harmGlow.Result;
     /// <summary>6 x 6, pivot at the middle of its foot.</summary>
     public Sprite UpgradeStand => _upgradeStand.Result;
 

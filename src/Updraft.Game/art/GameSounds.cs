@@ -15,25 +15,42 @@ public sealed class GameSounds
 
     GameSounds()
     {
-        Flaps = [FlightSounds.Flap(0), FlightSounds.Flap(1), FlightSounds.Flap(2)];
+        // Each sound is synthesized as its own task, so start-up waits for the longest one only.
+        var flaps = new[] { Make(() => FlightSounds.Flap(0)), Make(() => FlightSounds.Flap(1)), Make(() => FlightSounds.Flap(2)) };
+        var collision = Make(FlightSounds.Collision);
+        var hit = Make(FlightSounds.Hit);
+        var death = Make(FlightSounds.Death);
+        var bronze = Make(PickupSounds.Bronze);
+        var silver = Make(PickupSounds.Silver);
+        var gold = Make(PickupSounds.Gold);
+        var diamond = Make(PickupSounds.Diamond);
+        var heart = Make(PickupSounds.Heart);
+        var starUp = Make(PickupSounds.StarUp);
+        var starDown = Make(PickupSounds.StarDown);
+        var countTick = Make(InterfaceSounds.CountTick);
+        var coinsLanded = Make(InterfaceSounds.CoinsLanded);
+        var click = Make(InterfaceSounds.Click);
+        Flaps = [flaps[0].Result, flaps[1].Result, flaps[2].Result];
         All =
         [
             .. Flaps,
-            Collision = FlightSounds.Collision(),
-            Hit = FlightSounds.Hit(),
-            Death = FlightSounds.Death(),
-            CoinBronze = PickupSounds.Bronze(),
-            CoinSilver = PickupSounds.Silver(),
-            CoinGold = PickupSounds.Gold(),
-            CoinDiamond = PickupSounds.Diamond(),
-            Heart = PickupSounds.Heart(),
-            StarUp = PickupSounds.StarUp(),
-            StarDown = PickupSounds.StarDown(),
-            CountTick = InterfaceSounds.CountTick(),
-            CoinsLanded = InterfaceSounds.CoinsLanded(),
-            Click = InterfaceSounds.Click(),
+            Collision = collision.Result,
+            Hit = hit.Result,
+            Death = death.Result,
+            CoinBronze = bronze.Result,
+            CoinSilver = silver.Result,
+            CoinGold = gold.Result,
+            CoinDiamond = diamond.Result,
+            Heart = heart.Result,
+            StarUp = starUp.Result,
+            StarDown = starDown.Result,
+            CountTick = countTick.Result,
+            CoinsLanded = coinsLanded.Result,
+            Click = click.Result,
         ];
     }
+
+    static Task<AudioClip> Make(Func<AudioClip> synthesize) => Task.Run(synthesize);
 
     /// <summary>Three wing beats, played in turn.</summary>
     public IReadOnlyList<AudioClip> Flaps { get; }

@@ -1,4 +1,6 @@
+using Updraft.Game.Art;
 using Updraft.Game.Bird;
+using Updraft.Game.Kinds;
 using Updraft.Game.World;
 using Updraft.Platform;
 
@@ -7,6 +9,20 @@ namespace Updraft.Game.Scene;
 /// <summary>The game's entry points for the program: the scene builder and the summary figures.</summary>
 public static class UpdraftGame
 {
+    /// <summary>
+    /// Starts reading the chunk files, drawing the pictures and synthesizing the sounds on worker
+    /// threads, so that the scene build finds them ready instead of making each in turn. The
+    /// work is the same whichever thread does it, so a seeded run stays the same run.
+    /// </summary>
+    public static void Prewarm()
+    {
+        Task.Run(() => GameContent.Shared);
+        Task.Run(() => GameArt.Shared);
+        Task.Run(() => GameSounds.Shared);
+        Task.Run(KindPools.Spawnable);
+        Task.Run(KindPools.Platform);
+    }
+
     /// <summary>Builds the one game scene (index 0) into the host.</summary>
     public static void BuildScene(GameHost host)
     {

@@ -42,9 +42,10 @@ public sealed class ShopStripScroller : Component
     {
         if (strip is null) return;
         ReadFinger();
-        var menu = Host.Menu;
-        if (menu.Step != 0) Step(menu.Step);
-        if (menu.Wheel != 0) Step(menu.Wheel > 0 ? -1 : 1);
+        var keys = Input.Commands;
+        if (keys.Pressed(MenuCommand.Left)) Previous();
+        if (keys.Pressed(MenuCommand.Right)) Next();
+        if (keys.Wheel != 0) Step(keys.Wheel > 0 ? -1 : 1);
         if (_dragging) return;
         if (_target < 0) _target = Nearest();
         float goal = home - _target * cardStep;

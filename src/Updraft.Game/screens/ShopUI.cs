@@ -115,6 +115,8 @@ public sealed class ShopUI : Component
         Host.Log.Info("getString :" + Host.Prefs.GetString(StatusKey, DefaultStatus));
         ShowCoins();
         everything?.SetActive(true);
+        // Keys and a gamepad move between the shop's buttons while it is open.
+        if (everything?.GetComponent<RectTransform>() is { } screen) Host.Canvas.Navigator.Root = screen;
         if (PlayerStateManager.Instance is { dead: false } state && state.GetComponent<PlayerMoveJoystick>() is { } flight) flight.Enabled = false;
     }
 
@@ -122,6 +124,7 @@ public sealed class ShopUI : Component
     {
         DeathScreenUI.Instance?.UpdateCoinValue();
         everything?.SetActive(false);
+        if (Host.Canvas.Navigator.Root == everything?.GetComponent<RectTransform>()) Host.Canvas.Navigator.Root = null;
         if (PlayerStateManager.Instance is { dead: false } state && state.GetComponent<PlayerMoveJoystick>() is { } flight) flight.Enabled = true;
     }
 

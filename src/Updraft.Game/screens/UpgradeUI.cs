@@ -56,12 +56,14 @@ public sealed class UpgradeUI : Component
         Set(currentHealth, Whole(PlayerStateManager.health));
         Tint(state);
         shopEverything?.GameObject.SetActive(true);
+        if (shopEverything is not null) Host.Canvas.Navigator.Root = shopEverything;
         Time.TimeScale = OpenTimeScale;
     }
 
     public void HideShopUI()
     {
         shopEverything?.GameObject.SetActive(false);
+        if (shopEverything is not null && Host.Canvas.Navigator.Root == shopEverything) Host.Canvas.Navigator.Root = null;
         if (PlayerStateManager.Instance?.GetComponent<PlayerMoveJoystick>() is { } flight) flight.Enabled = true;
         Time.TimeScale = 1f;
     }

@@ -38,6 +38,8 @@ public sealed class LevelGenerator : Component
     public List<Level> levels100 = new();
     public float levelSpawnDistance = 130f;
     public float scoreTeleportOffset = 10f;
+    /// <summary>A fresh run starts at this room instead of the bottom (a test and demo switch); below 2 it starts at the bottom.</summary>
+    public int startRoom;
 
     public int numberOfCurrentSpawnedRoom;
     float spawnPositionHelper;
@@ -81,6 +83,14 @@ public sealed class LevelGenerator : Component
             teleportToScoreInSave(continued.teleportScore);
             return;
         }
+        if (startRoom >= 2)
+        {
+            // The kinds a climb from the bottom would have brought into play by the rooms the
+            // teleport does not place itself.
+            for (int room = 1; room <= startRoom - 2; room++) CountRoomForUnlocks(room);
+            teleportToScoreInSave(startRoom);
+            return;
+        }
         numberOfCurrentSpawnedRoom = 0;
         spawnRandomLevel();
     }
@@ -115,15 +125,21 @@ public sealed class LevelGenerator : Component
             OpenSpace.L100 => levels100,
             _ => levels111,
         });
-        int before = LevelCounterForObstacles;
         numberOfCurrentSpawnedRoom++;
+        CountRoomForUnlocks(numberOfCurrentSpawnedRoom);
+    }
+
+    /// <summary>Advances the unlock rhythm by one room and asks the registry for the kinds that fall due.</summary>
+    void CountRoomForUnlocks(int roomCount)
+    {
+        int before = LevelCounterForObstacles;
         LevelCounterForObstacles++;
         var registry = enemyObstacleContainer.Instance;
-        if (before + 1 == addNewObstacleEvery && CheckIfShouldAddNewObstacle(numberOfCurrentSpawnedRoom))
+        if (before + 1 == addNewObstacleEvery && CheckIfShouldAddNewObstacle(roomCount))
             registry?.RandomAddObstacle();
         if (LevelCounterForObstacles >= 2 * addNewObstacleEvery)
         {
-            if (CheckIfShouldAddNewObstacle(numberOfCurrentSpawnedRoom)) registry?.RandomAddSpawnable();
+            if (CheckIfShouldAddNewObstacle(roomCount)) registry?.RandomAddSpawnable();
             LevelCounterForObstacles = 0;
         }
     }
@@ -185,8 +201,9 @@ public sealed class LevelGenerator : Component
                 if (n > 501 && n % 50 == 0 && shopPrefabAfter500 is not null)
                     Host.Scene.Instantiate(shopPrefabAfter500, at + new Vector2(0, ShopHeightInRoom), null, latestLevel.Transform);
             }
+            // The boss chunk stands the way the blank room stands, not the way it was made.
             if (!CheckIfBossArea(n) && levels111.Count > 3)
-                latestLevel = Place(levels111[3].levelGameObject, at, null);
+                latestLevel = Place(levels111[3].levelGameObject, at, blankL111level?.Rotation);
         }
         previousLevelEndSpace = end;
         spawnPositionHelper += LevelLenght;

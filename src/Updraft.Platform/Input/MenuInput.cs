@@ -1,22 +1,46 @@
 namespace Updraft.Platform.Input;
 
+/// <summary>Commands from keys or a gamepad, for menus and a few switches; the game decides what each one does.</summary>
+[Flags]
+public enum MenuCommand
+{
+    None = 0,
+    Pause = 1,
+    Up = 2,
+    Down = 4,
+    Left = 8,
+    Right = 16,
+    Submit = 32,
+    Back = 64,
+    FrameCounter = 128,
+}
+
 /// <summary>
-/// The scrolling and stepping a menu reads besides the finger: mouse-wheel notches and the left
-/// and right keys. The backend (or a test) sets them before each frame; the frame reads them and
-/// they are gone at its end.
+/// The commands pressed this frame. A backend (or a test) presses them for the next frame;
+/// each reads as pressed for exactly one frame.
 /// </summary>
 public sealed class MenuInput
 {
-    /// <summary>Wheel notches this frame; positive turns away from the player.</summary>
+    MenuCommand _next, _now;
+    float _nextWheel;
+
+    public void Press(MenuCommand command) => _next |= command;
+
+    /// <summary>Turns the mouse wheel by this many notches for the next frame (positive away from the player).</summary>
+    public void Scroll(float notches) => _nextWheel += notches;
+
+    /// <summary>Wheel notches this frame.</summary>
     public float Wheel { get; private set; }
-    /// <summary>-1 when left was pressed this frame, +1 for right, 0 for neither or both.</summary>
-    public int Step { get; private set; }
 
-    public void Set(float wheel, bool left, bool right)
+    public bool Pressed(MenuCommand command) => (_now & command) != 0;
+
+    public MenuCommand ThisFrame => _now;
+
+    internal void BeginFrame()
     {
-        Wheel = wheel;
-        Step = (right ? 1 : 0) - (left ? 1 : 0);
+        _now = _next;
+        _next = MenuCommand.None;
+        Wheel = _nextWheel;
+        _nextWheel = 0;
     }
-
-    internal void EndFrame() => Set(0, false, false);
 }
