@@ -13,6 +13,7 @@ public sealed record RunOptions
     public bool Autopilot { get; init; }
     public int? StartRoom { get; init; }
     public bool SaveDrill { get; init; }
+    public string? ExportAudio { get; init; }
 }
 
 /// <summary>A bad command line: the message names the option.</summary>
@@ -21,7 +22,7 @@ public sealed class UsageException(string message) : Exception(message);
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Updraft [--headless] [--autopilot] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--start-room N] [--save-drill]";
+        "usage: Updraft [--headless] [--autopilot] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--start-room N] [--save-drill] [--export-audio DIR]";
 
     public static RunOptions Parse(IReadOnlyList<string> args)
     {
@@ -45,6 +46,7 @@ public static class CommandLine
                 "--screenshot" => options with { Screenshot = NonEmpty(arg, Value()) },
                 "--start-room" => options with { StartRoom = Room(arg, Value()) },
                 "--save-drill" => options with { SaveDrill = true },
+                "--export-audio" => options with { ExportAudio = NonEmpty(arg, Value()) },
                 _ => throw new UsageException($"unknown option {arg}"),
             };
         }

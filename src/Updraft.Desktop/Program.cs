@@ -25,6 +25,11 @@ public static class Program
 
         try
         {
+            if (options.ExportAudio is { } folder)
+            {
+                AudioExport.Run(folder, Console.Out);
+                return 0;
+            }
             return Run(options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlatformNotSupportedException)

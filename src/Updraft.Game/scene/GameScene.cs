@@ -32,7 +32,7 @@ public static class GameScene
         SaveLoadBuilder.BuildIndicators(host, save, hud);
         var bird = BirdBuilder.Build(host, hud);
         var follow = CameraRigBuilder.Build(host, bird);
-        MusicBuilder.Build(host, []);
+        MusicBuilder.Build(host, MusicBuilder.Songs());
 
         var floor = new GameObject(host, "wallForPlayer") { Layer = Layers.Wall };
         floor.Transform.Position = new Vector2(0, -2f);
