@@ -51,6 +51,7 @@ public static class ChunkTemplates
             Place(stand.Transform, root, point, offset);
             stand.Transform.LocalPosition -= Up(point) * (ChunkGeometry.TileSize / 2f);
         }
+        foreach (var perch in layout.FinalePerches) FinaleBirdBuilder.Build(host, root, perch, offset);
         foreach (var point in layout.SawTracks)
             host.Scene.Instantiate(SawTrack.Template, root.Transform.TransformPoint(point.Position + offset), 0f, root.Transform);
         return root;

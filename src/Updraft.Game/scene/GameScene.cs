@@ -68,6 +68,8 @@ public static class GameScene
         generator.minMaxdontSpawnLevelNumbers = SceneNumbers.BlankRanges;
         generator.bossAreaLevelNumbersMinMax = SceneNumbers.BossRanges;
         generator.startRoom = GameOptions.StartRoom;
+        generator.finaleLevel = content.Finale;
+        generator.finaleAreaLevelNumbersMinMax = SceneNumbers.FinaleRanges;
 
         hud.Score.GameObject.AddComponent<PlayerScoreManager>();
         var (deathScreen, killedBy) = DeathScreenBuilder.Build(host, hud.Root, follow);
