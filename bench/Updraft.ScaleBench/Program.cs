@@ -5,8 +5,13 @@ using Updraft.ScaleBench;
 
 // The real game scene with N extra live things of one kind parked beside the shaft, for
 // N = 0, 100, 400 and 1,600: the frame cost at each N and the cost per thing, so the curve can
-// be seen. Run in Release. Usage: [frames per measurement] [kind N, to measure only that]
+// be seen. Run in Release. Usage: [frames per measurement] [kind N, to measure only that | play]
 int frames = args.Length > 0 ? int.Parse(args[0]) : 600;
+if (args.Length > 1 && args[1] == "play")
+{
+    MeasurePlay();
+    return;
+}
 if (args.Length > 2)
 {
     var only = ParkedKinds.All.Single(k => k.Name.StartsWith(args[1]));
@@ -19,6 +24,7 @@ const int Warmup = 240;
 UpdraftGame.Prewarm();
 Console.WriteLine($"{frames} frames of 1/60 s per figure, after {Warmup} warm-up frames; the bird rests on the floor");
 Measure(ParkedKinds.All[0].Park, 100, out _); // warms the code up, so the first figure is not the compiler's
+MeasurePlay();
 double baseline = Measure(null, 0, out long baseBytes);
 Console.WriteLine($"game scene alone: {baseline * 1000:0} us a frame, {baseBytes} B allocated a frame");
 foreach (var (name, park) in ParkedKinds.All)
@@ -49,4 +55,30 @@ double Measure(Func<GameHost, System.Numerics.Vector2, Updraft.Platform.Scene.Ga
     bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
     if (host.Errors > 0) Console.Write($" ({host.Errors} errors)");
     return ms;
+}
+
+// Steady play: the built-in pilot flies the real game; allocation is counted per frame, leaving out
+// the frames in which a run ends and the scene is built again.
+void MeasurePlay()
+{
+    const int PlayFrames = 20000;
+    using var host = new GameHost(new GameHostOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), $"updraft-play-{Environment.ProcessId}") });
+    host.Log.Quiet = true;
+    host.Start(UpdraftGame.BuildScene);
+    var pilot = new Updraft.Game.Pilot.Autopilot(host);
+    long bytes = 0, frames = 0;
+    var watch = new Stopwatch();
+    for (int i = 0; i < PlayFrames; i++)
+    {
+        int runs = RunStats.Runs;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        watch.Start();
+        pilot.BeforeFrame();
+        host.Frame(1.0 / 60.0);
+        watch.Stop();
+        if (RunStats.Runs != runs || i < Warmup) continue;
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        frames++;
+    }
+    Console.WriteLine($"steady play with the pilot: {watch.Elapsed.TotalMilliseconds * 1000 / PlayFrames:0} us a frame, pilot included; {bytes / Math.Max(1, frames)} B allocated a frame over {frames} frames without a scene build; {RunStats.Runs} runs");
 }

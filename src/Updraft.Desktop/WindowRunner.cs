@@ -85,7 +85,7 @@ public static partial class WindowRunner
             host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
             // The pilot, when there is one, holds the pointer instead of the mouse.
             if (pilot is null) PointerReader.Read(host, height);
-            else pilot();
+            else stats.RunPilot(pilot);
 
             stats.Begin();
             Raylib.BeginDrawing();

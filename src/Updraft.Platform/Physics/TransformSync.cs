@@ -165,6 +165,8 @@ internal sealed class TransformSync
             {
                 var body = rb.Solver!;
                 if (body.BodyType == BodyType.Static) continue;
+                // A sleeping body has not moved, unless a parent carried its transform along.
+                if (!body.Awake && rb.Depth == 0) continue;
                 var position = SolverUnits.ToWorld(body.Position);
                 float rotation = SolverUnits.ToDegrees(body.Rotation);
                 var t = rb.Transform;
