@@ -1,4 +1,5 @@
 using Updraft.Desktop.Demo;
+using Updraft.Game.Persistence;
 using Updraft.Game.Pilot;
 using Updraft.Game.Scene;
 using Updraft.Platform;
@@ -24,6 +25,11 @@ public static class Program
 
         try
         {
+            if (options.ExportAudio is { } folder)
+            {
+                AudioExport.Run(folder, Console.Out);
+                return 0;
+            }
             return Run(options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
@@ -40,12 +46,16 @@ public static class Program
             DataPath = options.DataDir ?? DataFolder.DefaultPath(),
             Seed = options.Seed,
             Headless = options.Headless,
+            Ads = GameSettings.Shared.Ads,
+            PreferenceRules = PreferenceKeys.Rules,
         });
         host.Log.Info($"data folder: {host.Data!.Path}");
         var stats = new FrameStats(options.Frames ?? 0);
+        GameOptions.StartRoom = options.StartRoom ?? 0;
         Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
 
         Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
+        if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;
         if (options.Headless)
         {
             host.Start(scene);

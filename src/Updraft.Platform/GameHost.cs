@@ -5,6 +5,7 @@ using Updraft.Platform.Rendering;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Services;
+using Updraft.Platform.Services.Ads;
 using Updraft.Platform.Storage;
 using Updraft.Platform.Time;
 using Updraft.Platform.Tweening;
@@ -21,6 +22,10 @@ public sealed record GameHostOptions
     /// <summary>Where log lines go besides the log file; null is standard error.</summary>
     public TextWriter? LogConsole { get; init; }
     public bool Headless { get; init; } = true;
+    /// <summary>How the desktop's advertisements behave; null takes the defaults.</summary>
+    public AdsSettings? Ads { get; init; }
+    /// <summary>The kinds and ranges the game's preference keys must keep; a stored file that breaks them is set aside.</summary>
+    public IReadOnlyList<PreferenceRule>? PreferenceRules { get; init; }
 }
 
 /// <summary>
@@ -46,11 +51,13 @@ public sealed class GameHost : IDisposable
         Scene = new SceneGraph(this);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenRunner(this);
-        Prefs = Data is null ? new PreferenceStore() : new PreferenceStore(Data, Log);
+        Prefs = Data is null ? new PreferenceStore() : new PreferenceStore(Data, Log, options.PreferenceRules);
         Physics = new PhysicsWorld(this);
         Render = new RenderState(this);
         Canvas = new Canvas(this);
         Audio = new AudioMixer(this);
+        Ads = new AdsService(options.Ads, options.Seed, e => ReportError(null, e));
+        Links = new LinkOpener(Log, Headless);
         _reportError = ReportError;
     }
 
@@ -72,6 +79,8 @@ public sealed class GameHost : IDisposable
     public RenderState Render { get; }
     public Canvas Canvas { get; }
     public AudioMixer Audio { get; }
+    public AdsService Ads { get; }
+    public LinkOpener Links { get; }
 
     /// <summary>Exceptions caught by the loop since launch.</summary>
     public int Errors { get; private set; }
@@ -91,6 +100,7 @@ public sealed class GameHost : IDisposable
     public void Frame(double realDelta, Action? draw = null)
     {
         Time.BeginFrame(realDelta);
+        Ads.Advance(Time.RealTime);
         Input.BeginFrame();
         Joystick.Update();
         Canvas.BeginFrame();
@@ -147,11 +157,8 @@ public sealed class GameHost : IDisposable
         SavePreferences();
     }
 
-    void SavePreferences()
-    {
-        try { Prefs.Save(); }
-        catch (IOException e) { ReportError(null, e); }
-    }
+    // A failed write is logged by the store and tried again at the next save; the game goes on.
+    void SavePreferences() => Prefs.Save();
 
     public void LoadScene(int index) => Scene.LoadScene(index);
 

@@ -99,7 +99,7 @@ public sealed class DeathScreenUI : Component
         if (highScoreNumber is not null) highScoreNumber.Value = F(best);
 
         StartCoroutine(UISetCoins());
-        // The music fades out here once the music manager exists.
+        MusicManager.Instance?.MusicMute();
         gameplayUI?.SetActive(false);
         xPos = restartButton?.AnchoredPosition.X ?? 0;
         foreach (var rect in new[] { GameOverUI, restartButton, shopButton })
@@ -227,7 +227,7 @@ public sealed class DeathScreenUI : Component
             });
         }
         yield return Wait.Seconds(1f);
-        // All sound is muted here once the music manager exists.
+        MusicManager.Instance?.MuteEverything();
         SequenceFinished = true;
     }
 

@@ -113,6 +113,24 @@ public sealed class PhysicsWorld
         return results;
     }
 
+    /// <summary>A ray that passes over <paramref name="own"/>'s colliders: a body looking out from inside itself.</summary>
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, Rigidbody2D? own)
+    {
+        _sync.ToSolver();
+        _queries.Ignored = own;
+        try { return _queries.Raycast(origin, direction, distance, layerMask); }
+        finally { _queries.Ignored = null; }
+    }
+
+    /// <summary>A collider within (or touching) the circle other than <paramref name="own"/>'s, or null.</summary>
+    public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask, Rigidbody2D? own)
+    {
+        _sync.ToSolver();
+        _queries.Ignored = own;
+        try { return _queries.OverlapCircle(point, radius, layerMask); }
+        finally { _queries.Ignored = null; }
+    }
+
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.DefaultRaycastLayers)
     {
         _sync.ToSolver();

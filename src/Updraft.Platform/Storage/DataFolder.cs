@@ -1,12 +1,28 @@
+using Updraft.Platform.Services;
+
 namespace Updraft.Platform.Storage;
 
 /// <summary>The persistent data folder: preferences, saves and the log live here.</summary>
 public sealed class DataFolder
 {
+    static int _tempCounter;
+
+    /// <summary>Creates the folder when missing and checks that files can be written in it.</summary>
+    /// <exception cref="DataFolderException">The path is a file, lies under a file, or cannot be created or written.</exception>
     public DataFolder(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
-        Directory.CreateDirectory(Path);
+        if (System.IO.File.Exists(Path)) throw new DataFolderException($"the data folder {Path} is a file, not a folder");
+        if (FileAbove(Path) is { } file) throw new DataFolderException($"the data folder {Path} cannot be made: {file} is a file");
+        try
+        {
+            Directory.CreateDirectory(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"the data folder {Path} cannot be made: {Reason(e)}", e);
+        }
+        CheckWritable();
     }
 
     public string Path { get; }
@@ -36,17 +52,48 @@ public sealed class DataFolder
         if (System.IO.File.Exists(path)) System.IO.File.Delete(path);
     }
 
-    /// <summary>Writes the whole file to a temporary file and renames it into place, so a crash keeps the old one whole.</summary>
+    /// <summary>
+    /// Writes the whole file to a temporary file of its own (a unique name, so two writers never
+    /// share one), flushes it to disk and renames it into place: a crash keeps the old file whole.
+    /// On failure the temporary file is removed and the error is passed on.
+    /// </summary>
     public void WriteAtomically(string name, ReadOnlySpan<byte> bytes)
     {
         var path = File(name);
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var temp = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref _tempCounter)}.tmp";
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            System.IO.File.Move(temp, path, overwrite: true);
         }
-        System.IO.File.Move(temp, path, overwrite: true);
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="WriteAtomically"/> that never throws for a disk or permission fault: the failure
+    /// is logged as a warning and false comes back, so the caller keeps its data and tries again
+    /// at its next save.
+    /// </summary>
+    public bool TryWriteAtomically(string name, ReadOnlySpan<byte> bytes, Log? log)
+    {
+        try
+        {
+            WriteAtomically(name, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"could not save {File(name)} ({Reason(e)}); the next save tries again");
+            return false;
+        }
     }
 
     public byte[]? ReadAll(string name)
@@ -55,14 +102,61 @@ public sealed class DataFolder
         return System.IO.File.Exists(path) ? System.IO.File.ReadAllBytes(path) : null;
     }
 
-    /// <summary>Moves an unreadable file aside under a new name, never dropping it; returns that name.</summary>
+    /// <summary>The size of a file in bytes, or null when there is no such file.</summary>
+    public long? Length(string name)
+    {
+        var info = new FileInfo(File(name));
+        return info.Exists ? info.Length : null;
+    }
+
+    /// <summary>True when a folder stands where the file should be.</summary>
+    public bool IsFolder(string name) => Directory.Exists(File(name));
+
+    /// <summary>Moves an unreadable file (or a folder in its place) aside under a new name, never dropping it; returns that name.</summary>
     public string SetAside(string name)
     {
         var path = File(name);
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
         var aside = $"{path}.unreadable-{stamp}";
-        for (int i = 1; System.IO.File.Exists(aside); i++) aside = $"{path}.unreadable-{stamp}-{i}";
-        System.IO.File.Move(path, aside);
+        for (int i = 1; System.IO.Path.Exists(aside); i++) aside = $"{path}.unreadable-{stamp}-{i}";
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else System.IO.File.Move(path, aside);
         return aside;
+    }
+
+    /// <summary>A short reason for a file-system failure, without a stack.</summary>
+    public static string Reason(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "permission denied",
+        _ => e.Message.TrimEnd('.'),
+    };
+
+    void CheckWritable()
+    {
+        var probe = System.IO.Path.Combine(Path, $".write-test-{Environment.ProcessId}-{Interlocked.Increment(ref _tempCounter)}");
+        try
+        {
+            using var _ = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"the data folder {Path} cannot be written: {Reason(e)}", e);
+        }
+    }
+
+    static string? FileAbove(string path)
+    {
+        for (var dir = System.IO.Path.GetDirectoryName(path); !string.IsNullOrEmpty(dir); dir = System.IO.Path.GetDirectoryName(dir))
+        {
+            if (System.IO.File.Exists(dir)) return dir;
+            if (Directory.Exists(dir)) return null;
+        }
+        return null;
+    }
+
+    static void TryDelete(string path)
+    {
+        try { System.IO.File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

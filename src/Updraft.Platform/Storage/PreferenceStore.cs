@@ -7,17 +7,27 @@ namespace Updraft.Platform.Storage;
 /// <summary>
 /// Key-value preferences of ints, floats and strings, kept in one text file in the data folder.
 /// Reads give the default when a key is absent or holds another type. <see cref="Save"/> writes the
-/// whole file to a temporary file and renames it into place; an unreadable file is set aside
-/// and the store starts from defaults.
+/// whole file to a temporary file and renames it into place; a failed write is logged and tried
+/// again at the next save.
 ///
-/// File format: one entry a line, "i|f|s TAB key TAB value", keys and strings escaped (\\ \t \n).
+/// A damaged file never reaches the game: one malformed line (a number that does not fit or is
+/// not finite, a repeated key, invalid UTF-8, a value that breaks the game's rules), a file over
+/// <see cref="MaxFileBytes"/> or a folder in the file's place makes the whole file set aside with
+/// a warning, and the store starts from defaults.
+///
+/// File format: UTF-8 (a byte-order mark is accepted), one entry a line,
+/// "i|f|s TAB key TAB value", keys and strings escaped (\\ \t \n \r).
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "preferences.txt";
+    /// <summary>Real preferences are a few hundred bytes; anything this large is not ours.</summary>
+    public const int MaxFileBytes = 1 << 20;
     const string Header = "# updraft preferences 1";
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     readonly Dictionary<string, object> _values = new();
+    readonly Dictionary<string, PreferenceRule> _rules = new();
     readonly DataFolder? _folder;
     readonly Log? _log;
     bool _dirty;
@@ -25,10 +35,12 @@ public sealed class PreferenceStore
     /// <summary>An in-memory store that never touches the disk.</summary>
     public PreferenceStore() { }
 
-    public PreferenceStore(DataFolder folder, Log? log = null)
+    /// <param name="rules">The kinds and ranges the game's keys must keep; other keys are taken as they come.</param>
+    public PreferenceStore(DataFolder folder, Log? log = null, IEnumerable<PreferenceRule>? rules = null)
     {
         _folder = folder;
         _log = log;
+        foreach (var rule in rules ?? []) _rules[rule.Key] = rule;
         Load();
     }
 
@@ -38,7 +50,12 @@ public sealed class PreferenceStore
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void SetInt(string key, int value) => Set(key, value);
-    public void SetFloat(string key, float value) => Set(key, value);
+    /// <summary>A number that is not finite is refused with a warning: it could never be read back.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsFinite(value)) Set(key, value);
+        else _log?.Warning($"preference {key} was not set to {value}: only finite numbers are stored");
+    }
     public void SetString(string key, string value) => Set(key, value);
 
     public void DeleteKey(string key) => _dirty |= _values.Remove(key);
@@ -56,10 +73,13 @@ public sealed class PreferenceStore
         _dirty = true;
     }
 
-    /// <summary>Writes the store to disk if anything changed since the last write.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the store to disk if anything changed since the last write. A failed write is
+    /// logged and false comes back; the store stays unsaved, so the next save tries again.
+    /// </summary>
+    public bool Save()
     {
-        if (_folder is null || !_dirty) return;
+        if (_folder is null || !_dirty) return true;
         var sb = new StringBuilder();
         sb.Append(Header).Append('\n');
         foreach (var (key, value) in _values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
@@ -72,23 +92,56 @@ public sealed class PreferenceStore
             };
             sb.Append(type).Append('\t').Append(Escape(key)).Append('\t').Append(text).Append('\n');
         }
-        _folder.WriteAtomically(FileName, Encoding.UTF8.GetBytes(sb.ToString()));
+        if (!_folder.TryWriteAtomically(FileName, Encoding.UTF8.GetBytes(sb.ToString()), _log)) return false;
         _dirty = false;
+        return true;
     }
 
     void Load()
     {
-        var bytes = _folder!.ReadAll(FileName);
-        if (bytes is null) return;
         try
         {
-            Parse(Encoding.UTF8.GetString(bytes));
+            Parse(Read(_folder!));
         }
         catch (FormatException e)
         {
             _values.Clear();
-            var aside = _folder.SetAside(FileName);
-            _log?.Warning($"Preferences were unreadable ({e.Message}); kept as {aside}, starting from defaults.");
+            SetAside(e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _values.Clear();
+            SetAside(DataFolder.Reason(e));
+        }
+    }
+
+    static string Read(DataFolder folder)
+    {
+        if (folder.IsFolder(FileName)) throw new FormatException("a folder stands in its place");
+        if (folder.Length(FileName) is not { } length) return Header;
+        if (length > MaxFileBytes) throw new FormatException($"{length} bytes, more than {MaxFileBytes}");
+        var bytes = folder.ReadAll(FileName) ?? [];
+        try
+        {
+            var text = StrictUtf8.GetString(bytes);
+            return text.StartsWith('\uFEFF') ? text[1..] : text;
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new FormatException("it is not valid UTF-8");
+        }
+    }
+
+    void SetAside(string why)
+    {
+        try
+        {
+            var aside = _folder!.SetAside(FileName);
+            _log?.Warning($"Preferences were unreadable ({why}); kept as {aside}, starting from defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning($"Preferences were unreadable ({why}) and could not be set aside ({DataFolder.Reason(e)}); starting from defaults.");
         }
     }
 
@@ -103,13 +156,18 @@ public sealed class PreferenceStore
             var fields = line.Split('\t');
             if (fields.Length != 3 || fields[0].Length != 1) throw new FormatException($"line {n + 1} is malformed");
             var key = Unescape(fields[1]);
-            _values[key] = fields[0][0] switch
+            object value = fields[0][0] switch
             {
-                'i' => int.Parse(fields[2], NumberStyles.Integer, CultureInfo.InvariantCulture),
-                'f' => float.Parse(fields[2], NumberStyles.Float, CultureInfo.InvariantCulture),
+                'i' => int.TryParse(fields[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i)
+                    ? i : throw new FormatException($"line {n + 1} holds no whole number that fits"),
+                'f' => float.TryParse(fields[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f)
+                    ? f : throw new FormatException($"line {n + 1} holds no finite number"),
                 's' => Unescape(fields[2]),
                 _ => throw new FormatException($"line {n + 1} has an unknown type"),
             };
+            if (_rules.TryGetValue(key, out var rule) && rule.Check(value) is { } broken)
+                throw new FormatException($"line {n + 1}: {broken}");
+            if (!_values.TryAdd(key, value)) throw new FormatException($"line {n + 1} repeats the key {key}");
         }
     }
 

@@ -56,6 +56,98 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(5, Open().GetInt("Coins"));
     }
 
+    static readonly PreferenceRule[] Rules = [PreferenceRule.Int("Coins", 0), PreferenceRule.Float("HighScore", 0)];
+
+    const string H = "# updraft preferences 1\n";
+
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "an int too large", Bytes(H + "i\tCoins\t99999999999999999999\n") },
+        { "not a number", Bytes(H + "f\tHighScore\tNaN\n") },
+        { "infinity", Bytes(H + "f\tHighScore\tInfinity\n") },
+        { "a float beyond float range", Bytes(H + "f\tHighScore\t1e39\n") },
+        { "the wrong kind for the key", Bytes(H + "f\tCoins\t19.5\n") },
+        { "a negative balance", Bytes(H + "i\tCoins\t-5\n") },
+        { "a repeated key", Bytes(H + "i\tCoins\t5\ni\tCoins\t7\n") },
+        { "invalid UTF-8", [.. Bytes(H + "s\tName\t"), 0xC3, 0x28, (byte)'\n'] },
+        { "a file over the size cap", Bytes(H + "s\tPad\t" + new string('x', PreferenceStore.MaxFileBytes) + "\n") },
+    };
+
+    static byte[] Bytes(string s) => System.Text.Encoding.UTF8.GetBytes(s);
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_set_aside_whole_with_a_warning_and_nothing_of_it_is_read(string what, byte[] content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllBytes(Path.Combine(_dir, PreferenceStore.FileName), content);
+        var log = new Log(null, TextWriter.Null);
+
+        var prefs = new PreferenceStore(new DataFolder(_dir), log, Rules);
+
+        Assert.False(prefs.HasKey("Coins"), what);
+        Assert.False(prefs.HasKey("HighScore"), what);
+        Assert.Equal(1, log.Warnings);
+        var aside = Assert.Single(Directory.GetFiles(_dir, PreferenceStore.FileName + ".unreadable-*"));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        prefs.SetInt("Coins", 5);
+        Assert.True(prefs.Save());
+        Assert.Equal(5, new PreferenceStore(new DataFolder(_dir), log, Rules).GetInt("Coins"));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_accepted()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllBytes(Path.Combine(_dir, PreferenceStore.FileName), [0xEF, 0xBB, 0xBF, .. Bytes(H + "i\tCoins\t42\n")]);
+
+        Assert.Equal(42, new PreferenceStore(new DataFolder(_dir), null, Rules).GetInt("Coins"));
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_is_moved_aside_with_a_warning_and_saves_work_again()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, PreferenceStore.FileName, "inside"));
+        var log = new Log(null, TextWriter.Null);
+
+        var prefs = new PreferenceStore(new DataFolder(_dir), log);
+        prefs.SetInt("Coins", 3);
+
+        Assert.Equal(1, log.Warnings);
+        Assert.True(prefs.Save());
+        Assert.Equal(3, Open().GetInt("Coins"));
+        Assert.True(Directory.Exists(Path.Combine(Assert.Single(Directory.GetDirectories(_dir, PreferenceStore.FileName + ".unreadable-*")), "inside")));
+    }
+
+    [Fact]
+    public void A_failed_save_is_logged_kept_and_tried_again_at_the_next_save()
+    {
+        var log = new Log(null, TextWriter.Null);
+        var prefs = new PreferenceStore(new DataFolder(_dir), log);
+        prefs.SetInt("Coins", 9);
+        // A folder where the file must go makes the rename fail, as a read-only folder would.
+        Directory.CreateDirectory(Path.Combine(_dir, PreferenceStore.FileName, "blocker"));
+
+        Assert.False(prefs.Save());
+        Assert.Equal(1, log.Warnings);
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+
+        Directory.Delete(Path.Combine(_dir, PreferenceStore.FileName), recursive: true);
+        Assert.True(prefs.Save());
+        Assert.Equal(9, Open().GetInt("Coins"));
+    }
+
+    [Fact]
+    public void A_number_that_is_not_finite_is_never_stored()
+    {
+        var prefs = new PreferenceStore(new DataFolder(_dir), new Log(null, TextWriter.Null));
+        prefs.SetFloat("HighScore", 4f);
+        prefs.SetFloat("HighScore", float.NaN);
+        prefs.SetFloat("HighScore", float.PositiveInfinity);
+
+        Assert.Equal(4f, prefs.GetFloat("HighScore"));
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("/")]

@@ -1,0 +1,32 @@
+using Updraft.Platform.Storage;
+
+namespace Updraft.Game.Persistence;
+
+/// <summary>
+/// The game's preference keys with the kind each holds and the values that make sense for it.
+/// A stored file that breaks one (a negative balance, a flag of 7, a best score stored as text)
+/// is damaged: the store sets it aside and the game starts from defaults instead of reading it.
+/// </summary>
+public static class PreferenceKeys
+{
+    public static readonly IReadOnlyList<PreferenceRule> Rules =
+    [
+        PreferenceRule.Int("Checkpoint", 0, 1),
+        PreferenceRule.Int("Coins", 0),
+        PreferenceRule.Int("FirstTimePlaying", 0, 1),
+        PreferenceRule.Int("ExtraLife", 0, 1),
+        PreferenceRule.Float("HighScore", 0),
+        PreferenceRule.String("SkinsStatus"),
+        PreferenceRule.Int("MuteSFX", 0, 1),
+        PreferenceRule.Int("MuteMusic", 0, 1),
+        // Any other value than 1 is legal here: it just leaves the joystick undrawn.
+        PreferenceRule.Int("ControlPad"),
+        PreferenceRule.Int("rateGameCounter"),
+        PreferenceRule.Int("npa", 0, 1),
+        // The ad cadence: the time left is negative when an interstitial is overdue; the
+        // scheduler takes the count's absolute value and restarts a step outside its table.
+        PreferenceRule.Float("TimeTill"),
+        PreferenceRule.Int("timesPlayed"),
+        PreferenceRule.Int("indexTimes"),
+    ];
+}
