@@ -1,4 +1,5 @@
 using System.Collections;
+using Updraft.Game.Ads;
 using Updraft.Game.Bird;
 using Updraft.Game.World;
 using Updraft.Platform;
@@ -137,7 +138,7 @@ public sealed partial class SaveLoad : Component
         c.timer = timer;
         c.savedProperly = CheckpointObject.SavedMark;
         SetFlag(1);
-        // The ad scheduler's timers are stored here once the ad scheduler exists.
+        AdsManager.Instance?.saveAdTimers();
         if (_indicator is not null) StopCoroutine(_indicator);
         _indicator = StartCoroutine(textSaving());
         writeCheckPoint();
