@@ -30,5 +30,11 @@ public static class KindPools
         SleepingMissile.Kind(),
         HomingChaser.Kind(),
         SweepingLaser.Kind(),
+        Lurkers.Grenade.Kind(),
+        Rocks.AsteroidStream.Kind(),
+        Rocks.HangingBoulder.Kind(),
+        Lurkers.BouncingWanderer.Kind(),
+        Lurkers.BlackHole.Kind(),
+        Rocks.BreakableRock.Kind(),
     ];
 }

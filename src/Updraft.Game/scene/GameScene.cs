@@ -64,6 +64,7 @@ public static class GameScene
         generator.dontSpawnLevelNumbers = SceneNumbers.BlankRooms;
         generator.minMaxdontSpawnLevelNumbers = SceneNumbers.BlankRanges;
         generator.bossAreaLevelNumbersMinMax = SceneNumbers.BossRanges;
+        BossHalls.Build(host);
 
         hud.Score.GameObject.AddComponent<PlayerScoreManager>();
         var (deathScreen, killedBy) = DeathScreenBuilder.Build(host, hud.Root, follow);

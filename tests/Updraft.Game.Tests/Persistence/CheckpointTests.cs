@@ -104,6 +104,9 @@ public class CheckpointTests
         }
         using (var game = WholeGame(folder))
         {
+            // Continued at the bottom, the bird hangs among the rooms below the start and what
+            // lives there; it must not lose its one heart, which would drop the checkpoint.
+            PlayerStateManager.health = 50;
             game.Seconds(1f);
             Assert.True(SaveLoad.Instance!.saveWait);
             File.Delete(folder.File(Check));
