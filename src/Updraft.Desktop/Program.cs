@@ -25,6 +25,11 @@ public static class Program
 
         try
         {
+            if (options.ExportAudio is { } folder)
+            {
+                AudioExport.Run(folder, Console.Out);
+                return 0;
+            }
             return Run(options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
@@ -46,9 +51,20 @@ public static class Program
         });
         host.Log.Info($"data folder: {host.Data!.Path}");
         var stats = new FrameStats(options.Frames ?? 0);
+        GameOptions.StartRoom = options.StartRoom ?? 0;
         Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
+        if (options.Open is { } screen)
+        {
+            var build = scene;
+            scene = h =>
+            {
+                build(h);
+                ScreenOpeners.Open(h, screen);
+            };
+        }
 
         Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
+        if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;
         if (options.Headless)
         {
             host.Start(scene);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
 using Updraft.Game.Screens;
 using Updraft.Platform.Routines;
@@ -248,10 +249,7 @@ public sealed class AdsManager : Component
 
     static string Loaded(Advertisement ad) => ad.IsLoaded() ? "True" : "False";
 
-    static void MuteEverything()
-    {
-        // The music manager's MuteEverything silences the mixer while a card shows.
-    }
+    static void MuteEverything() => MusicManager.Instance?.MuteEverything();
 
     void Log(string line) => Host.Log.Info(line);
 }

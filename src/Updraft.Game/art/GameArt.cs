@@ -27,6 +27,8 @@ public sealed class GameArt
     readonly Task<Sprite> _birdWingUp = Start(() => BirdPainter.Wing(38, "bird wing up"));
     readonly Task<Sprite> _birdWingDown = Start(() => BirdPainter.Wing(-40, "bird wing down"));
     readonly Task<Sprite> _birdCrown = Start(BirdPainter.Crown);
+    readonly Task<Sprite> _finaleBird = Start(FinaleBirdPainter.Body);
+    readonly Task<Sprite> _finaleBirdWing = Start(FinaleBirdPainter.Wing);
 
     readonly Task<Sprite> _coinBronze = World(70, "coin bronze", img => PickupPainter.Coin(img, Centre(img), 34, Metal.Bronze));
     readonly Task<Sprite> _coinSilver = World(70, "coin silver", img => PickupPainter.Coin(img, Centre(img), 34, Metal.Silver));
@@ -59,6 +61,8 @@ public sealed class GameArt
     readonly Task<Sprite> _newBest = Start(InterfacePainter.NewBest);
     readonly Task<Sprite> _tutorial = Start(InterfacePainter.Tutorial);
     readonly Task<Sprite> _sign = Start(InterfacePainter.Sign);
+    readonly Task<Sprite> _edgeBadge = Start(InterfacePainter.EdgeBadge);
+    readonly Task<Sprite> _edgeArrow = Start(InterfacePainter.EdgeArrow);
     readonly Task<Sprite>[] _planets = StartEach(PlanetPainter.Painters);
 
     readonly Task<Sprite> _signSpikeRow = Start(SignPainter.SpikeRow);
@@ -73,11 +77,11 @@ public sealed class GameArt
         Planets = planets;
         All =
         [
-            BirdBody, BirdWing, BirdWingUp, BirdWingDown, BirdCrown,
+            BirdBody, BirdWing, BirdWingUp, BirdWingDown, BirdCrown, FinaleBird, FinaleBirdWing,
             CoinBronze, CoinSilver, CoinGold, Diamond, Heart, Star, StarGlow, PickupHalo,
             Spike, SpikeBall, Saw, TrackDot, HarmGlow, UpgradeStand,
             Particle, Square, Circle,
-            Panel, Button, IconHeart, IconCoin, BadgeBonus, MapLine, NewBest, Tutorial, Sign,
+            Panel, Button, IconHeart, IconCoin, BadgeBonus, MapLine, NewBest, Tutorial, Sign, EdgeBadge, EdgeArrow,
             SignSpikeRow, SignSpikeColumn, SignSawTrack, SignSpikeBall,
             .. planets,
         ];
@@ -94,6 +98,10 @@ public sealed class GameArt
     public Sprite BirdWingDown => _birdWingDown.Result;
     /// <summary>1.6 wide; pivot low in its band, to sit on the head.</summary>
     public Sprite BirdCrown => _birdCrown.Result;
+    /// <summary>The finale bird at the summit, about 4.6 x 3.9, facing right, pivot at its body's centre.</summary>
+    public Sprite FinaleBird => _finaleBird.Result;
+    /// <summary>Its wing, pivot at the shoulder.</summary>
+    public Sprite FinaleBirdWing => _finaleBirdWing.Result;
 
     // Pickups, 32 pixels per unit.
     /// <summary>2.2 across, like the other coins.</summary>
@@ -152,6 +160,10 @@ public sealed class GameArt
     public Sprite Tutorial => _tutorial.Result;
     /// <summary>96 x 96 frame with a clear centre for a 64-pixel hazard picture.</summary>
     public Sprite Sign => _sign.Result;
+    /// <summary>128 x 128 round badge in the bird's colours: the edge marker of a bird out of view.</summary>
+    public Sprite EdgeBadge => _edgeBadge.Result;
+    /// <summary>72 x 56 arrow pointing up, in the bird's colours.</summary>
+    public Sprite EdgeArrow => _edgeArrow.Result;
     /// <summary>Eight different planets, 96 to 160 pixels across.</summary>
     public IReadOnlyList<Sprite> Planets { get; }
 

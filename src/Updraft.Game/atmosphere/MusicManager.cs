@@ -142,6 +142,12 @@ public sealed class MusicManager : Component
 
     void Play(MusicPerScore song)
     {
+        // With sound output, the next song is made ready on a worker while this one plays.
+        if (audioMixer is { OutputAttached: true } && musicIndex < music.Length)
+        {
+            music[musicIndex].slowVersion.LoadAudioData();
+            music[musicIndex].epicVersion.LoadAudioData();
+        }
         if (slowAudSource is not null)
         {
             slowAudSource.Clip = song.slowVersion;

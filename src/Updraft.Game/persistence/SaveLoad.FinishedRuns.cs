@@ -24,6 +24,8 @@ public sealed partial class SaveLoad
     /// <summary>Keeps the faster of this time and the skin's recorded one, then writes the whole list.</summary>
     public void SaveFinishedGame(float timeFinishedd, int shopIndexValuee)
     {
+        // A finish before the run has read the file would write the list over the stored one.
+        if (!_finishedRunsRead) ReadFinishedRuns();
         lSave ??= new SaveObjectList();
         var entries = lSave.lSaveObjects;
         int at = entries.FindIndex(e => e.shopIndexValue == shopIndexValuee);
@@ -54,6 +56,14 @@ public sealed partial class SaveLoad
     /// <summary>Reads the finished runs and crowns the skins that have one.</summary>
     public void LoadFinishedBirds()
     {
+        ReadFinishedRuns();
+    }
+
+    bool _finishedRunsRead;
+
+    void ReadFinishedRuns()
+    {
+        _finishedRunsRead = true;
         var outcome = SaveFiles.TryRead(Host, FinishedFile, FinishedRunsFormat.MaxBytes, b => FinishedRunsFormat.Read(b), out var read);
         if (outcome == SaveFiles.Outcome.Read) lSave = read!;
         else if (outcome == SaveFiles.Outcome.Missing || lSave is null) lSave = new SaveObjectList();

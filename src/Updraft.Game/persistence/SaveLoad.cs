@@ -1,4 +1,5 @@
 using System.Collections;
+using Updraft.Game.Ads;
 using Updraft.Game.Bird;
 using Updraft.Game.World;
 using Updraft.Platform;
@@ -107,7 +108,8 @@ public sealed partial class SaveLoad : Component
     public void saveCheckPoint()
     {
         if (saveWait && !isSavedProperly()) return;
-        var c = checkpoint ??= new CheckpointObject();
+        // The record is gone once the last heart is lost: the run is over and nothing is saved.
+        if (checkpoint is not { } c) return;
         c.score = PlayerScoreManager.score;
         c.teleportScore = PlayerScoreManager.score;
         c.hearts = PlayerStateManager.health;
@@ -136,7 +138,7 @@ public sealed partial class SaveLoad : Component
         c.timer = timer;
         c.savedProperly = CheckpointObject.SavedMark;
         SetFlag(1);
-        // The ad scheduler's timers are stored here once the ad scheduler exists.
+        AdsManager.Instance?.saveAdTimers();
         if (_indicator is not null) StopCoroutine(_indicator);
         _indicator = StartCoroutine(textSaving());
         writeCheckPoint();

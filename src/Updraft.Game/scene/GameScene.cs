@@ -32,7 +32,10 @@ public static class GameScene
         SaveLoadBuilder.BuildIndicators(host, save, hud);
         var bird = BirdBuilder.Build(host, hud);
         var follow = CameraRigBuilder.Build(host, bird);
-        MusicBuilder.Build(host, []);
+        AfterImageBuilder.Build(host, bird);
+        ShopBuilder.Build(host);
+        UpgradeScreenBuilder.Build(host);
+        MusicBuilder.Build(host, MusicBuilder.Songs());
 
         var floor = new GameObject(host, "wallForPlayer") { Layer = Layers.Wall };
         floor.Transform.Position = new Vector2(0, -2f);
@@ -64,6 +67,9 @@ public static class GameScene
         generator.dontSpawnLevelNumbers = SceneNumbers.BlankRooms;
         generator.minMaxdontSpawnLevelNumbers = SceneNumbers.BlankRanges;
         generator.bossAreaLevelNumbersMinMax = SceneNumbers.BossRanges;
+        generator.startRoom = GameOptions.StartRoom;
+        generator.finaleLevel = content.Finale;
+        generator.finaleAreaLevelNumbersMinMax = SceneNumbers.FinaleRanges;
         BossHalls.Build(host);
 
         hud.Score.GameObject.AddComponent<PlayerScoreManager>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Ads;
+using Updraft.Game.Atmosphere;
 using Updraft.Game.Art;
 using Updraft.Game.Screens;
 using Updraft.Platform;
@@ -19,7 +20,7 @@ public static class MenuBuilder
 {
     static readonly Color Row = Palette.PanelEdge;
     static readonly Color Danger = Palette.Heart;
-    static readonly Vector2 Wide = new(700, 120);
+    static readonly Vector2 Wide = new(700, 100);
 
     public static optionsAndPauseMenu Build(GameHost host, HudRefs hud, DeathScreenUI deathScreen)
     {
@@ -64,6 +65,7 @@ public static class MenuBuilder
     {
         var title = MenuKit.Screen(host, "IntroButtons", 25, null);
         var screen = title.GameObject.AddComponent<TitleScreen>();
+        UiKit.Picture(UiKit.Element(host, "Backing", title, MenuKit.Centre, new Vector2(0, 490), new Vector2(980, 380)), null, SceneColours.HudBacking).CornerRadius = 70;
         UiKit.Label(UiKit.Element(host, "Name", title, MenuKit.Centre, new Vector2(0, 560), new Vector2(1000, 240)), "UPDRAFT", 190, Palette.TextLight);
         UiKit.Label(UiKit.Element(host, "Hint", title, MenuKit.Centre, new Vector2(0, 400), new Vector2(1000, 90)), "Hold to float, let go to flap", 56, Palette.TextLight);
         // The middle of the screen stays free: a press there starts the climb at once.
@@ -88,27 +90,37 @@ public static class MenuBuilder
     static void BuildOptions(GameHost host, optionsAndPauseMenu menu, PauseMenu pause)
     {
         var screen = MenuKit.Screen(host, "Options", 31, SceneColours.Darken);
-        var panel = MenuKit.Panel(host, screen, Vector2.Zero, new Vector2(900, 1640), "OPTIONS");
+        var panel = MenuKit.Panel(host, screen, Vector2.Zero, new Vector2(960, 1800), "OPTIONS");
         var options = panel.GameObject.AddComponent<OptionsPanel>();
-        float y = 600;
-        Vector2 Next() { var at = new Vector2(0, y); y -= 140; return at; }
+        float y = 690;
+        Vector2 Next() { var at = new Vector2(0, y); y -= 114; return at; }
 
         var musicRow = Next();
-        menu.MuteMusic = Toggle(host, panel, "MuteMusic", musicRow, "Music: ON", () => { });
-        menu.UnmuteMusic = Toggle(host, panel, "UnmuteMusic", musicRow, "Music: OFF", () => { });
+        menu.MuteMusic = Toggle(host, panel, "MuteMusic", musicRow, "Music: ON", () => { MusicManager.Instance?.MuteMusicOptions(); menu.ShowMusicRow(); });
+        menu.UnmuteMusic = Toggle(host, panel, "UnmuteMusic", musicRow, "Music: OFF", () => { MusicManager.Instance?.UnMuteMusicOptions(); menu.ShowMusicRow(); });
         var effectsRow = Next();
-        menu.MuteSFX = Toggle(host, panel, "MuteSFX", effectsRow, "Effects: ON", () => { });
-        menu.UnmuteSFX = Toggle(host, panel, "UnmuteSFX", effectsRow, "Effects: OFF", () => { });
+        menu.MuteSFX = Toggle(host, panel, "MuteSFX", effectsRow, "Effects: ON", () => { MusicManager.Instance?.MuteSFXOptions(); menu.ShowEffectsRow(); });
+        menu.UnmuteSFX = Toggle(host, panel, "UnmuteSFX", effectsRow, "Effects: OFF", () => { MusicManager.Instance?.UnMuteSFXOptions(); menu.ShowEffectsRow(); });
+        // On the menu's object, always active, so the volumes apply at every scene start.
+        var levels = menu.GameObject.AddComponent<VolumeLevels>();
+        for (int channel = 0; channel < VolumeLevels.Preferences.Length; channel++)
+        {
+            int c = channel;
+            var at = Next();
+            MenuKit.Button(host, panel, "Quieter", at + new Vector2(-310, 0), new Vector2(130, Wide.Y), "-", () => levels.Change(c, -1), Row);
+            levels.labels[c] = MenuKit.Words(host, panel, at, new Vector2(460, Wide.Y), "", 46);
+            MenuKit.Button(host, panel, "Louder", at + new Vector2(310, 0), new Vector2(130, Wide.Y), "+", () => levels.Change(c, 1), Row);
+        }
         options.controlPadText = MenuKit.Button(host, panel, "Joystick", Next(), Wide, "", options.ToggleControlPad, Row);
         options.fullScreenText = MenuKit.Button(host, panel, "Full screen", Next(), Wide, "", options.ToggleFullScreen, Row);
         options.frameRateText = MenuKit.Button(host, panel, "Frame counter", Next(), Wide, "", options.ToggleFrameRate, Row);
         options.consentText = MenuKit.Button(host, panel, "Consent", Next(), Wide, "", options.AskForConsent, Row);
         var links = Next();
-        MenuKit.Button(host, panel, "Privacy", links + new Vector2(-180, 0), new Vector2(340, 110), "Privacy", menu.ShowPrivacyPolicy, Row);
-        MenuKit.Button(host, panel, "Terms", links + new Vector2(180, 0), new Vector2(340, 110), "Terms", menu.ShowTermsOfService, Row);
+        MenuKit.Button(host, panel, "Privacy", links + new Vector2(-180, 0), new Vector2(340, Wide.Y), "Privacy", menu.ShowPrivacyPolicy, Row);
+        MenuKit.Button(host, panel, "Terms", links + new Vector2(180, 0), new Vector2(340, Wide.Y), "Terms", menu.ShowTermsOfService, Row);
         MenuKit.Button(host, panel, "Rate", Next(), Wide, "Rate Updraft", menu.ShowRateGamePopUp, Row);
         MenuKit.Button(host, panel, "Erase", Next(), Wide, "Erase all data", options.AskToErase, Danger);
-        MenuKit.Button(host, panel, "Close", Next() - new Vector2(0, 20), new Vector2(560, 150), "BACK", pause.CloseOptions);
+        MenuKit.Button(host, panel, "Close", Next() - new Vector2(0, 16), new Vector2(560, 120), "BACK", pause.CloseOptions);
 
         var confirm = MenuKit.Screen(host, "Erase confirmation", 32, SceneColours.Darken);
         confirm.Transform.SetParent(screen.Transform, false);

@@ -20,8 +20,10 @@ static class MenuKit
         if (shade is { } colour)
         {
             UiKit.Picture(screen, null, colour);
-            // A button without a press: touches on the layer never reach the bird.
-            screen.GameObject.AddComponent<Button>();
+            // A button that never clicks: touches on the layer never reach the bird, and the keys skip it.
+            var blocker = screen.GameObject.AddComponent<Button>();
+            blocker.DisabledTint = Color.White;
+            blocker.Interactable = false;
         }
         return screen;
     }

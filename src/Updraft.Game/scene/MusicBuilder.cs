@@ -1,3 +1,4 @@
+using Updraft.Game.Art.Songs;
 using Updraft.Game.Atmosphere;
 using Updraft.Platform;
 using Updraft.Platform.Audio;
@@ -21,6 +22,10 @@ public static class MusicBuilder
         manager.muteMusicMinMax = SceneNumbers.SilentRanges;
         return manager;
     }
+
+    /// <summary>The game's songs as the manager takes them.</summary>
+    public static MusicPerScore[] Songs()
+        => [.. GameSongs.Shared.Songs.Select(s => new MusicPerScore(s.Calm, s.Epic, s.AfterScore))];
 
     static AudioSource Source(GameHost host, GameObject root, string name, AudioMixerGroup group)
     {

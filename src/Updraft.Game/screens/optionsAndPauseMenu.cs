@@ -132,7 +132,7 @@ public sealed class optionsAndPauseMenu : Component
         Host.Prefs.DeleteAll();
         Time.TimeScale = 1f;
         Host.LoadScene(0);
-        SaveLoad.Instance?.deleteCheckpoint();
+        SaveLoad.Instance?.deleteEverything();
     }
 
     void Flush()

@@ -99,14 +99,14 @@ public class CheckpointTests
             SaveLoad.Instance!.saveCheckPoint();
             Assert.False(folder.Has(Check));
             game.Seconds(3f);
+            // Continued at the bottom, the bird comes back among the rooms below the start and
+            // what lives there; with hearts to spare a hit does not end the run and drop the file.
+            PlayerStateManager.health = 50;
             SaveLoad.Instance.saveCheckPoint();
             Assert.True(folder.Has(Check));
         }
         using (var game = WholeGame(folder))
         {
-            // Continued at the bottom, the bird hangs among the rooms below the start and what
-            // lives there; it must not lose its one heart, which would drop the checkpoint.
-            PlayerStateManager.health = 50;
             game.Seconds(1f);
             Assert.True(SaveLoad.Instance!.saveWait);
             File.Delete(folder.File(Check));
@@ -130,6 +130,7 @@ public class CheckpointTests
         Assert.Null(SaveLoad.Instance.checkpoint);
         Assert.False(folder.Has(Check));
         game.Host.SetPaused(true);
+        SaveLoad.Instance.saveCheckPoint();
         game.Host.Quit();
         Assert.False(folder.Has(Check));
         Assert.Equal(0, new TestGame(dataPath: folder.Path).Prefs.GetInt("Checkpoint", -1));

@@ -33,6 +33,13 @@ public class FinishedRunsTests
             game.Frames(4);                         // read three frames into the run
             Assert.Equal([(500f, 2), (290f, 4)], Entries(SaveLoad.Instance!.lSave));
         }
+        using (var game = SaveOnly(folder))
+        {
+            // A finish before the list is read adds to the stored list instead of replacing it.
+            SaveLoad.Instance!.SaveFinishedGame(100f, 7);
+            game.Frames(4);
+            Assert.Equal([(500f, 2), (290f, 4), (100f, 7)], Entries(SaveLoad.Instance.lSave));
+        }
     }
 
     [Theory]

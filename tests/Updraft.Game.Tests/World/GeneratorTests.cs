@@ -101,6 +101,24 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void The_summit_room_700_holds_the_finale_chunk_alone_between_blank_rooms()
+    {
+        using var shaft = new ShaftRig(FarAway, g =>
+        {
+            g.finaleLevel = ShaftRig.Named("finale");
+            g.finaleAreaLevelNumbersMinMax = [new Vector2(699, 701)];
+            g.startRoom = 697;
+        });
+        for (int i = 0; i < 3; i++) shaft.Generator.spawnRandomLevel();
+
+        Assert.Equal(["111/3"], shaft.NamesAt(698));
+        Assert.Equal(["blank"], shaft.NamesAt(699));
+        Assert.Equal(["finale"], shaft.NamesAt(700));     // no blank room and no shop under it
+        Assert.Equal(["blank"], shaft.NamesAt(701));
+        Assert.DoesNotContain(shaft.Game.Host.Scene.Objects, o => o.Name == "shop" && !o.IsDestroyed);
+    }
+
+    [Fact]
     public void Continuing_at_score_12_3_places_rooms_10_to_13_and_puts_the_bird_above_the_saved_height()
     {
         using var shaft = new ShaftRig(new Vector2(20, 0), g => g.startPos = new Vector2(4, 0), h =>
@@ -113,6 +131,30 @@ public class GeneratorTests
         Assert.All(shaft.Chunks, c => Assert.Equal(4f, c.Position.X));
         Assert.Equal(new Vector2(0, 96f * 12.3f + 10f), shaft.Bird.Transform.Position);
         Assert.Equal(14, shaft.Generator.numberOfCurrentSpawnedRoom);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(40)]
+    [InlineData(697)]
+    public void A_run_put_at_a_start_room_has_the_rooms_and_kinds_of_a_climb_from_the_bottom(int room)
+    {
+        static void Tune(LevelGenerator g) => g.dontAddObstaclesLevelNumbers = [15, 20];
+        int platform, spawnable, counter;
+        using (var climbed = new ShaftRig(FarAway, Tune))
+        {
+            while (climbed.Generator.numberOfCurrentSpawnedRoom < room + 2) climbed.Generator.spawnRandomLevel();
+            (platform, spawnable) = (climbed.Registry.playerPlatformObstacles.Count, climbed.Registry.playerSpawnableObstacles.Count);
+            counter = climbed.Generator.LevelCounterForObstacles;
+        }
+        using var put = new ShaftRig(FarAway, g => { Tune(g); g.startRoom = room; });
+
+        Assert.Equal([(room - 2) * 96f, (room - 1) * 96f, room * 96f, (room + 1) * 96f], put.Chunks.Select(c => c.Position.Y));
+        Assert.Equal(new Vector2(0, 96f * room + 10f), put.Bird.Transform.Position);
+        Assert.Equal(room + 2, put.Generator.numberOfCurrentSpawnedRoom);
+        Assert.Equal(platform, put.Registry.playerPlatformObstacles.Count);
+        Assert.Equal(spawnable, put.Registry.playerSpawnableObstacles.Count);
+        Assert.Equal(counter, put.Generator.LevelCounterForObstacles);
     }
 
     [Fact]
