@@ -46,6 +46,13 @@ public static class ChunkTemplates
             Place(spike.Transform, root, point, offset);
             spike.Transform.LocalPosition -= Up(point) * (ChunkGeometry.TileSize / 2f);
         }
+        foreach (var point in layout.UpgradeStands)
+        {
+            var stand = host.Scene.Instantiate(UpgradeStand.Template, root.Transform);
+            Place(stand.Transform, root, point, offset);
+            stand.Transform.LocalPosition -= Up(point) * (ChunkGeometry.TileSize / 2f);
+        }
+        foreach (var perch in layout.FinalePerches) FinaleBirdBuilder.Build(host, root, perch, offset);
         foreach (var point in layout.SawTracks)
             host.Scene.Instantiate(SawTrack.Template, root.Transform.TransformPoint(point.Position + offset), 0f, root.Transform);
         foreach (var zone in layout.Zones) AddZone(host, root, zone, offset);
@@ -64,9 +71,8 @@ public static class ChunkTemplates
                 if (layout.IsWall(c, r)) map.SetSolid(c, r, true);
         walls.AddComponent<TilemapCollider2D>();
         var look = walls.AddComponent<TilemapRenderer>();
-        look.Color = SceneColours.Wall;
+        look.SharedMaterial = SceneColours.WallMaterial;
         look.CornerRoundness = 0.35f;
-        walls.AddComponent<WallTint>();
     }
 
     /// <summary>A band across the shaft that runs its action the first time the bird flies in.</summary>

@@ -76,6 +76,10 @@ public class ChunkParserTests
             { "a zone upside down", ChunkText.InsertLine(valid, 6, "zone: 5..3 zoom-in 1"), 6, "the lower first" },
             { "a zone with an unknown action", ChunkText.InsertLine(valid, 6, "zone: 2..3 spin 1"), 6, "unknown zone action 'spin'" },
             { "a zoom without its time", ChunkText.InsertLine(valid, 6, "zone: 2..3 zoom-out soon"), 6, "bad zoom time 'soon'" },
+            { "a finale bird's perch outside the finale", ChunkText.ReplaceLine(valid, 12, "#.....f......#"), 12, "finale room only" },
+            { "a finale room without its perch", ChunkText.Make("finale"), 7, "exactly one finale bird's perch" },
+            { "a floating perch", ChunkText.Make("finale", rows: [(10, "...f........")]), 20, "needs a wall under it" },
+            { "a finale room that narrows", ChunkText.Make("finale", "L100"), 2, "must be L111" },
         };
     }
 

@@ -28,6 +28,7 @@ public sealed class ChunkLayout
         UpgradeStands = Collect(ChunkCell.UpgradeStand);
         FixedSpikes = Collect(ChunkCell.Spike);
         SawTracks = Collect(ChunkCell.SawTrack);
+        FinalePerches = Collect(ChunkCell.FinalePerch);
     }
 
     /// <summary>The file it came from, for messages.</summary>
@@ -66,6 +67,9 @@ public sealed class ChunkLayout
 
     /// <summary>Bands that fire once when the bird flies in: place names and camera zooms.</summary>
     public IReadOnlyList<ChunkZone> Zones { get; }
+
+    /// <summary>Where the finale bird waits (a finale room has exactly one), standing on a floor tile.</summary>
+    public IReadOnlyList<ChunkPoint> FinalePerches { get; }
 
     public ChunkCell CellAt(int column, int row) => _cells[column, row];
 
