@@ -24,8 +24,10 @@ public static partial class WindowRunner
     static partial void OpenAudio(GameHost host, ref IDisposable? audio);
     static partial void PumpAudio(IDisposable? audio);
 
-    public static void Run(GameHost host, RunOptions options, FrameStats stats, Action? pilot = null, Task? sceneBuilt = null)
+    /// <returns>False when the screenshot asked for could not be written (the error is logged).</returns>
+    public static bool Run(GameHost host, RunOptions options, FrameStats stats, Action? pilot = null, Task? sceneBuilt = null)
     {
+        RaylibLog.RouteTo(host.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: pictures carry their own soft edges, and under software rendering
         // multisampling would cost more than the whole frame budget allows.
@@ -43,7 +45,7 @@ public static partial class WindowRunner
             // Rethrows what the scene build threw, as if it had run here.
             sceneBuilt?.GetAwaiter().GetResult();
             OpenAudio(host, ref audio);
-            Loop(host, options, stats, audio, pilot, fonts);
+            return Loop(host, options, stats, audio, pilot, fonts);
         }
         finally
         {
@@ -52,7 +54,7 @@ public static partial class WindowRunner
         }
     }
 
-    static void Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, FontBook fonts)
+    static bool Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, FontBook fonts)
     {
         using var textures = new TextureCache();
         using var capture = options.Screenshot is null ? null : new ScreenCapture();
@@ -101,7 +103,7 @@ public static partial class WindowRunner
             pacer.Wait(host.Time.TargetFrameRate);
         }
         stats.Stop();
-        if (options.Screenshot is { } path) capture!.Save(path);
+        return options.Screenshot is not { } path || capture!.TrySave(path, host.Log);
     }
 
     /// <summary>Turns focus changes into pauses; a window that never had focus (a virtual display) never pauses.</summary>
