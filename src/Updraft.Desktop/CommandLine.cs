@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Updraft.Game.Scene;
 
 namespace Updraft.Desktop;
 
@@ -12,6 +13,11 @@ public sealed record RunOptions
     public string? DataDir { get; init; }
     public string? Screenshot { get; init; }
     public bool Autopilot { get; init; }
+    /// <summary>A screen to open right after start.</summary>
+    public string? Open { get; init; }
+    public int? StartRoom { get; init; }
+    public bool SaveDrill { get; init; }
+    public string? ExportAudio { get; init; }
     public bool Help { get; init; }
 }
 
@@ -33,10 +39,26 @@ public readonly record struct OptionValue(string Option, string Text)
     }
 
     public string Path() => Text.Length > 0 ? Text : throw new UsageException($"{Option} wants a path");
+
+    public string Screen()
+        => ScreenOpeners.Exists(Text)
+            ? Text
+            : throw new UsageException($"{Option} wants one of {string.Join(", ", ScreenOpeners.Names)}, not '{Text}'");
+
+    public int Room()
+    {
+        int n = Int();
+        return n is >= CommandLine.LowestStartRoom and <= CommandLine.HighestStartRoom
+            ? n
+            : throw new UsageException($"{Option} wants a room from {CommandLine.LowestStartRoom} to {CommandLine.HighestStartRoom}, not '{Text}'");
+    }
 }
 
 public static class CommandLine
 {
+    /// <summary>Room 2 is the lowest a run can be put at: the teleport builds the shaft from two rooms below.</summary>
+    public const int LowestStartRoom = 2, HighestStartRoom = 100_000;
+
     /// <summary>One option: its name, the placeholder of its value (null for a switch), what it does, how it sets the options.</summary>
     public sealed record Option(string Name, string? Value, string Effect, Func<RunOptions, OptionValue, RunOptions> Apply);
 
@@ -49,6 +71,10 @@ public static class CommandLine
         new("--seed", "N", "seed every random draw (the same seed and input give the same run)", (o, v) => o with { Seed = v.Int() }),
         new("--data-dir", "DIR", "where preferences, saves and the log live", (o, v) => o with { DataDir = v.Path() }),
         new("--screenshot", "FILE", "with a window: save the last frame as a .png file when the program stops", (o, v) => o with { Screenshot = v.Path() }),
+        new("--open", "SCREEN", "open a screen right after start: " + string.Join(" or ", ScreenOpeners.Names), (o, v) => o with { Open = v.Screen() }),
+        new("--start-room", "N", $"every fresh run starts at room N ({LowestStartRoom} to {HighestStartRoom}) instead of the bottom", (o, v) => o with { StartRoom = v.Room() }),
+        new("--save-drill", null, "every frame saves the checkpoint and a finished run, the bird untouchable (use a throwaway --data-dir)", (o, _) => o with { SaveDrill = true }),
+        new("--export-audio", "DIR", "write every song and sound effect into DIR as WAV files and exit", (o, v) => o with { ExportAudio = v.Path() }),
         new("--help", null, "print this help and exit", (o, _) => o with { Help = true }),
     ];
 

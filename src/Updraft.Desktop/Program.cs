@@ -31,11 +31,16 @@ public static class Program
             Console.Out.Write(CommandLine.Help);
             return 0;
         }
-        if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } why)
-            return Fail(1, $"no display: {why}; run with --headless to play without a window");
 
         try
         {
+            if (options.ExportAudio is { } exportFolder)
+            {
+                AudioExport.Run(exportFolder, Console.Out);
+                return 0;
+            }
+            if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } why)
+                return Fail(1, $"no display: {why}; run with --headless to play without a window");
             if (options.Screenshot is { } shot) ScreenshotTarget.Check(shot);
             var folder = new DataFolder(DataPath(options));
             using var folderLock = DataFolderLock.Take(folder);
@@ -73,13 +78,25 @@ public static class Program
             DataPath = dataPath,
             Seed = options.Seed,
             Headless = options.Headless,
+            Ads = GameSettings.Shared.Ads,
             PreferenceRules = PreferenceKeys.Rules,
         });
         host.Log.Info($"data folder: {host.Data!.Path}");
         var stats = new FrameStats();
+        GameOptions.StartRoom = options.StartRoom ?? 0;
         Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
+        if (options.Open is { } screen)
+        {
+            var build = scene;
+            scene = h =>
+            {
+                build(h);
+                ScreenOpeners.Open(h, screen);
+            };
+        }
 
         Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
+        if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;
         bool shotSaved = true;
         if (options.Headless)
         {

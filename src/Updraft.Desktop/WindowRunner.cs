@@ -8,8 +8,9 @@ namespace Updraft.Desktop;
 /// <summary>
 /// The game in a native window: 540x960 portrait, resizable (the camera and the canvas follow),
 /// F11 for full screen, paced to the game's target frame rate. Each frame reads the pointer,
-/// runs the host's frame and draws the world, the canvas and (when the player wants it) the
-/// joystick. Losing focus pauses the game; closing the window ends the loop.
+/// keys and the gamepad, runs the host's frame and draws the world and the canvas (the joystick
+/// is on the canvas when the player wants it). Losing focus or minimising pauses the game;
+/// closing the window ends the loop.
 /// Sound plugs in through two hooks, implemented beside the audio output: one opens it after the
 /// window (leaving null when there is no device), one feeds it after each frame; it is disposed
 /// before the window closes.
@@ -62,6 +63,7 @@ public static partial class WindowRunner
         var canvas = new CanvasPainter(textures, fonts);
         var pacer = new FramePacer();
         var focus = new FocusWatch();
+        var screen = new FullScreenSwitch();
         int frames = options.Frames ?? int.MaxValue;
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -71,7 +73,6 @@ public static partial class WindowRunner
         {
             world.Draw(host, width, height);
             canvas.Draw(host, height);
-            JoystickPainter.Draw(host, height);
         }
         Action draw = DrawFrame; // made once: a method group passed each frame would allocate each time
 
@@ -80,14 +81,18 @@ public static partial class WindowRunner
             double now = clock.Elapsed.TotalSeconds;
             double realDelta = frame == 0 ? 1.0 / 60.0 : now - last;
             last = now;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            focus.Update(host, Raylib.IsWindowFocused());
+            screen.Update(host, Raylib.IsKeyPressed(KeyboardKey.F11));
+            focus.Update(host, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             width = Math.Max(1, Raylib.GetScreenWidth());
             height = Math.Max(1, Raylib.GetScreenHeight());
             host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
             // The pilot, when there is one, holds the pointer instead of the mouse.
-            if (pilot is null) PointerReader.Read(host, height);
-            else pilot();
+            if (pilot is null)
+            {
+                PointerReader.Read(host, height);
+                KeyReader.Read(host);
+            }
+            else stats.RunPilot(pilot);
 
             stats.Begin();
             Raylib.BeginDrawing();
@@ -106,7 +111,25 @@ public static partial class WindowRunner
         return options.Screenshot is not { } path || capture!.TrySave(path, host.Log);
     }
 
-    /// <summary>Turns focus changes into pauses; a window that never had focus (a virtual display) never pauses.</summary>
+    /// <summary>
+    /// Full screen follows the preference "FullScreen" (the options panel writes it, F11 flips it),
+    /// so the choice holds at the next start too.
+    /// </summary>
+    sealed class FullScreenSwitch
+    {
+        bool _full;
+
+        public void Update(GameHost host, bool flip)
+        {
+            if (flip) host.Prefs.SetInt("FullScreen", _full ? 0 : 1);
+            bool wanted = host.Prefs.GetInt("FullScreen", 0) == 1;
+            if (wanted == _full) return;
+            _full = wanted;
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Turns focus changes (a minimised window counts as unfocused) into pauses; a window that never had focus (a virtual display) never pauses.</summary>
     sealed class FocusWatch
     {
         bool _hadFocus, _focused;

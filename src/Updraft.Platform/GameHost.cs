@@ -5,6 +5,7 @@ using Updraft.Platform.Rendering;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Services;
+using Updraft.Platform.Services.Ads;
 using Updraft.Platform.Storage;
 using Updraft.Platform.Time;
 using Updraft.Platform.Tweening;
@@ -21,6 +22,8 @@ public sealed record GameHostOptions
     /// <summary>Where log lines go besides the log file; null is standard error.</summary>
     public TextWriter? LogConsole { get; init; }
     public bool Headless { get; init; } = true;
+    /// <summary>How the desktop's advertisements behave; null takes the defaults.</summary>
+    public AdsSettings? Ads { get; init; }
     /// <summary>The kinds and ranges the game's preference keys must keep; a stored file that breaks them is set aside.</summary>
     public IReadOnlyList<PreferenceRule>? PreferenceRules { get; init; }
 }
@@ -53,6 +56,8 @@ public sealed class GameHost : IDisposable
         Render = new RenderState(this);
         Canvas = new Canvas(this);
         Audio = new AudioMixer(this);
+        Ads = new AdsService(options.Ads, options.Seed, e => ReportError(null, e));
+        Links = new LinkOpener(Log, Headless);
         _reportError = ReportError;
     }
 
@@ -74,6 +79,8 @@ public sealed class GameHost : IDisposable
     public RenderState Render { get; }
     public Canvas Canvas { get; }
     public AudioMixer Audio { get; }
+    public AdsService Ads { get; }
+    public LinkOpener Links { get; }
 
     /// <summary>Exceptions caught by the loop since launch.</summary>
     public int Errors { get; private set; }
@@ -93,6 +100,7 @@ public sealed class GameHost : IDisposable
     public void Frame(double realDelta, Action? draw = null)
     {
         Time.BeginFrame(realDelta);
+        Ads.Advance(Time.RealTime);
         Input.BeginFrame();
         Joystick.Update();
         Canvas.BeginFrame();

@@ -45,9 +45,10 @@ public class FrameStatsAndSummaryTests
 
         Assert.StartsWith("summary ", line);
         using var json = JsonDocument.Parse(line["summary ".Length..]);
-        var names = json.RootElement.EnumerateObject().Select(p => p.Name).ToList();
-        Assert.Equal(["frames", "sim_seconds", "wall_ms", "frame_ms_mean", "frame_ms_p99", "start_ms", "score", "best_score", "mean_score",
-            "objects_alive", "managed_mb", "gc_gen0", "gc_gen2", "errors"], names);
+        var names = json.RootElement.EnumerateObject().Select(p => p.Name).ToHashSet();
+        // Fields may be added; none of these may go.
+        Assert.Superset(new HashSet<string> { "frames", "sim_seconds", "wall_ms", "frame_ms_mean", "frame_ms_p99", "start_ms", "score", "best_score",
+            "mean_score", "objects_alive", "managed_mb", "gc_gen0", "gc_gen2", "errors" }, names);
         Assert.Equal(JsonValueKind.Null, json.RootElement.GetProperty("best_score").ValueKind);
     }
 }

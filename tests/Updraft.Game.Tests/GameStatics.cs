@@ -1,4 +1,5 @@
 using Updraft.Game.Bird;
+using Updraft.Game.Scene;
 using Updraft.Game.World;
 
 namespace Updraft.Game.Tests;
@@ -15,6 +16,7 @@ internal static class GameStatics
     /// <summary>The run values as a freshly started process has them.</summary>
     public static void Reset()
     {
+        GameOptions.StartRoom = 0;
         PlayerScoreManager.score = 0;
         PlayerStateManager.health = 1;
         PlayerStateManager.coinsStartingFromZero = 0;

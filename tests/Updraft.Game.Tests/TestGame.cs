@@ -1,6 +1,7 @@
 using System.Numerics;
 using Updraft.Platform;
 using Updraft.Platform.Scene;
+using Updraft.Platform.Services.Ads;
 using Updraft.Platform.Storage;
 
 namespace Updraft.Game.Tests;
@@ -18,10 +19,10 @@ internal sealed class TestGame : IDisposable
     Vector2 _finger = StickCentre;
 
     /// <param name="dataPath">A data folder on disk; null keeps preferences and saves in memory.</param>
-    public TestGame(int seed = 1, string? dataPath = null)
+    public TestGame(int seed = 1, string? dataPath = null, AdsSettings? ads = null)
     {
         GameStatics.Reset();
-        Host = new GameHost(new GameHostOptions { Seed = seed, LogConsole = TextWriter.Null, DataPath = dataPath });
+        Host = new GameHost(new GameHostOptions { Seed = seed, LogConsole = TextWriter.Null, DataPath = dataPath, Ads = ads });
     }
 
     public GameHost Host { get; }

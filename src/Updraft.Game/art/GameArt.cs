@@ -27,6 +27,8 @@ public sealed class GameArt
     readonly Task<Sprite> _birdWingUp = Start(() => BirdPainter.Wing(38, "bird wing up"));
     readonly Task<Sprite> _birdWingDown = Start(() => BirdPainter.Wing(-40, "bird wing down"));
     readonly Task<Sprite> _birdCrown = Start(BirdPainter.Crown);
+    readonly Task<Sprite> _finaleBird = Start(FinaleBirdPainter.Body);
+    readonly Task<Sprite> _finaleBirdWing = Start(FinaleBirdPainter.Wing);
 
     readonly Task<Sprite> _coinBronze = World(70, "coin bronze", img => PickupPainter.Coin(img, Centre(img), 34, Metal.Bronze));
     readonly Task<Sprite> _coinSilver = World(70, "coin silver", img => PickupPainter.Coin(img, Centre(img), 34, Metal.Silver));
@@ -34,6 +36,7 @@ public sealed class GameArt
     readonly Task<Sprite> _diamond = World(83, "diamond", img => PickupPainter.Diamond(img, Vector2.Zero, 83));
     readonly Task<Sprite> _heart = World(83, "heart", img => PickupPainter.Heart(img, Centre(img), 80));
     readonly Task<Sprite> _star = World(90, "star", img => PickupPainter.Star(img, Centre(img), 44));
+    readonly Task<Sprite> _pickupHalo = Start(() => PixelArt.Sprite(64, 64, 16, PickupPainter.Halo, name: "pickup halo"));
     readonly Task<Sprite> _starGlow = Start(() => PixelArt.Sprite(128, 128, 16, PickupPainter.Glow, name: "star glow"));
 
     readonly Task<Sprite> _spike = Start(() => PixelArt.Sprite(128, 96, WorldPixelsPerUnit, img => HazardPainter.Spike(img, new Vector2(64, 94), 120, 88, 0, 3),
@@ -41,6 +44,7 @@ public sealed class GameArt
     readonly Task<Sprite> _spikeBall = World(80, "spike ball", img => HazardPainter.SpikeBall(img, Centre(img), 39));
     readonly Task<Sprite> _saw = World(154, "saw", img => HazardPainter.Saw(img, Centre(img), 76));
     readonly Task<Sprite> _trackDot = World(16, "track dot", img => HazardPainter.TrackDot(img, Centre(img), 7));
+    readonly Task<Sprite> _harmGlow = Start(() => PixelArt.Sprite(64, 64, 16, HarmLook.GlowDisc, name: "harm glow"));
     readonly Task<Sprite> _upgradeStand = Start(() => StandPainter.Stand(WorldPixelsPerUnit));
 
     readonly Task<Sprite> _particle = Start(() => PixelArt.Sprite(20, 20, 33.3f,
@@ -57,6 +61,8 @@ public sealed class GameArt
     readonly Task<Sprite> _newBest = Start(InterfacePainter.NewBest);
     readonly Task<Sprite> _tutorial = Start(InterfacePainter.Tutorial);
     readonly Task<Sprite> _sign = Start(InterfacePainter.Sign);
+    readonly Task<Sprite> _edgeBadge = Start(InterfacePainter.EdgeBadge);
+    readonly Task<Sprite> _edgeArrow = Start(InterfacePainter.EdgeArrow);
     readonly Task<Sprite>[] _planets = StartEach(PlanetPainter.Painters);
 
     readonly Task<Sprite> _signSpikeRow = Start(SignPainter.SpikeRow);
@@ -71,11 +77,11 @@ public sealed class GameArt
         Planets = planets;
         All =
         [
-            BirdBody, BirdWing, BirdWingUp, BirdWingDown, BirdCrown,
-            CoinBronze, CoinSilver, CoinGold, Diamond, Heart, Star, StarGlow,
-            Spike, SpikeBall, Saw, TrackDot, UpgradeStand,
+            BirdBody, BirdWing, BirdWingUp, BirdWingDown, BirdCrown, FinaleBird, FinaleBirdWing,
+            CoinBronze, CoinSilver, CoinGold, Diamond, Heart, Star, StarGlow, PickupHalo,
+            Spike, SpikeBall, Saw, TrackDot, HarmGlow, UpgradeStand,
             Particle, Square, Circle,
-            Panel, Button, IconHeart, IconCoin, BadgeBonus, MapLine, NewBest, Tutorial, Sign,
+            Panel, Button, IconHeart, IconCoin, BadgeBonus, MapLine, NewBest, Tutorial, Sign, EdgeBadge, EdgeArrow,
             SignSpikeRow, SignSpikeColumn, SignSawTrack, SignSpikeBall,
             .. planets,
         ];
@@ -92,6 +98,10 @@ public sealed class GameArt
     public Sprite BirdWingDown => _birdWingDown.Result;
     /// <summary>1.6 wide; pivot low in its band, to sit on the head.</summary>
     public Sprite BirdCrown => _birdCrown.Result;
+    /// <summary>The finale bird at the summit, about 4.6 x 3.9, facing right, pivot at its body's centre.</summary>
+    public Sprite FinaleBird => _finaleBird.Result;
+    /// <summary>Its wing, pivot at the shoulder.</summary>
+    public Sprite FinaleBirdWing => _finaleBirdWing.Result;
 
     // Pickups, 32 pixels per unit.
     /// <summary>2.2 across, like the other coins.</summary>
@@ -104,6 +114,8 @@ public sealed class GameArt
     public Sprite Heart => _heart.Result;
     /// <summary>2.8 across.</summary>
     public Sprite Star => _star.Result;
+    /// <summary>4 across, a soft cream glow behind every pickup: friendly, unlike the hazards' red.</summary>
+    public Sprite PickupHalo => _pickupHalo.Result;
     /// <summary>8 across, white-yellow and mostly clear, for the star power around the bird.</summary>
     public Sprite StarGlow => _starGlow.Result;
 
@@ -116,6 +128,8 @@ public sealed class GameArt
     public Sprite Saw => _saw.Result;
     /// <summary>0.5 across: one dot of a saw's circle track.</summary>
     public Sprite TrackDot => _trackDot.Result;
+    /// <summary>4 across, soft and red: the breathing glow behind whatever hurts (scale it to the hazard).</summary>
+    public Sprite HarmGlow => _harmGlow.Result;
     /// <summary>6 x 6, pivot at the middle of its foot.</summary>
     public Sprite UpgradeStand => _upgradeStand.Result;
 
@@ -146,6 +160,10 @@ public sealed class GameArt
     public Sprite Tutorial => _tutorial.Result;
     /// <summary>96 x 96 frame with a clear centre for a 64-pixel hazard picture.</summary>
     public Sprite Sign => _sign.Result;
+    /// <summary>128 x 128 round badge in the bird's colours: the edge marker of a bird out of view.</summary>
+    public Sprite EdgeBadge => _edgeBadge.Result;
+    /// <summary>72 x 56 arrow pointing up, in the bird's colours.</summary>
+    public Sprite EdgeArrow => _edgeArrow.Result;
     /// <summary>Eight different planets, 96 to 160 pixels across.</summary>
     public IReadOnlyList<Sprite> Planets { get; }
 

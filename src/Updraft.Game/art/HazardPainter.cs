@@ -4,8 +4,9 @@ using Updraft.Platform.Rendering;
 namespace Updraft.Game.Art;
 
 /// <summary>
-/// The hazards, drawn at any size and angle so the signs can show them too: steel spikes with a
-/// lit and a shaded face, the spiked ball, the red-hubbed saw blade and the dots of its track.
+/// The hazards, drawn at any size and angle so the signs can show them too, all in the harm look
+/// (<see cref="HarmLook"/>): red spikes with a hot lit face and a deep shaded one, the spiked ball,
+/// the saw blade with its orange teeth, and the dots of its track.
 /// </summary>
 internal static class HazardPainter
 {
@@ -19,9 +20,9 @@ internal static class HazardPainter
     {
         Vector2 At(float x, float y) => baseCentre + Shapes.Turn(new Vector2(x, y), degrees);
         Vector2 left = At(-width / 2, 0), right = At(width / 2, 0), tip = At(0, -height), foot = At(0, 0);
-        img.FillPolygonOutlined([left, tip, right], Palette.Steel, Palette.HazardOutline, ink);
-        img.FillPolygon([left, tip, foot], Paint.Linear(tip, foot, Palette.SteelLight, Palette.Steel));
-        img.FillPolygon([foot, tip, right], Paint.Linear(tip, foot, Palette.Steel, Palette.SteelDark));
+        HarmLook.Shape(img, [left, tip, right], HarmLook.Red, MathF.Max(ink, 2));
+        img.FillPolygon([left, tip, foot], Paint.Linear(tip, foot, HarmLook.Orange, HarmLook.Red));
+        img.FillPolygon([foot, tip, right], Paint.Linear(tip, foot, HarmLook.Red, HarmLook.RedDark));
         // A bright edge down the lit face reads as a sharp, polished blade.
         img.StrokeLine(At(-width * 0.06f, -height * 0.82f), At(-width * 0.3f, -height * 0.12f), MathF.Max(1, ink * 0.5f), Color.White.WithAlpha(0.7f));
     }
@@ -31,9 +32,9 @@ internal static class HazardPainter
         float ink = MathF.Max(1.5f, r * 0.08f);
         float core = r * 0.58f;
         var spikes = Shapes.Star(c, r - ink, core * 0.9f, 10, -90);
-        img.FillPolygonOutlined(spikes, Paint.Shaded(c, r, Palette.Steel, Light, 0.35f), Palette.HazardOutline, ink);
-        img.FillCircle(c, core + ink, Palette.HazardOutline);
-        img.FillCircle(c, core, Paint.Shaded(c, core, Palette.SteelDark.Lighter(0.15f), Light, 0.45f));
+        HarmLook.Shape(img, spikes, HarmLook.Body(c, r), ink);
+        img.FillCircle(c, core + ink, HarmLook.Outline);
+        img.FillCircle(c, core, Paint.Shaded(c, core, HarmLook.RedDark, Light, 0.45f));
         img.FillEllipse(c + new Vector2(-0.35f, -0.38f) * core, new Vector2(core * 0.32f, core * 0.18f), Color.White.WithAlpha(0.7f), -40);
     }
 
@@ -52,12 +53,12 @@ internal static class HazardPainter
             shapes[i] = [Shapes.Polar(c, root * 0.96f, a), Shapes.Polar(c, root, a), Shapes.Polar(c, r - ink, a + step * 0.78f),
                 Shapes.Polar(c, r * 0.9f - ink, a + step), Shapes.Polar(c, root * 0.96f, a + step)];
         }
-        foreach (var tooth in shapes) img.StrokePolygon(tooth, ink * 2, Palette.HazardOutline);
-        var steel = Paint.Shaded(c, r, Palette.Steel, Light, 0.3f);
-        foreach (var tooth in shapes) img.FillPolygon(tooth, steel);
+        foreach (var tooth in shapes) img.StrokePolygon(tooth, ink * 2, HarmLook.Outline);
+        var teethPaint = Paint.Shaded(c, r, HarmLook.Orange, Light, 0.3f);
+        foreach (var tooth in shapes) img.FillPolygon(tooth, teethPaint);
         float disc = r * 0.78f;
-        img.FillCircle(c, disc, Palette.HazardOutline);
-        img.FillCircle(c, disc - ink, Paint.Shaded(c, disc, Palette.SawRed, Light, 0.3f));
+        img.FillCircle(c, disc, HarmLook.Outline);
+        img.FillCircle(c, disc - ink, HarmLook.Body(c, disc));
         // Curved vents show which way it spins.
         for (int i = 0; i < 3; i++)
         {
@@ -65,7 +66,7 @@ internal static class HazardPainter
             var from = Shapes.Polar(c, disc * 0.45f, a);
             var mid = Shapes.Polar(c, disc * 0.62f, a + 22);
             var to = Shapes.Polar(c, disc * 0.72f, a + 50);
-            img.StrokePolygon([from, mid, to], MathF.Max(2, r * 0.08f), Palette.SawRedDark, closed: false);
+            img.StrokePolygon([from, mid, to], MathF.Max(2, r * 0.08f), HarmLook.RedDark, closed: false);
         }
         float hub = r * 0.25f;
         img.FillCircle(c, hub + ink, Palette.HazardOutline);

@@ -42,16 +42,26 @@ public static class Palette
     public static readonly Color BirdEye = Color.White;
     public static readonly Color BirdCheek = Color.FromHex("#FF7F8F");
 
+    // The finale bird at the summit: royal violet with a gold crest, unlike any skin's yellow.
+    public static readonly Color FinaleBody = Color.FromHex("#8A5CF0");
+    public static readonly Color FinaleBodyLight = Color.FromHex("#C7A8FF");
+    public static readonly Color FinaleBodyShade = Color.FromHex("#4F2A9E");
+    public static readonly Color FinaleBelly = Color.FromHex("#EFE4FF");
+
     // Coins, each metal with its light and dark for the embossing.
     public static readonly Color Bronze = Color.FromHex("#D9874A");
     public static readonly Color BronzeLight = Color.FromHex("#F8C49A");
     public static readonly Color BronzeDark = Color.FromHex("#8C4A1E");
-    public static readonly Color Silver = Color.FromHex("#C7D1DE");
+    // Silver is a warm pearl, never the hazards' grey; gold is a deep amber with a dark rim, so
+    // neither reads as steel nor as the bird's yellow.
+    public static readonly Color Silver = Color.FromHex("#EDE0CF");
     public static readonly Color SilverLight = Color.FromHex("#FFFFFF");
-    public static readonly Color SilverDark = Color.FromHex("#6F7C90");
-    public static readonly Color Gold = Color.FromHex("#FFC533");
-    public static readonly Color GoldLight = Color.FromHex("#FFF1A6");
-    public static readonly Color GoldDark = Color.FromHex("#B26F12");
+    public static readonly Color SilverDark = Color.FromHex("#8E7A66");
+    public static readonly Color Gold = Color.FromHex("#FFAE1F");
+    public static readonly Color GoldLight = Color.FromHex("#FFE59A");
+    public static readonly Color GoldDark = Color.FromHex("#8F4E04");
+    /// <summary>The friendly cream halo behind every pickup.</summary>
+    public static readonly Color PickupHalo = Color.FromHex("#FFF3D6");
     public static readonly Color Diamond = Color.FromHex("#62E3FF");
     public static readonly Color DiamondLight = Color.FromHex("#E4FCFF");
     public static readonly Color DiamondDark = Color.FromHex("#1F7FC4");

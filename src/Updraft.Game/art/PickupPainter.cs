@@ -16,6 +16,13 @@ internal static class PickupPainter
 {
     static readonly Vector2 Light = new(-1, -1.3f);
 
+    /// <summary>A soft cream disc, clear at its rim: the halo behind a pickup.</summary>
+    public static void Halo(PixelImage img)
+    {
+        var c = new Vector2(img.Width / 2f, img.Height / 2f);
+        img.FillCircle(c, img.Width / 2f, Paint.Radial(c, img.Width / 2f, Palette.PickupHalo.WithAlpha(0.75f), Palette.PickupHalo.WithAlpha(0f)));
+    }
+
     /// <summary>A coin with a raised rim, a sunken face and an embossed star.</summary>
     public static void Coin(PixelImage img, Vector2 c, float r, Metal metal)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Updraft.Game.Ads;
 using Updraft.Game.Persistence;
 using Updraft.Game.Scene;
 using Updraft.Game.Screens;
@@ -20,7 +21,7 @@ namespace Updraft.Game.Bird;
 /// run, the restart; and the coin account with its pickups, the star power and the bonus coins
 /// earned at speed.
 /// </summary>
-public sealed class PlayerStateManager : Component
+public sealed partial class PlayerStateManager : Component
 {
     public const int NormalLayer = 9;
     public const int InvulnerableLayer = 13;
@@ -128,7 +129,7 @@ public sealed class PlayerStateManager : Component
             tutorialUI?.SetActive(true);
             prefs.SetInt("FirstTimePlaying", 0);
         }
-        // Failed advertisement loads are retried here once the ad scheduler exists.
+        AdsManager.Instance?.RequestIfNotLoaded();
     }
 
     static void TakeEffect(GameObject? holder, out ParticleSystem? particles, out AudioSource? audio)
@@ -214,12 +215,12 @@ public sealed class PlayerStateManager : Component
         if (!starPowerUped) GameObject.Layer = NormalLayer;
     }
 
+    /// <summary>Restarts, after an interstitial when one is due: the scheduler then calls <see cref="LoadLevel"/> when it closes.</summary>
     public void Respawn()
     {
-        // An interstitial, when one is due, is shown here once the ad scheduler exists;
-        // it would call LoadLevel when it closes.
+        bool showing = AdsManager.Instance?.CheckAndPlayVideoAd() ?? false;
         Time.TimeScale = 1f;
-        LoadLevel();
+        if (!showing) LoadLevel();
     }
 
     public void LoadLevel() => Host.LoadScene(0);

@@ -1,3 +1,4 @@
+using Updraft.Game.Kinds.Hunters;
 using Updraft.Game.World;
 
 namespace Updraft.Game.Kinds;
@@ -18,6 +19,9 @@ public static class KindPools
         SpikeFan.Kind(),
         WallLaser.Kind(),
         SpikedFan.Kind(),
+        Bull.Kind(),
+        Frog.Kind(),
+        ChainedMace.Kind(),
     ];
 
     public static List<Obstacle> Spawnable() =>
@@ -30,5 +34,7 @@ public static class KindPools
         SleepingMissile.Kind(),
         HomingChaser.Kind(),
         SweepingLaser.Kind(),
+        Dasher.Kind(),
+        PatrolBall.Kind(),
     ];
 }

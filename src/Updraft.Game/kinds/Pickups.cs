@@ -1,3 +1,4 @@
+using Updraft.Game.Art;
 using Updraft.Game.Scene;
 using Updraft.Game.World;
 using Updraft.Platform;
@@ -26,6 +27,11 @@ public static partial class Pickups
         trigger.Radius = radius;
         trigger.IsTrigger = true;
         collect(zone);
+        // After the trigger, so the trigger stays the first child.
+        var halo = new GameObject(host, "Halo", root.Transform).AddComponent<SpriteRenderer>();
+        halo.Sprite = GameArt.Shared.PickupHalo;
+        halo.Size = new System.Numerics.Vector2(radius * 3.4f, radius * 3.4f);
+        halo.SortingOrder = 0;
         return root;
     }
 }

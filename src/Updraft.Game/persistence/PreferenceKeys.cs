@@ -19,11 +19,14 @@ public static class PreferenceKeys
         PreferenceRule.String("SkinsStatus"),
         PreferenceRule.Int("MuteSFX", 0, 1),
         PreferenceRule.Int("MuteMusic", 0, 1),
-        PreferenceRule.Int("ControlPad", 0, 1),
+        // Any other value than 1 is legal here: it just leaves the joystick undrawn.
+        PreferenceRule.Int("ControlPad"),
         PreferenceRule.Int("rateGameCounter"),
         PreferenceRule.Int("npa", 0, 1),
-        PreferenceRule.Float("TimeTill", 0),
-        PreferenceRule.Int("timesPlayed", 0),
-        PreferenceRule.Int("indexTimes", 0),
+        // The ad cadence: the time left is negative when an interstitial is overdue; the
+        // scheduler takes the count's absolute value and restarts a step outside its table.
+        PreferenceRule.Float("TimeTill"),
+        PreferenceRule.Int("timesPlayed"),
+        PreferenceRule.Int("indexTimes"),
     ];
 }

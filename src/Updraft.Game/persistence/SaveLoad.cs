@@ -1,19 +1,44 @@
+using System.Collections;
+using Updraft.Game.Ads;
+using Updraft.Game.Bird;
+using Updraft.Game.World;
 using Updraft.Platform;
+using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Persistence;
 
 /// <summary>
-/// Keeps the run's checkpoint record. Other components read <see cref="checkpoint"/> when the
-/// preference "Checkpoint" says a saved run is being continued.
+/// Keeps the run's checkpoint: the record in memory, its file "/check.gd", the preference
+/// "Checkpoint" that tells every other component whether a saved run is being continued, the run
+/// timer carried through checkpoints and the saving indicator. Created before every other
+/// component of the scene, so the record is read before anyone asks for it. The finished runs
+/// are the other half of this component.
 /// </summary>
-public sealed class SaveLoad : Component
+public sealed partial class SaveLoad : Component
 {
+    public const string CheckpointFile = "/check.gd";
+    const float SaveHoldSeconds = 3f;
+    const float IndicatorSeconds = 3f;
+
     static SaveLoad? _instance;
     public static SaveLoad? Instance => _instance is { IsDestroyed: false } live ? live : null;
 
     /// <summary>The record in memory; null once the checkpoint has been deleted.</summary>
     public CheckpointObject? checkpoint = new();
+    /// <summary>The run's playing time in game seconds, including the time of the runs it continues.</summary>
+    public float timer;
+    public GameObject? savingText;
+    /// <summary>Start every run fresh.</summary>
+    public bool dontUseSave;
+    /// <summary>True while saves are held back at the start of a run.</summary>
+    public bool saveWait;
+    public Transform? player;
+    public PlayerMoveJoystick? playerJoystick;
+    Routine? _indicator;
+
+    /// <summary>True when a saved run is being continued (the preference "Checkpoint" is not 0).</summary>
+    public static bool IsContinuing(GameHost host) => host.Prefs.GetInt("Checkpoint", 0) != 0;
 
     protected override void Awake()
     {
@@ -23,16 +48,8 @@ public sealed class SaveLoad : Component
             return;
         }
         _instance = this;
-        DropFlagWithoutRecord();
-    }
-
-    // "Checkpoint" left at 1 while the file is gone or empty would continue a record no save
-    // filled: no hearts, no coins, and that empty balance written over the real one.
-    void DropFlagWithoutRecord()
-    {
-        if (!IsContinuing(Host) || Host.Data is not { } data || data.Length(CheckpointFile) > 0) return;
-        Host.Prefs.SetInt("Checkpoint", 0);
-        Host.Log.Warning("a checkpoint was marked but no checkpoint file holds it; starting a fresh run");
+        if (dontUseSave) SetFlag(0);
+        loadCheckpoint();
     }
 
     protected override void OnDestroy()
@@ -40,15 +57,135 @@ public sealed class SaveLoad : Component
         if (_instance == this) _instance = null;
     }
 
-    /// <summary>Drops the record from memory and deletes its file.</summary>
+    bool _started;
+
+    protected override void OnEnable()
+    {
+        if (_started || Instance != this) return;
+        _started = true;
+        StartCoroutine(StartOfRun());
+    }
+
+    IEnumerator StartOfRun()
+    {
+        var bird = Host.Scene.FindWithTag("Player");
+        player = bird?.Transform;
+        playerJoystick = bird?.GetComponent<PlayerMoveJoystick>();
+        for (int i = 0; i < 3; i++) yield return Wait.EndOfFrame;
+        LoadFinishedBirds();
+        saveWait = true;
+        yield return Wait.Seconds(SaveHoldSeconds);
+        saveWait = false;
+    }
+
+    protected override void Update() => timer += Time.DeltaTime;
+
+    void loadCheckpoint()
+    {
+        // A host without a data folder keeps everything in memory: there is no file to read.
+        if (Host.Data is null) return;
+        var outcome = SaveFiles.TryRead(Host, CheckpointFile, CheckpointFormat.MaxBytes, b => CheckpointFormat.Read(b), out var read);
+        if (outcome != SaveFiles.Outcome.Read)
+        {
+            // No readable record: whatever the flag says, there is nothing to continue.
+            if (IsContinuing(Host))
+            {
+                if (outcome == SaveFiles.Outcome.Missing) Host.Log.Warning($"{CheckpointFile} is missing; the run starts fresh.");
+                SetFlag(0);
+            }
+            return;
+        }
+        checkpoint = read;
+        if (!isSavedProperly()) SetFlag(0);
+        // Only a run that really goes on carries its playing time.
+        if (IsContinuing(Host)) timer += read!.timer;
+    }
+
+    bool isSavedProperly()
+        => checkpoint is { } c && c.savedProperly == CheckpointObject.SavedMark && c.playerSpawnableObstaclesRandomIndexes.Count > 0;
+
+    /// <summary>Takes the run's state into the record and writes it; called after every upgrade purchase.</summary>
+    public void saveCheckPoint()
+    {
+        if (saveWait && !isSavedProperly()) return;
+        // The record is gone once the last heart is lost: the run is over and nothing is saved.
+        if (checkpoint is not { } c) return;
+        c.score = PlayerScoreManager.score;
+        c.teleportScore = PlayerScoreManager.score;
+        c.hearts = PlayerStateManager.health;
+        if (enemyObstacleContainer.Instance is { } registry)
+        {
+            c.playerPlatformObstaclesRandomIndexes = registry.getPlatformIndexes();
+            c.playerSpawnableObstaclesRandomIndexes = registry.getSpawnableIndexes();
+        }
+        c.nextAllowedHeart = LevelMaker.nextAllowedHeartScore;
+        c.nextAllowedDiamond = LevelMaker.nextAllowedDiamondScore;
+        if (LevelGenerator.Instance is { } generator) c.LevelCounterForObstacles = generator.LevelCounterForObstacles;
+        c.coinsStartingFromZero = PlayerStateManager.coinsStartingFromZero;
+        if (PlayerStateManager.Instance is { } state)
+        {
+            c.startRunCoins = state.startRunCoins;
+            c.SpeedPrice = state.SpeedPrice.Copy();
+            c.HealthPrice = state.HealthPrice.Copy();
+            c.GravityPrice = state.GravityPrice.Copy();
+        }
+        if (playerJoystick is not null)
+        {
+            c.jumpPower = playerJoystick.jumpPower;
+            c.gravityScale = playerJoystick.gravityScale;
+        }
+        c.musicIndex = CurrentMusicIndex();
+        c.timer = timer;
+        c.savedProperly = CheckpointObject.SavedMark;
+        SetFlag(1);
+        AdsManager.Instance?.saveAdTimers();
+        if (_indicator is not null) StopCoroutine(_indicator);
+        _indicator = StartCoroutine(textSaving());
+        writeCheckPoint();
+    }
+
+    /// <summary>The song playing, for the continued run to restart it; 0 until the music manager exists.</summary>
+    static int CurrentMusicIndex() => 0;
+
+    void writeCheckPoint()
+    {
+        if (checkpoint is null) return;
+        SaveFiles.Write(Host, CheckpointFile, CheckpointFormat.Write(checkpoint));
+        // The flag and the file belong together: a game killed now must find both on disk.
+        SaveFiles.FlushPreferences(Host);
+    }
+
+    IEnumerator textSaving()
+    {
+        savingText?.SetActive(true);
+        yield return Wait.RealSeconds(IndicatorSeconds);
+        savingText?.SetActive(false);
+        _indicator = null;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) writeCheckPoint();
+    }
+
+    protected override void OnApplicationQuit() => writeCheckPoint();
+
+    /// <summary>Drops the record from memory and deletes its file; the run's last heart was lost.</summary>
     public void deleteCheckpoint()
     {
         checkpoint = null;
-        Host.Data?.Delete(CheckpointFile);
+        SaveFiles.Delete(Host, CheckpointFile);
+        SaveFiles.FlushPreferences(Host);
     }
 
-    public const string CheckpointFile = "/check.gd";
+    /// <summary>Drops the record and the finished runs and deletes both files: all data is being erased.</summary>
+    public void deleteEverything()
+    {
+        checkpoint = null;
+        lSave = new SaveObjectList();
+        SaveFiles.Delete(Host, CheckpointFile);
+        SaveFiles.Delete(Host, FinishedFile);
+    }
 
-    /// <summary>True when a saved run is being continued (the preference "Checkpoint" is not 0).</summary>
-    public static bool IsContinuing(GameHost host) => host.Prefs.GetInt("Checkpoint", 0) != 0;
+    void SetFlag(int value) => Host.Prefs.SetInt("Checkpoint", value);
 }

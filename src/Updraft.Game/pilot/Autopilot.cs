@@ -7,14 +7,16 @@ using Updraft.Game.World.Chunks;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Scene;
+using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Pilot;
 
 /// <summary>
 /// A pilot that plays as a player does: it only moves the pointer, pressing, dragging and
-/// releasing on the floating joystick to flap toward the way up, and pressing the restart
-/// button once the game-over sequence has ended. It looks at the world (the bird, the walls,
-/// the hazards near its route) but changes nothing in it.
+/// releasing on the floating joystick to flap toward the way up, pressing the restart
+/// button once the game-over sequence has ended, closing an advertisement's card once its close
+/// control shows and answering the consent and rate pop-ups. It looks at the world (the bird,
+/// the walls, the hazards near its route) but changes nothing in it.
 /// </summary>
 public sealed class Autopilot
 {
@@ -57,6 +59,8 @@ public sealed class Autopilot
     public void BeforeFrame()
     {
         var input = _host.Input;
+        if (AnswerScreens()) return;
+        _clickFrames = 0;
         if (PlayerStateManager.Instance is not { } state || _host.Scene.FindWithTag("Player") is not { } bird)
         {
             input.SetPointer(false, input.PointerPosition);
@@ -76,6 +80,45 @@ public sealed class Autopilot
         _restartDelay = 0;
         _screenSeenAt = -1;
         Fly(bird);
+    }
+
+    int _clickFrames;
+
+    /// <summary>An advertisement or a pop-up in front of the game: close or answer it, as a player must.</summary>
+    bool AnswerScreens()
+    {
+        RectTransform? target = null;
+        if (_host.Ads.Showing is { } ad)
+        {
+            var card = _host.Scene.FindObjectOfType<AdCard>();
+            target = ad.CloseAvailable && card?.closeButton is { } close && close.GameObject.ActiveInHierarchy ? close : null;
+        }
+        else if (optionsAndPauseMenu.Instance is { } menu)
+        {
+            if (menu.GNPR_PopUp is { ActiveInHierarchy: true } consent) target = Find(consent, "Not personalised");
+            else if (menu.rateGameUI is { ActiveInHierarchy: true } rate) target = Find(rate, "Later");
+            else return false;
+        }
+        else return false;
+
+        var input = _host.Input;
+        if (target is null)
+        {
+            input.SetPointer(false, input.PointerPosition);
+            return true;
+        }
+        var rect = target.ScreenRect;
+        _clickFrames++;
+        input.SetPointer(_clickFrames % 12 < 4, new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+        return true;
+    }
+
+    static RectTransform? Find(GameObject root, string name)
+    {
+        if (root.Name == name) return root.GetComponent<RectTransform>();
+        for (int i = 0; i < root.Transform.ChildCount; i++)
+            if (Find(root.Transform.GetChild(i).GameObject, name) is { } found) return found;
+        return null;
     }
 
     void PressRestartWhenReady()
@@ -190,7 +233,7 @@ public sealed class Autopilot
     }
 
     /// <summary>The bounds of what can hurt the bird within reach of the route (the pilot's own eyes).</summary>
-    IReadOnlyList<Bounds2D> HazardsAround(Vector2 position)
+    List<Bounds2D> HazardsAround(Vector2 position)
     {
         _hazards.Clear();
         _rings.Clear();

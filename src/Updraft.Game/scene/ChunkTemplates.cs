@@ -18,7 +18,8 @@ namespace Updraft.Game.Scene;
 /// </summary>
 public static class ChunkTemplates
 {
-    public static Template Build(ChunkLayout layout) => new(layout.Name, host => Create(host, layout, shiftDown: 0f));
+    /// <summary>A chunk stands upright; the generator turns the boss chunk the way the blank room stands.</summary>
+    public static Template Build(ChunkLayout layout) => new(layout.Name, host => Create(host, layout, shiftDown: 0f), rotation: 0f);
 
     /// <summary>The shop object: the shop layout's pieces without its walls, 48 units lower, as it sits half-way up a blank room.</summary>
     public static Template BuildShop(ChunkLayout layout) => new("Shop", host => Create(host, layout, shiftDown: ChunkGeometry.Height / 2f, walls: false));
@@ -44,6 +45,13 @@ public static class ChunkTemplates
             Place(spike.Transform, root, point, offset);
             spike.Transform.LocalPosition -= Up(point) * (ChunkGeometry.TileSize / 2f);
         }
+        foreach (var point in layout.UpgradeStands)
+        {
+            var stand = host.Scene.Instantiate(UpgradeStand.Template, root.Transform);
+            Place(stand.Transform, root, point, offset);
+            stand.Transform.LocalPosition -= Up(point) * (ChunkGeometry.TileSize / 2f);
+        }
+        foreach (var perch in layout.FinalePerches) FinaleBirdBuilder.Build(host, root, perch, offset);
         foreach (var point in layout.SawTracks)
             host.Scene.Instantiate(SawTrack.Template, root.Transform.TransformPoint(point.Position + offset), 0f, root.Transform);
         return root;

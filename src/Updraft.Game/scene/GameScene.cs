@@ -26,11 +26,16 @@ public static class GameScene
         host.Physics.Gravity = new Vector2(0, -20f);
         host.Time.TargetFrameRate = 60;
 
-        new GameObject(host, "SaveLoad").AddComponent<SaveLoad>();
+        var save = SaveLoadBuilder.Build(host);
 
         var hud = HudRefs.Build(host);
+        SaveLoadBuilder.BuildIndicators(host, save, hud);
         var bird = BirdBuilder.Build(host, hud);
         var follow = CameraRigBuilder.Build(host, bird);
+        AfterImageBuilder.Build(host, bird);
+        ShopBuilder.Build(host);
+        UpgradeScreenBuilder.Build(host);
+        MusicBuilder.Build(host, MusicBuilder.Songs());
 
         var floor = new GameObject(host, "wallForPlayer") { Layer = Layers.Wall };
         floor.Transform.Position = new Vector2(0, -2f);
@@ -62,12 +67,16 @@ public static class GameScene
         generator.dontSpawnLevelNumbers = SceneNumbers.BlankRooms;
         generator.minMaxdontSpawnLevelNumbers = SceneNumbers.BlankRanges;
         generator.bossAreaLevelNumbersMinMax = SceneNumbers.BossRanges;
+        generator.startRoom = GameOptions.StartRoom;
+        generator.finaleLevel = content.Finale;
+        generator.finaleAreaLevelNumbersMinMax = SceneNumbers.FinaleRanges;
 
         hud.Score.GameObject.AddComponent<PlayerScoreManager>();
         var (deathScreen, killedBy) = DeathScreenBuilder.Build(host, hud.Root, follow);
         var state = bird.GetComponent<PlayerStateManager>()!;
         state.gameoverMap = deathScreen.mapEmptyObject?.GameObject.GetComponent<GameOverMap>();
         state.killedByImage = killedBy;
+        MenuBuilder.Build(host, hud, deathScreen);
         RunStats.RunStarted();
     }
 }

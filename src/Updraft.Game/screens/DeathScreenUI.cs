@@ -99,7 +99,7 @@ public sealed class DeathScreenUI : Component
         if (highScoreNumber is not null) highScoreNumber.Value = F(best);
 
         StartCoroutine(UISetCoins());
-        // The music fades out here once the music manager exists.
+        MusicManager.Instance?.MusicMute();
         gameplayUI?.SetActive(false);
         xPos = restartButton?.AnchoredPosition.X ?? 0;
         foreach (var rect in new[] { GameOverUI, restartButton, shopButton })
@@ -107,12 +107,15 @@ public sealed class DeathScreenUI : Component
         StartCoroutine(moveMapToScore());
         if (scoreNumber is { } text)
             Host.Tweens.Value(text.GameObject, 0f, score, score / 30f, v => text.Value = F(v)).SetDelay(2f);
-        // The game-over bird is dressed in the worn skin once skins exist; the default bird shows meanwhile.
+        if (PlayerStateManager.Instance?.currentSkin is { } skin)
+        {
+            if (birdGameOverSprite is not null) birdGameOverSprite.Sprite = skin.bodySprite;
+            if (birdGameOverWings is not null) birdGameOverWings.Color = skin.wingColor;
+        }
 
         GameOverUI?.GameObject.SetActive(true);
         restartButton?.GameObject.SetActive(true);
-        // The shop button stays hidden until there is a skin shop to open.
-        shopButton?.GameObject.SetActive(false);
+        shopButton?.GameObject.SetActive(true);
         if (DarkenImage is not null)
         {
             DarkenImage.GameObject.SetActive(true);
@@ -227,7 +230,7 @@ public sealed class DeathScreenUI : Component
             });
         }
         yield return Wait.Seconds(1f);
-        // All sound is muted here once the music manager exists.
+        MusicManager.Instance?.MuteEverything();
         SequenceFinished = true;
     }
 

@@ -7,7 +7,7 @@ namespace Updraft.Game.World;
 
 /// <summary>
 /// Builds the endless shaft while the bird climbs: stacks chunks whose bottoms fit the opening
-/// left by the chunk below, puts blank rooms, boss rooms and shop rooms at fixed room numbers,
+/// left by the chunk below, puts blank rooms, boss rooms, shop rooms and the summit at fixed room numbers,
 /// asks the obstacle registry for new kinds on a fixed rhythm and removes chunks far below.
 /// </summary>
 public sealed class LevelGenerator : Component
@@ -32,12 +32,18 @@ public sealed class LevelGenerator : Component
     public Vector2[] bossAreaLevelNumbersMinMax = [];
     public Template? blankL111level;
     public Template? shopPrefabAfter500;
+    /// <summary>The summit's room, placed instead of anything else in the rooms of the finale range.</summary>
+    public Template? finaleLevel;
+    /// <summary>Ranges of room numbers that are the summit (x = lower, y = upper, both excluded), as the boss ranges.</summary>
+    public Vector2[] finaleAreaLevelNumbersMinMax = [];
     public List<Level> levels111 = new();
     public List<Level> levels001 = new();
     public List<Level> levels010 = new();
     public List<Level> levels100 = new();
     public float levelSpawnDistance = 130f;
     public float scoreTeleportOffset = 10f;
+    /// <summary>A fresh run starts at this room instead of the bottom (a test and demo switch); below 2 it starts at the bottom.</summary>
+    public int startRoom;
 
     public int numberOfCurrentSpawnedRoom;
     float spawnPositionHelper;
@@ -81,6 +87,14 @@ public sealed class LevelGenerator : Component
             teleportToScoreInSave(continued.teleportScore);
             return;
         }
+        if (startRoom >= 2)
+        {
+            // The kinds a climb from the bottom would have brought into play by the rooms the
+            // teleport does not place itself.
+            for (int room = 1; room <= startRoom - 2; room++) CountRoomForUnlocks(room);
+            teleportToScoreInSave(startRoom);
+            return;
+        }
         numberOfCurrentSpawnedRoom = 0;
         spawnRandomLevel();
     }
@@ -115,15 +129,21 @@ public sealed class LevelGenerator : Component
             OpenSpace.L100 => levels100,
             _ => levels111,
         });
-        int before = LevelCounterForObstacles;
         numberOfCurrentSpawnedRoom++;
+        CountRoomForUnlocks(numberOfCurrentSpawnedRoom);
+    }
+
+    /// <summary>Advances the unlock rhythm by one room and asks the registry for the kinds that fall due.</summary>
+    void CountRoomForUnlocks(int roomCount)
+    {
+        int before = LevelCounterForObstacles;
         LevelCounterForObstacles++;
         var registry = enemyObstacleContainer.Instance;
-        if (before + 1 == addNewObstacleEvery && CheckIfShouldAddNewObstacle(numberOfCurrentSpawnedRoom))
+        if (before + 1 == addNewObstacleEvery && CheckIfShouldAddNewObstacle(roomCount))
             registry?.RandomAddObstacle();
         if (LevelCounterForObstacles >= 2 * addNewObstacleEvery)
         {
-            if (CheckIfShouldAddNewObstacle(numberOfCurrentSpawnedRoom)) registry?.RandomAddSpawnable();
+            if (CheckIfShouldAddNewObstacle(roomCount)) registry?.RandomAddSpawnable();
             LevelCounterForObstacles = 0;
         }
     }
@@ -161,16 +181,27 @@ public sealed class LevelGenerator : Component
         return true;
     }
 
+    /// <summary>True inside a finale range.</summary>
+    internal bool IsFinaleRoom(int levelNumber)
+    {
+        if (finaleLevel is null) return false;
+        foreach (var range in finaleAreaLevelNumbersMinMax)
+            if (range.X < levelNumber && levelNumber < range.Y) return true;
+        return false;
+    }
+
     void spawnLevel(List<Level> levels)
     {
         int n = numberOfCurrentSpawnedRoom;
         parentGameobject ??= new GameObject(Host, "Levels");
         var at = new Vector2(startPos.X, startPos.Y + spawnPositionHelper);
         int k = Random.Range(0, levels.Count);
-        int index = CheckForBlankRoom(n + 1) && CheckIfBossArea(n + 1) ? k : 3;
+        int index = CheckForBlankRoom(n + 1) && CheckIfBossArea(n + 1) && !IsFinaleRoom(n + 1) ? k : 3;
         OpenSpace end = OpenSpace.L111;
 
-        if (CheckForBlankRoom(n) && CheckIfBossArea(n) && levels.Count > 0)
+        if (IsFinaleRoom(n))
+            latestLevel = Place(finaleLevel!, at, null);
+        else if (CheckForBlankRoom(n) && CheckIfBossArea(n) && levels.Count > 0)
         {
             // Content keeps four or more chunks a list; a shorter list falls back to its last chunk.
             var level = levels[Math.Min(index, levels.Count - 1)];
@@ -185,8 +216,9 @@ public sealed class LevelGenerator : Component
                 if (n > 501 && n % 50 == 0 && shopPrefabAfter500 is not null)
                     Host.Scene.Instantiate(shopPrefabAfter500, at + new Vector2(0, ShopHeightInRoom), null, latestLevel.Transform);
             }
+            // The boss chunk stands the way the blank room stands, not the way it was made.
             if (!CheckIfBossArea(n) && levels111.Count > 3)
-                latestLevel = Place(levels111[3].levelGameObject, at, null);
+                latestLevel = Place(levels111[3].levelGameObject, at, blankL111level?.Rotation);
         }
         previousLevelEndSpace = end;
         spawnPositionHelper += LevelLenght;

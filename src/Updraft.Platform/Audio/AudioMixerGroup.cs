@@ -18,6 +18,15 @@ public sealed class AudioMixerGroup
     public AudioMixerGroup? Parent { get; }
 
     internal float VolumeDb { get; set; }
+
+    float _level = 1f;
+
+    /// <summary>The player's volume for this group, 0 to 1: a gain on top of its level in decibels, which the game's own fades and mutes drive.</summary>
+    public float Level
+    {
+        get => _level;
+        set => _level = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
     internal float Pitch { get; set; } = 1f;
 
     /// <summary>The level of this group times its parents' while one block renders.</summary>
@@ -29,7 +38,7 @@ public sealed class AudioMixerGroup
     /// <summary>Call for parents before children.</summary>
     internal void CaptureBlockLevels()
     {
-        float gain = Decibels.ToGain(VolumeDb);
+        float gain = Decibels.ToGain(VolumeDb) * _level;
         BlockGain = Parent is null ? gain : Parent.BlockGain * gain;
         BlockPitch = Parent is null ? Pitch : Parent.BlockPitch * Pitch;
     }

@@ -52,7 +52,13 @@ internal sealed class AudioVoice
         float gainStep = (gain - startGain) / frames;
         _lastGain = gain;
 
-        float[] data = _clip.Samples;
+        if (_clip.Samples is not { } data)
+        {
+            // Still being made: silent, but on time, so two clips started together stay in step.
+            _clip.LoadAudioData();
+            Skip(step * frames, loop);
+            return;
+        }
         int count = _clip.FrameCount;
         bool stereoClip = _clip.Channels == 2;
         double pos = Position;

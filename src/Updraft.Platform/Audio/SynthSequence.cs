@@ -35,18 +35,34 @@ public sealed record SynthSequence
 
     public float Length => Beats * SecondsPerBeat;
 
-    public AudioClip Render(string name)
+    /// <summary>Sample frames of the rendered piece.</summary>
+    public int FrameCount => (int)Math.Round((double)Beats * SecondsPerBeat * SampleRate);
+
+    public AudioClip Render(string name) => AudioClip.Create(name, RenderSamples(), Channels, SampleRate);
+
+    /// <summary>The same clip, but its samples are made only when first played or read (see <see cref="AudioClip.LoadAudioData"/>).</summary>
+    public AudioClip RenderLater(string name)
     {
-        if (!(Tempo > 0)) throw new InvalidOperationException("The tempo must be positive.");
-        if (Channels is not (1 or 2)) throw new InvalidOperationException("A song is mono or stereo.");
+        Validate();
+        return AudioClip.CreateDeferred(name, Channels, SampleRate, FrameCount, RenderSamples);
+    }
+
+    float[] RenderSamples()
+    {
+        Validate();
         int rate = SampleRate;
         float beats = Beats;
-        int frames = (int)Math.Round((double)beats * SecondsPerBeat * rate);
-        var samples = new float[Channels * frames];
+        var samples = new float[Channels * FrameCount];
         foreach (var track in Tracks) AddTrack(track, samples, rate, beats);
         if (Gain != 1f)
             for (int i = 0; i < samples.Length; i++) samples[i] *= Gain;
-        return AudioClip.Create(name, samples, Channels, rate);
+        return samples;
+    }
+
+    void Validate()
+    {
+        if (!(Tempo > 0)) throw new InvalidOperationException("The tempo must be positive.");
+        if (Channels is not (1 or 2)) throw new InvalidOperationException("A song is mono or stereo.");
     }
 
     void AddTrack(SynthTrack track, float[] samples, int rate, float beats)

@@ -30,6 +30,7 @@ public sealed class FloatingJoystick
 
     internal void Update()
     {
+        _input.StickReach = RangePixels;
         if (_input.TouchCount == 0)
         {
             Visible = false;

@@ -6,7 +6,9 @@ namespace Updraft.Platform.Input;
 /// The first finger, turned into touch phases once per frame from the raw pointer state that a
 /// backend (the mouse, a touch screen) or a test supplies. A finger that lands on an interface
 /// button belongs to the interface for its whole press: the game sees no touch, so a button
-/// press never also steers the bird.
+/// press never also steers the bird. Keys or a gamepad stick can act as the finger too
+/// (<see cref="SetStick"/>): held, the finger lands at the middle of the screen and sits at the
+/// stick's deflection from there, so the floating joystick reads it as it reads a drag.
 /// </summary>
 public sealed class TouchInput
 {
@@ -17,6 +19,13 @@ public sealed class TouchInput
     bool _capturedByUi;
     Touch _touch;
     bool _hasTouch;
+    bool _stickHeld;
+    Vector2 _stickDirection;
+    bool _pressFromStick;
+    Vector2 _stickAnchor;
+
+    /// <summary>Menu commands from keys or a gamepad, read once per frame like the finger.</summary>
+    public MenuInput Commands { get; } = new();
 
     /// <summary>Screen size in pixels, kept by the backend (or a test).</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
@@ -39,6 +48,17 @@ public sealed class TouchInput
         return _touch;
     }
 
+    /// <summary>Pixels a full stick deflection moves the finger; the floating joystick keeps it equal to its handle range.</summary>
+    public float StickReach { get; set; } = 110f;
+
+    /// <summary>The stick for the next frame: held (it acts as a finger) with a deflection of length at most 1; the deflection is kept when it is let go.</summary>
+    public void SetStick(bool held, Vector2 direction)
+    {
+        _stickHeld = held;
+        // Letting go flaps along the aim that was held, not along whatever the keys say as they lift.
+        if (held) _stickDirection = direction.Length() > 1f ? Vector2.Normalize(direction) : direction;
+    }
+
     /// <summary>The raw state for the next frame: the first finger is down at this position, or up.</summary>
     public void SetPointer(bool down, Vector2 screenPosition)
     {
@@ -48,28 +68,47 @@ public sealed class TouchInput
 
     internal void BeginFrame()
     {
+        Commands.BeginFrame();
         _hasTouch = false;
-        if (_rawDown && !_wasDown)
+        // A press belongs to whichever started it; the other waits until it lifts.
+        bool fromStick = _wasDown ? _pressFromStick : !_rawDown && _stickHeld;
+        bool down = fromStick ? _stickHeld : _rawDown;
+        if (fromStick)
         {
-            _capturedByUi = InterfaceHitTest?.Invoke(_rawPosition) ?? false;
-            if (!_capturedByUi) SetTouch(TouchPhase.Began, _rawPosition, Vector2.Zero);
+            // The finger lands on the stick's anchor first, so the joystick centres there.
+            if (!_wasDown) _stickAnchor = ScreenSize / 2;
+            var position = _wasDown ? _stickAnchor + _stickDirection * StickReach : _stickAnchor;
+            StepFinger(down, position, hitTest: false);
+            _pressFromStick = down;
+            return;
         }
-        else if (_rawDown && _wasDown)
+        StepFinger(down, _rawPosition, hitTest: true);
+        _pressFromStick = false;
+    }
+
+    void StepFinger(bool down, Vector2 position, bool hitTest)
+    {
+        if (down && !_wasDown)
+        {
+            _capturedByUi = hitTest && (InterfaceHitTest?.Invoke(position) ?? false);
+            if (!_capturedByUi) SetTouch(TouchPhase.Began, position, Vector2.Zero);
+        }
+        else if (down && _wasDown)
         {
             if (!_capturedByUi)
             {
-                var delta = _rawPosition - _lastPosition;
-                SetTouch(delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, _rawPosition, delta);
+                var delta = position - _lastPosition;
+                SetTouch(delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, position, delta);
             }
         }
-        else if (!_rawDown && _wasDown)
+        else if (!down && _wasDown)
         {
-            if (_capturedByUi) InterfaceRelease?.Invoke(_rawPosition);
-            else SetTouch(TouchPhase.Ended, _rawPosition, _rawPosition - _lastPosition);
+            if (_capturedByUi) InterfaceRelease?.Invoke(position);
+            else SetTouch(TouchPhase.Ended, position, position - _lastPosition);
             _capturedByUi = false;
         }
-        _wasDown = _rawDown;
-        _lastPosition = _rawPosition;
+        _wasDown = down;
+        _lastPosition = position;
     }
 
     void SetTouch(TouchPhase phase, Vector2 position, Vector2 delta)

@@ -44,10 +44,14 @@ internal sealed class PhysicsQueries
 
     World Solver => _world.Solver;
 
+    /// <summary>While set, the queries pass over this body's own colliders, as if they were not there.</summary>
+    public Rigidbody2D? Ignored { get; set; }
+
     bool Accepts(Fixture fixture, int mask)
     {
         var collider = (Collider2D)fixture.Tag;
         if (!LayerMask.Contains(mask, collider.GameObject.Layer)) return false;
+        if (Ignored is { } own && fixture.Body == own.Solver) return false;
         return !collider.IsTrigger || _world.QueriesHitTriggers;
     }
 

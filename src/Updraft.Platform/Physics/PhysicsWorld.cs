@@ -113,6 +113,24 @@ public sealed class PhysicsWorld
         return results;
     }
 
+    /// <summary>A ray that passes over <paramref name="own"/>'s colliders: a body looking out from inside itself.</summary>
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, Rigidbody2D? own)
+    {
+        _sync.ToSolver();
+        _queries.Ignored = own;
+        try { return _queries.Raycast(origin, direction, distance, layerMask); }
+        finally { _queries.Ignored = null; }
+    }
+
+    /// <summary>A collider within (or touching) the circle other than <paramref name="own"/>'s, or null.</summary>
+    public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask, Rigidbody2D? own)
+    {
+        _sync.ToSolver();
+        _queries.Ignored = own;
+        try { return _queries.OverlapCircle(point, radius, layerMask); }
+        finally { _queries.Ignored = null; }
+    }
+
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.DefaultRaycastLayers)
     {
         _sync.ToSolver();
@@ -167,12 +185,14 @@ public sealed class PhysicsWorld
         }
     }
 
-    internal void MarkDirty(Collider2D c) => _sync.Mark(c);
+    internal void MarkDirty(Collider2D c, int kinds) => _sync.Mark(c, kinds);
     internal void MarkDirty(Rigidbody2D rb) => _sync.Mark(rb);
-    internal void ApplySurface(Collider2D c)
+    internal void MarkSurfaceEdited(Collider2D c) => _sync.MarkSurface(c);
+    internal void ApplySurface(Collider2D c) => ColliderFixtures.ApplySurface(c);
+
+    internal void OnTilesEdited(GameObject o)
     {
-        _sync.Watch(c);
-        ColliderFixtures.ApplySurface(c);
+        if (o.GetComponent<TilemapCollider2D>() is { InWorld: true } tiles) _sync.Mark(tiles, Collider2D.ShapeEdited);
     }
 
     internal void ApplyFilter(Collider2D c)
@@ -265,7 +285,7 @@ public sealed class PhysicsWorld
         _colliders.Add(c);
         c.Transform.Changed += c.TransformChangedHandler;
         c.GameObject.LayerChanged += c.LayerChangedHandler;
-        _sync.Watch(c);
+        if (c.SharedMaterial is { } surface) surface.Edited += c.SurfaceEditedHandler;
         Attach(c);
     }
 
@@ -275,7 +295,7 @@ public sealed class PhysicsWorld
         Detach(c);
         c.Transform.Changed -= c.TransformChangedHandler;
         c.GameObject.LayerChanged -= c.LayerChangedHandler;
-        _sync.Unwatch(c);
+        if (c.SharedMaterial is { } surface) surface.Edited -= c.SurfaceEditedHandler;
         int last = _colliders.Count - 1;
         var moved = _colliders[last];
         _colliders[c.WorldIndex] = moved;

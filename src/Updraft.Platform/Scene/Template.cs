@@ -8,15 +8,28 @@ public sealed class Template
 {
     readonly Func<GameHost, GameObject> _create;
 
-    public Template(string name, Func<GameHost, GameObject> create)
+    /// <param name="rotation">
+    /// The template's own rotation, given to the root of every copy after it is built, so that
+    /// others can place things the way this template stands; null leaves whatever the build sets.
+    /// </param>
+    public Template(string name, Func<GameHost, GameObject> create, float? rotation = null)
     {
         Name = name;
         _create = create;
+        Rotation = rotation;
     }
 
     public string Name { get; }
 
-    internal GameObject Create(GameHost host) => _create(host);
+    /// <summary>The rotation declared with the template, or null when only its build decides it.</summary>
+    public float? Rotation { get; }
+
+    internal GameObject Create(GameHost host)
+    {
+        var root = _create(host);
+        if (Rotation is { } degrees) root.Transform.LocalRotation = degrees;
+        return root;
+    }
 
     public override string ToString() => Name;
 }

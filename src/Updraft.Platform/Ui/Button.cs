@@ -12,6 +12,7 @@ public sealed class Button : Component
 {
     bool _interactable = true;
     bool _pressed;
+    bool _selected;
     RectTransform? _rect;
 
     public SceneEvent OnClick { get; } = new();
@@ -31,6 +32,17 @@ public sealed class Button : Component
     }
 
     public RectTransform RectTransform => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    /// <summary>Chosen by the keys or the gamepad (see <see cref="ButtonNavigator"/>).</summary>
+    public bool Selected
+    {
+        get => _selected;
+        internal set
+        {
+            _selected = value;
+            RefreshTint();
+        }
+    }
 
     internal bool Pressed
     {
@@ -57,6 +69,7 @@ public sealed class Button : Component
 
     void RefreshTint()
     {
-        if (TargetGraphic is { } g) g.StateTint = !_interactable ? DisabledTint : _pressed ? PressedTint : Color.White;
+        if (TargetGraphic is { } g)
+            g.StateTint = !_interactable ? DisabledTint : _pressed ? PressedTint : _selected ? ButtonNavigator.SelectedTint : Color.White;
     }
 }

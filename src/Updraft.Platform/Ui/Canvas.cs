@@ -23,6 +23,7 @@ public sealed class Canvas
     internal Canvas(GameHost host)
     {
         _host = host;
+        Navigator = new ButtonNavigator(this);
         host.Input.InterfaceHitTest = Press;
         host.Input.InterfaceRelease = Release;
     }
@@ -45,6 +46,11 @@ public sealed class Canvas
 
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / ScaleFactor;
     public Vector2 CanvasToScreen(Vector2 canvas) => canvas * ScaleFactor;
+
+    /// <summary>Key and gamepad selection among the buttons of the open menu.</summary>
+    public ButtonNavigator Navigator { get; }
+
+    internal IReadOnlyList<Button> Buttons => _buttons;
 
     /// <summary>The button that holds the current touch, if any.</summary>
     public Button? PressedButton { get; private set; }
@@ -81,7 +87,11 @@ public sealed class Canvas
 
     internal long NextSequence() => ++_sequence;
 
-    internal void BeginFrame() => _sortedThisFrame = false;
+    internal void BeginFrame()
+    {
+        _sortedThisFrame = false;
+        Navigator.Run(_host.Input.Commands);
+    }
 
     internal void AddGraphic(Graphic g)
     {
@@ -117,9 +127,15 @@ public sealed class Canvas
         PressedButton = null;
         if (pressed is null) return;
         pressed.Pressed = false;
-        if (!pressed.IsActiveAndEnabled || !pressed.Interactable || ButtonAt(screen) != pressed) return;
-        try { pressed.OnClick.Invoke(); }
-        catch (Exception e) { _host.ReportError(pressed, e); }
+        if (ButtonAt(screen) != pressed) return;
+        Click(pressed);
+    }
+
+    internal void Click(Button button)
+    {
+        if (!button.IsActiveAndEnabled || !button.Interactable) return;
+        try { button.OnClick.Invoke(); }
+        catch (Exception e) { _host.ReportError(button, e); }
     }
 
     // Insertion sort: the order rarely changes, so a sorted list costs one pass.

@@ -45,6 +45,22 @@ public class FlapTests
     }
 
     [Fact]
+    public void Keys_held_and_let_go_flap_through_the_same_joystick_as_the_finger()
+    {
+        var (game, bird) = Fly(new Vector2(20f, 0f));
+        using var _ = game;
+        var aim = new Vector2(-0.6f, 0.8f);
+        game.Host.Input.SetStick(true, aim);
+        game.Frames(2);                          // the key goes down, then the aim is read
+        game.Host.Input.SetStick(false, Vector2.Zero);
+        game.Frames(1);
+
+        var impulse = bird.Body.Velocity - bird.Probe.Velocity;
+        Assert.Equal(aim.X * JumpPower * 1.4f, impulse.X, 3);
+        Assert.Equal(aim.Y * JumpPower * 1.4f, impulse.Y, 3);
+    }
+
+    [Fact]
     public void A_flightless_bird_clings_to_the_wall_it_hits_and_leaves_it_with_four_times_the_impulse()
     {
         var (game, bird) = Fly(new Vector2(-15, 0), b => b.Move.flightlessBird = true);

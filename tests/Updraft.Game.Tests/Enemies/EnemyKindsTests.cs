@@ -128,8 +128,8 @@ public class EnemyKindsTests
     {
         string[] spawnable = [.. EnemySpawnable().Select(k => k.gameObject.Name)];
         string[] platform = [.. EnemyPlatform().Select(k => k.gameObject.Name)];
-        Assert.Equal(["Tracking turret", "Twin sweeper", "Spinning turret", "Sleeping missile", "Homing chaser", "Sweeping laser"], spawnable);
-        Assert.Equal(["Wall laser", "Spiked fan"], platform);
+        Assert.Equal(["Tracking turret", "Twin sweeper", "Spinning turret", "Sleeping missile", "Homing chaser", "Sweeping laser", "Dasher", "Patrolling spike ball"], spawnable);
+        Assert.Equal(["Wall laser", "Spiked fan", "Bull", "Frog", "Chained mace"], platform);
         Assert.NotSame(KindPools.Spawnable()[2].gameObject, KindPools.Spawnable()[2].gameObject);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Persistence;
 using Updraft.Game.World;
+using Updraft.Game.World.Chunks;
 using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Tests.World;
@@ -63,6 +64,23 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void The_boss_chunk_stands_the_way_the_blank_room_stands_while_the_lead_in_keeps_its_own_rotation()
+    {
+        using var shaft = new ShaftRig(FarAway, g =>
+        {
+            g.bossAreaLevelNumbersMinMax = [new Vector2(3, 5)];
+            g.blankL111level = new Template("blank", h => new GameObject(h, "blank"), rotation: 180f);
+            g.levels111[3] = new Level(OpenSpace.L111, new Template("111/3", h => new GameObject(h, "111/3"), rotation: 90f));
+        });
+        for (int i = 0; i < 5; i++) shaft.Generator.spawnRandomLevel();
+
+        float RotationAt(int room, string name) => shaft.Chunks.Single(c => c.GameObject.Name == name && MathF.Abs(c.Position.Y - room * 96f) < 1e-3f).Rotation;
+        Assert.Equal(180f, RotationAt(1, "blank"));
+        Assert.Equal(90f, RotationAt(3, "111/3"));
+        Assert.Equal(180f, RotationAt(4, "111/3"));
+    }
+
+    [Fact]
     public void Only_room_550_of_the_blank_rooms_around_it_carries_the_shop_48_units_above_its_base()
     {
         using var shaft = new ShaftRig(FarAway, before: h =>
@@ -83,6 +101,24 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void The_summit_room_700_holds_the_finale_chunk_alone_between_blank_rooms()
+    {
+        using var shaft = new ShaftRig(FarAway, g =>
+        {
+            g.finaleLevel = ShaftRig.Named("finale");
+            g.finaleAreaLevelNumbersMinMax = [new Vector2(699, 701)];
+            g.startRoom = 697;
+        });
+        for (int i = 0; i < 3; i++) shaft.Generator.spawnRandomLevel();
+
+        Assert.Equal(["111/3"], shaft.NamesAt(698));
+        Assert.Equal(["blank"], shaft.NamesAt(699));
+        Assert.Equal(["finale"], shaft.NamesAt(700));     // no blank room and no shop under it
+        Assert.Equal(["blank"], shaft.NamesAt(701));
+        Assert.DoesNotContain(shaft.Game.Host.Scene.Objects, o => o.Name == "shop" && !o.IsDestroyed);
+    }
+
+    [Fact]
     public void Continuing_at_score_12_3_places_rooms_10_to_13_and_puts_the_bird_above_the_saved_height()
     {
         using var shaft = new ShaftRig(new Vector2(20, 0), g => g.startPos = new Vector2(4, 0), h =>
@@ -95,6 +131,30 @@ public class GeneratorTests
         Assert.All(shaft.Chunks, c => Assert.Equal(4f, c.Position.X));
         Assert.Equal(new Vector2(0, 96f * 12.3f + 10f), shaft.Bird.Transform.Position);
         Assert.Equal(14, shaft.Generator.numberOfCurrentSpawnedRoom);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(40)]
+    [InlineData(697)]
+    public void A_run_put_at_a_start_room_has_the_rooms_and_kinds_of_a_climb_from_the_bottom(int room)
+    {
+        static void Tune(LevelGenerator g) => g.dontAddObstaclesLevelNumbers = [15, 20];
+        int platform, spawnable, counter;
+        using (var climbed = new ShaftRig(FarAway, Tune))
+        {
+            while (climbed.Generator.numberOfCurrentSpawnedRoom < room + 2) climbed.Generator.spawnRandomLevel();
+            (platform, spawnable) = (climbed.Registry.playerPlatformObstacles.Count, climbed.Registry.playerSpawnableObstacles.Count);
+            counter = climbed.Generator.LevelCounterForObstacles;
+        }
+        using var put = new ShaftRig(FarAway, g => { Tune(g); g.startRoom = room; });
+
+        Assert.Equal([(room - 2) * 96f, (room - 1) * 96f, room * 96f, (room + 1) * 96f], put.Chunks.Select(c => c.Position.Y));
+        Assert.Equal(new Vector2(0, 96f * room + 10f), put.Bird.Transform.Position);
+        Assert.Equal(room + 2, put.Generator.numberOfCurrentSpawnedRoom);
+        Assert.Equal(platform, put.Registry.playerPlatformObstacles.Count);
+        Assert.Equal(spawnable, put.Registry.playerSpawnableObstacles.Count);
+        Assert.Equal(counter, put.Generator.LevelCounterForObstacles);
     }
 
     [Fact]

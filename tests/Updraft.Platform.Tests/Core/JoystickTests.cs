@@ -72,4 +72,29 @@ public class JoystickTests
         Assert.Equal(0, host.Input.TouchCount);
         Assert.Single(released);
     }
+
+    [Fact]
+    public void A_held_stick_flies_the_joystick_as_a_finger_does_and_a_mouse_press_waits_for_it_to_lift()
+    {
+        using var host = Host();
+        host.Input.InterfaceHitTest = _ => true;  // the stick never presses interface buttons
+        host.Input.SetStick(true, new Vector2(0.6f, 0.8f));
+        host.RunFrames(1);
+        Assert.Equal(TouchPhase.Began, host.Input.GetTouch(0).Phase);
+        Assert.Equal(Vector2.Zero, host.Joystick.Direction);
+
+        host.Input.SetPointer(true, new Vector2(10, 10));
+        host.RunFrames(1);
+        Assert.Equal(0.6f, host.Joystick.Direction.X, 3);
+        Assert.Equal(0.8f, host.Joystick.Direction.Y, 3);
+
+        host.Input.SetStick(false, new Vector2(-1, 0));
+        host.Input.SetPointer(false, default);
+        host.RunFrames(1);
+        Assert.Equal(TouchPhase.Ended, host.Input.GetTouch(0).Phase);
+        Assert.Equal(0.8f, host.Joystick.Direction.Y, 3);
+
+        host.RunFrames(1);
+        Assert.Equal(0, host.Input.TouchCount);
+    }
 }

@@ -158,6 +158,27 @@ public class QueryTests
         Assert.Equal("wall", scene.Physics.OverlapPoint(new Vector2(32, 0))?.Name);
     }
 
+    [Fact]
+    public void A_body_looking_out_from_inside_itself_sees_past_its_own_colliders_and_nothing_else()
+    {
+        Rigidbody2D body = null!;
+        using var scene = new PhysicsScene(s =>
+        {
+            s.Box("wall", new Vector2(12, 0), new Vector2(4, 40), Walls);
+            body = s.Circle("ball", Vector2.Zero, 2, Birds, RigidbodyType2D.Kinematic).GetComponent<Rigidbody2D>()!;
+        });
+
+        // From the ball's centre: with the body passed over it meets the wall; without, its own circle at once.
+        var out_ = scene.Physics.Raycast(Vector2.Zero, new Vector2(1, 0), 100, LayerMask.Everything, body);
+        Assert.Equal("wall", out_.Collider?.Name);
+        Assert.Equal(10f, out_.Distance, 3);
+        Assert.Equal("ball", scene.Physics.Raycast(Vector2.Zero, new Vector2(1, 0), 100, LayerMask.Everything).Collider?.Name);
+        Assert.Null(scene.Physics.OverlapCircle(Vector2.Zero, 1, LayerMask.Everything, body));
+        Assert.Equal("wall", scene.Physics.OverlapCircle(new Vector2(9, 0), 1.5f, LayerMask.Everything, body)?.Name);
+        // The next plain query sees the body again.
+        Assert.Equal("ball", scene.Physics.OverlapCircle(Vector2.Zero, 1, LayerMask.Everything)?.Name);
+    }
+
     sealed class Near(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

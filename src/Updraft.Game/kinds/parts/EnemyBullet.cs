@@ -14,12 +14,9 @@ internal static class EnemyBullet
 {
     const float Radius = 0.45f;
 
-    static readonly Lazy<Sprite> Ball = new(() => EnemyPen.Sprite("bullet", 1.1f, 1.1f, new Vector2(0.5f), pen =>
-    {
-        pen.Disc(0, 0, 0.52f, EnemyPalette.RedGlow.WithAlpha(0.45f));
-        pen.Disc(0, 0, 0.4f, pen.Lit(0, 0, 0.4f, EnemyPalette.Red));
-        pen.Disc(-0.1f, 0.12f, 0.13f, EnemyPalette.RedGlow);
-    }));
+    // Bigger than its collider so it reads at a glance: a red ball in a dark ring with a hot core.
+    static readonly Lazy<Sprite> Ball = new(() => EnemyPen.Sprite("bullet", 1.6f, 1.6f, new Vector2(0.5f), pen =>
+        HarmLook.Ball(pen.Image, pen.At(0, 0), pen.Units(0.72f))));
 
     /// <summary>A bullet that shows <paramref name="killedBy"/> when it ends the run.</summary>
     public static Template Template(Sprite killedBy) => new("enemy bullet", host =>
@@ -31,11 +28,12 @@ internal static class EnemyBullet
         body.Constraints = RigidbodyConstraints2D.FreezeRotation;
         EnemyParts.Circle(bullet, Radius);
         EnemyParts.Picture(bullet, Ball.Value, 4);
+        Hazard.Glow(bullet, 3f, order: 3);
         var trail = bullet.AddComponent<TrailRenderer>();
         trail.Time = 0.18f;
-        trail.StartWidth = 0.6f;
-        trail.StartColor = EnemyPalette.RedGlow.WithAlpha(0.6f);
-        trail.EndColor = EnemyPalette.Red.WithAlpha(0f);
+        trail.StartWidth = 0.9f;
+        trail.StartColor = HarmLook.Orange.WithAlpha(0.8f);
+        trail.EndColor = HarmLook.Red.WithAlpha(0f);
         trail.SortingOrder = 3;
         // Hurt first: the projectile switches its object off on the same contact, and a switched-off
         // object's components hear no more of it.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Bird;
+using Updraft.Game.Enemies;
 using Updraft.Game.Scene;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
@@ -10,7 +11,7 @@ using Updraft.Platform.Scene;
 namespace Updraft.Game.Kinds.Parts;
 
 /// <summary>Shared shape of a harmful piece: a picture, a trigger on the hazard layer and the touch that costs a heart.</summary>
-static class Hazard
+internal static class Hazard
 {
     public static GameObject Piece(GameHost host, string name, Sprite picture, Sprite killedBy, float radius, int order = 2)
     {
@@ -22,7 +23,25 @@ static class Hazard
         collider.Radius = radius;
         collider.IsTrigger = true;
         piece.AddComponent<onTouchDeath>().killedByImage = killedBy;
+        Glow(piece, radius * 3.4f, order - 1);
         return piece;
+    }
+
+    /// <summary>
+    /// The breathing red glow of a harmful piece, <paramref name="across"/> units wide, drawn just
+    /// under <paramref name="o"/>'s own picture (sorting order <paramref name="order"/>).
+    /// </summary>
+    public static SpriteRenderer Glow(GameObject o, float across, int order = 1, Vector2 offset = default)
+    {
+        var glow = new GameObject(o.Host, "Harm glow", o.Transform) { Layer = o.Layer };
+        glow.Transform.LocalPosition = offset;
+        var sprite = glow.AddComponent<SpriteRenderer>();
+        sprite.Sprite = GameArt.Shared.HarmGlow;
+        sprite.Size = new Vector2(across, across);
+        sprite.SortingOrder = order;
+        sprite.Color = Color.White.WithAlpha(0.6f);
+        glow.AddComponent<HarmGlow>();
+        return sprite;
     }
 
     /// <summary>A spike standing on its base: the collider sits on its blade, not its base.</summary>
@@ -30,7 +49,9 @@ static class Hazard
     {
         var art = GameArt.Shared;
         var spike = Piece(host, "Spike", art.Spike, killedBy, 1.1f);
-        spike.GetComponent<CircleCollider2D>()!.Offset = new Vector2(0, 1.2f);
+        var blade = new Vector2(0, 1.2f);
+        spike.GetComponent<CircleCollider2D>()!.Offset = blade;
+        spike.Transform.GetChild(0).LocalPosition = blade;
         return spike;
     }
 }

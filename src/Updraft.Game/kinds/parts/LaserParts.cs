@@ -18,6 +18,7 @@ internal static class LaserParts
 {
     public const int BeamOrder = -1;
     const float AimingWidth = 0.45f;
+    const float ChargingOpacity = 0.5f;
 
     /// <summary>A laser at <paramref name="at"/> under <paramref name="parent"/>, firing along the parent's up axis.</summary>
     public static laserEnemy Laser(GameObject parent, Vector2 at, Sprite killedBy, float timeBetweenShots, float chargeUp)
@@ -39,7 +40,8 @@ internal static class LaserParts
         beam.Transform.LocalScale = new Vector2(AimingWidth, 1f);
         var picture = EnemyParts.Picture(beam, MirroredBeam.Value, BeamOrder);
         picture.Size = new Vector2(1f, 2f);
-        picture.Color = Color.White.WithAlpha(0.15f);
+        // While it charges the thin beam shows at half strength: plainly red, plainly not yet firing.
+        picture.Color = Color.White.WithAlpha(ChargingOpacity);
         var box = beam.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.75f, 2f);
         box.IsTrigger = true;
@@ -49,11 +51,13 @@ internal static class LaserParts
         return beam;
     }
 
-    // Red edges on both sides, white in the middle.
+    // The harm look across the beam: dark edges that hold on a pale sky, red flanks, a white-hot core.
     static readonly Lazy<Sprite> MirroredBeam = new(() => PixelArt.Sprite(16, 32, EnemyPalette.PixelsPerUnit, image =>
     {
-        image.FillShape(new Rect(0, 0, 8, 32), _ => -1e6f, Paint.Linear(new Vector2(0, 0), new Vector2(8, 0), P.Red.WithAlpha(0f), Color.White));
-        image.FillShape(new Rect(8, 0, 8, 32), _ => -1e6f, Paint.Linear(new Vector2(16, 0), new Vector2(8, 0), P.Red.WithAlpha(0f), Color.White));
+        image.FillShape(new Rect(0, 0, 16, 32), _ => -1e6f, HarmLook.Outline.WithAlpha(0.9f));
+        image.FillShape(new Rect(2, 0, 12, 32), _ => -1e6f, HarmLook.Red);
+        image.FillShape(new Rect(4, 0, 4, 32), _ => -1e6f, Paint.Linear(new Vector2(4, 0), new Vector2(8, 0), HarmLook.Orange, HarmLook.Hot));
+        image.FillShape(new Rect(8, 0, 4, 32), _ => -1e6f, Paint.Linear(new Vector2(12, 0), new Vector2(8, 0), HarmLook.Orange, HarmLook.Hot));
     }, name: "laser beam"));
 
     /// <summary>A nozzle standing on (0, y0) up to (0, y1), ending in a red lens.</summary>
@@ -61,7 +65,7 @@ internal static class LaserParts
     {
         pen.Box(-0.55f, y0, 0.55f, y1, 0.12f, pen.Across(-0.55f, 0.55f, P.SteelLight, P.SteelDark));
         pen.BoxOutline(-0.55f, y0, 0.55f, y1, 0.12f, 0.1f, P.Outline);
-        pen.Box(-0.62f, y1 - 0.3f, 0.62f, y1, 0.1f, P.Red);
-        pen.Disc(0, y1 - 0.15f, 0.18f, P.RedGlow);
+        pen.Box(-0.62f, y1 - 0.3f, 0.62f, y1, 0.1f, HarmLook.Red);
+        pen.Disc(0, y1 - 0.15f, 0.18f, HarmLook.Hot);
     }
 }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Updraft.Platform.Rendering;
+
+namespace Updraft.Game.Art;
+
+/// <summary>
+/// The one look of everything that hurts, so a player reads "lethal" at a glance on any sky and
+/// any wall: a saturated red body lit toward orange, a near-black outline at least two pixels
+/// thick, and a hot red glow behind it that breathes (<see cref="Enemies.HarmGlow"/>). Nothing
+/// friendly uses these colours: pickups are warm metals and gems with a cream halo, the bird is
+/// its skin's yellow. A hazard's steel (bodies, mounts, bolts) may stay grey; the part that
+/// hurts is painted with these.
+/// </summary>
+public static class HarmLook
+{
+    public static readonly Color Red = Color.FromHex("#F0242C");
+    public static readonly Color RedDark = Color.FromHex("#9C0F1E");
+    public static readonly Color Orange = Color.FromHex("#FF7A1A");
+    /// <summary>The white-hot core of a beam or a bullet.</summary>
+    public static readonly Color Hot = Color.FromHex("#FFE7B8");
+    public static readonly Color Outline = Color.FromHex("#1C0A10");
+    public static readonly Color Glow = Color.FromHex("#FF3A1C");
+
+    /// <summary>Where the light comes from: the upper left, in image pixels (y down).</summary>
+    public static readonly Vector2 Light = new(-1f, -1.3f);
+
+    /// <summary>The outline width for a harmful picture <paramref name="across"/> pixels wide: never under 2 pixels.</summary>
+    public static float Ink(float across) => MathF.Max(2f, across * 0.06f);
+
+    /// <summary>The red body paint of a shape around <paramref name="centre"/>: lit toward orange on the upper left.</summary>
+    public static Paint Body(Vector2 centre, float radius) => Paint.Shaded(centre, radius, Red, Light, 0.4f);
+
+    /// <summary>A blade's paint from its tip (hot orange) to its foot (deep red).</summary>
+    public static Paint Blade(Vector2 tip, Vector2 foot) => Paint.Linear(tip, foot, Orange, RedDark);
+
+    /// <summary>A soft red halo of radius <paramref name="r"/>, painted under a hazard so it glows.</summary>
+    public static void Halo(PixelImage img, Vector2 c, float r)
+        => img.FillCircle(c, r, Paint.Radial(c, r, Glow.WithAlpha(0.6f), Glow.WithAlpha(0f)));
+
+    /// <summary>A harmful polygon: red body, dark outline outside it.</summary>
+    public static void Shape(PixelImage img, ReadOnlySpan<Vector2> corners, Paint body, float ink)
+        => img.FillPolygonOutlined(corners, body, Outline, ink);
+
+    /// <summary>A harmful ball (a bullet, a lens): dark ring, red body, a hot highlight.</summary>
+    public static void Ball(PixelImage img, Vector2 c, float r)
+    {
+        float ink = Ink(r * 2);
+        img.FillCircle(c, r, Outline);
+        img.FillCircle(c, r - ink, Body(c, r - ink));
+        img.FillCircle(c + new Vector2(-0.3f, -0.32f) * r, r * 0.28f, Hot);
+    }
+
+    /// <summary>A soft white-to-red disc for the breathing glow sprite, mostly clear at its rim.</summary>
+    public static void GlowDisc(PixelImage img)
+    {
+        var c = new Vector2(img.Width / 2f, img.Height / 2f);
+        img.FillCircle(c, img.Width / 2f, Paint.Radial(c, img.Width / 2f, Glow.WithAlpha(0.7f), Glow.WithAlpha(0f)));
+    }
+}

@@ -1,0 +1,46 @@
+namespace Updraft.Game.Persistence;
+
+/// <summary>
+/// The bytes of "/finished.gd": the magic "UDFR", the format version (int), the entry count
+/// (int), then per entry its <c>timeFinished</c> (32-bit float) and <c>shopIndexValue</c> (int),
+/// little-endian, in list order. Nothing follows the last entry.
+///
+/// Reading refuses (with <see cref="InvalidDataException"/>) a short or long file, another magic,
+/// a newer version, more entries than the cap, a time that is not finite or not above 0, a shop
+/// position outside the cap, and two entries for the same skin.
+/// </summary>
+public static class FinishedRunsFormat
+{
+    public const int Version = 1;
+    /// <summary>Far above the skins the shop will ever hold.</summary>
+    public const int MaxEntries = 1024;
+    public const int MaxBytes = 64 * 1024;
+
+    static ReadOnlySpan<byte> Magic => "UDFR"u8;
+
+    public static byte[] Write(SaveObjectList list)
+    {
+        var w = new SaveFileWriter().Header(Magic, Version).Int(list.lSaveObjects.Count);
+        foreach (var entry in list.lSaveObjects) w.Float(entry.timeFinished).Int(entry.shopIndexValue);
+        return w.ToArray();
+    }
+
+    public static SaveObjectList Read(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length > MaxBytes) throw new InvalidDataException($"it is {bytes.Length} bytes, more than {MaxBytes}");
+        var r = new SaveFileReader(bytes);
+        r.Header(Magic, Version);
+        int count = r.Int("entry count", 0, MaxEntries);
+        var list = new SaveObjectList();
+        var seen = new HashSet<int>();
+        for (int i = 0; i < count; i++)
+        {
+            float time = r.Float($"entry {i} time", float.Epsilon, float.MaxValue);
+            int skin = r.Int($"entry {i} shop position", 0, MaxEntries - 1);
+            if (!seen.Add(skin)) throw new InvalidDataException($"skin {skin} is listed twice");
+            list.lSaveObjects.Add(new SaveObject(time, skin));
+        }
+        r.End();
+        return list;
+    }
+}
