@@ -18,7 +18,12 @@ public static class CameraRigBuilder
         var camera = main.AddComponent<Camera>();
         camera.BackgroundColor = SceneColours.SkyLow;
         camera.OrthographicSize = 50f;
-        main.AddComponent<SkyTint>().camera = camera;
+        var bands = main.AddComponent<backgroundColorChange>();
+        bands.camera = camera;
+        bands.backgroundColors = SceneColours.SkyBands;
+        bands.tileColors = SceneColours.WallBands;
+        bands.tileMaterial = SceneColours.WallMaterial;
+        BackdropBuilder.Build(host, main);
 
         var rig = new GameObject(host, "Follow camera");
         var follow = rig.AddComponent<FollowCamera>();

@@ -69,9 +69,8 @@ public static class ChunkTemplates
                 if (layout.IsWall(c, r)) map.SetSolid(c, r, true);
         walls.AddComponent<TilemapCollider2D>();
         var look = walls.AddComponent<TilemapRenderer>();
-        look.Color = SceneColours.Wall;
+        look.SharedMaterial = SceneColours.WallMaterial;
         look.CornerRoundness = 0.35f;
-        walls.AddComponent<WallTint>();
     }
 
     static Transform[] Points(GameHost host, GameObject root, string name, IReadOnlyList<ChunkPoint> points, Vector2 offset, bool upright = false)
