@@ -38,7 +38,9 @@ public static class MenuBuilder
         BuildOptions(host, menu, pause);
         menu.GNPR_PopUp = BuildConsent(host, menu).GameObject;
         menu.rateGameUI = BuildRatePrompt(host, menu).GameObject;
-        pause.screensAbove = [menu.GNPR_PopUp, menu.rateGameUI, title.GameObject];
+        pause.screensAbove = deathScreen.restartButton is { } restart
+            ? [menu.GNPR_PopUp, menu.rateGameUI, title.GameObject, restart.GameObject]
+            : [menu.GNPR_PopUp, menu.rateGameUI, title.GameObject];
 
         var pauseButton = UiKit.Element(host, "Pause button", UiKit.Element(host, "Pause holder", hud.Root.GetComponent<RectTransform>(), new Vector2(1, 0), new Vector2(-30, 30), new Vector2(130, 130)), MenuKit.Centre, Vector2.Zero, new Vector2(130, 130));
         UiKit.Picture(pauseButton, null, SceneColours.HudBacking).CornerRadius = 65;
@@ -85,6 +87,7 @@ public static class MenuBuilder
         MenuKit.Button(host, panel, "Resume", new Vector2(0, 40), new Vector2(560, 160), "RESUME", pause.Resume);
         MenuKit.Button(host, panel, "Options", new Vector2(0, -170), new Vector2(560, 140), "OPTIONS", pause.OpenOptions, Row);
         pause.panel = screen;
+        screen.GameObject.SetActive(false);
     }
 
     static void BuildOptions(GameHost host, optionsAndPauseMenu menu, PauseMenu pause)
@@ -130,6 +133,7 @@ public static class MenuBuilder
         MenuKit.Button(host, box, "Keep", new Vector2(190, -170), new Vector2(340, 140), "KEEP", options.KeepData);
         options.eraseConfirmation = confirm.GameObject;
         pause.options = screen;
+        screen.GameObject.SetActive(false);
     }
 
     static GameObject Toggle(GameHost host, RectTransform panel, string name, Vector2 at, string label, Action press)

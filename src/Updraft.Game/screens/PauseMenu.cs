@@ -14,16 +14,10 @@ public sealed class PauseMenu : Component
 {
     public RectTransform? panel;
     public RectTransform? options;
-    /// <summary>Screens that, while shown, take the keys instead of the pause screen (the title, pop-ups).</summary>
+    /// <summary>Screens that take the keys while they show, the first shown one first (pop-ups, the title, the restart button).</summary>
     public GameObject[] screensAbove = [];
 
     public bool IsOpen => panel is not null && panel.GameObject.ActiveSelf;
-
-    protected override void Start()
-    {
-        panel?.GameObject.SetActive(false);
-        options?.GameObject.SetActive(false);
-    }
 
     public void Open()
     {
@@ -64,6 +58,8 @@ public sealed class PauseMenu : Component
 
     protected override void Update()
     {
+        bool optionsOpen = options is not null && options.GameObject.ActiveSelf;
+        if (!IsOpen && !optionsOpen && TopScreen() is var top && Host.Canvas.Navigator.Root != top) Host.Canvas.Navigator.Root = top;
         var keys = Input.Commands;
         if (keys.Pressed(MenuCommand.Back) && options is not null && options.GameObject.ActiveSelf)
         {
