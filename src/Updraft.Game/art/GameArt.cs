@@ -59,6 +59,8 @@ public sealed class GameArt
     readonly Task<Sprite> _newBest = Start(InterfacePainter.NewBest);
     readonly Task<Sprite> _tutorial = Start(InterfacePainter.Tutorial);
     readonly Task<Sprite> _sign = Start(InterfacePainter.Sign);
+    readonly Task<Sprite> _edgeBadge = Start(InterfacePainter.EdgeBadge);
+    readonly Task<Sprite> _edgeArrow = Start(InterfacePainter.EdgeArrow);
     readonly Task<Sprite>[] _planets = StartEach(PlanetPainter.Painters);
 
     readonly Task<Sprite> _signSpikeRow = Start(SignPainter.SpikeRow);
@@ -77,7 +79,7 @@ public sealed class GameArt
             CoinBronze, CoinSilver, CoinGold, Diamond, Heart, Star, StarGlow, PickupHalo,
             Spike, SpikeBall, Saw, TrackDot, HarmGlow, UpgradeStand,
             Particle, Square, Circle,
-            Panel, Button, IconHeart, IconCoin, BadgeBonus, MapLine, NewBest, Tutorial, Sign,
+            Panel, Button, IconHeart, IconCoin, BadgeBonus, MapLine, NewBest, Tutorial, Sign, EdgeBadge, EdgeArrow,
             SignSpikeRow, SignSpikeColumn, SignSawTrack, SignSpikeBall,
             .. planets,
         ];
@@ -152,6 +154,10 @@ public sealed class GameArt
     public Sprite Tutorial => _tutorial.Result;
     /// <summary>96 x 96 frame with a clear centre for a 64-pixel hazard picture.</summary>
     public Sprite Sign => _sign.Result;
+    /// <summary>128 x 128 round badge in the bird's colours: the edge marker of a bird out of view.</summary>
+    public Sprite EdgeBadge => _edgeBadge.Result;
+    /// <summary>72 x 56 arrow pointing up, in the bird's colours.</summary>
+    public Sprite EdgeArrow => _edgeArrow.Result;
     /// <summary>Eight different planets, 96 to 160 pixels across.</summary>
     public IReadOnlyList<Sprite> Planets { get; }
 

@@ -57,6 +57,19 @@ internal static class InterfacePainter
         img.FillRoundedRect(new Rect(28, 14, 364, 36), 18, Color.White.WithAlpha(0.3f));
     }, name: "button");
 
+    /// <summary>The round badge of the edge marker, in the bird's colours, with room for a number.</summary>
+    public static Sprite EdgeBadge() => PixelArt.Sprite(128, 128, PixelsPerUnit, img =>
+    {
+        var c = new Vector2(64, 64);
+        img.FillCircle(c, 62, Palette.Ink);
+        img.FillCircle(c, 56, Paint.Shaded(c, 56, Palette.BirdBody, new Vector2(-1, -1.3f), 0.25f));
+        img.FillCircle(c, 44, Palette.BirdBelly);
+    }, name: "edge badge");
+
+    /// <summary>The edge marker's arrow, pointing up: turned to point at the bird.</summary>
+    public static Sprite EdgeArrow() => PixelArt.Sprite(72, 56, PixelsPerUnit, img =>
+        img.FillPolygonOutlined([new Vector2(36, 4), new Vector2(68, 52), new Vector2(4, 52)], Palette.BirdBody, Palette.Ink, 4), name: "edge arrow");
+
     public static Sprite IconHeart() => PixelArt.Sprite(64, 64, PixelsPerUnit, img => PickupPainter.Heart(img, new Vector2(32, 33), 62), name: "icon heart");
 
     public static Sprite IconCoin() => PixelArt.Sprite(64, 64, PixelsPerUnit, img => PickupPainter.Coin(img, new Vector2(32, 32), 30, Metal.Gold), name: "icon coin");

@@ -50,6 +50,18 @@ public sealed class PlayerMoveJoystick : Component
     public float gravityScale = 1f;
     public float scoreKojiZelim = 45f;
     public bool flightlessBird;
+    /// <summary>
+    /// The ground probe: a circle this far below the bird's centre, of this radius. It must reach
+    /// just past the bottom of the bird's collider, or a resting bird never counts as resting.
+    /// </summary>
+    public float groundProbeDepth = 0.7f;
+    public float groundProbeRadius = 0.25f;
+    /// <summary>
+    /// Fit the probe to the collider instead: centred so that it reaches <see cref="groundProbeReach"/>
+    /// below the collider's lowest point, wherever the bird's turn to face its aim puts that point.
+    /// </summary>
+    public bool fitGroundProbeToCollider;
+    public float groundProbeReach = 0.12f;
 
     public float floatingMultiplier;
     public float floatingGravity;
@@ -181,8 +193,8 @@ public sealed class PlayerMoveJoystick : Component
         dir = d;
         _aimLine?.SetPosition(1, new Vector2(d.Length() * jumpPower * 0.5f, 0));
 
-        var probe = Transform.Position + new Vector2(0, -0.7f);
-        if (Host.Physics.OverlapCircle(probe, 0.25f, wallLayer) is null)
+        var probe = Transform.Position + new Vector2(0, -GroundProbeDepth());
+        if (Host.Physics.OverlapCircle(probe, groundProbeRadius, wallLayer) is null)
         {
             var target = new Vector2(d.X * floatingMultiplier, floatingGravity + d.Y * gravityDirectionMultiplier);
             _body.Velocity += 0.1f * (target - _body.Velocity);
@@ -192,6 +204,12 @@ public sealed class PlayerMoveJoystick : Component
             SetPose(floating: true);
         }
         RotateCharacter();
+    }
+
+    float GroundProbeDepth()
+    {
+        if (!fitGroundProbeToCollider || _collider is null) return groundProbeDepth;
+        return Transform.Position.Y - _collider.Bounds.Min.Y + groundProbeReach - groundProbeRadius;
     }
 
     void Flap()

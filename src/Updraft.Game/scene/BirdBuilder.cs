@@ -13,7 +13,7 @@ namespace Updraft.Game.Scene;
 /// <summary>
 /// The bird: body, collider, constant force, sound, aim line, flight controller and player state,
 /// with children in the order other parts address them: 0 the speed effects holder, 1 the wing,
-/// 2 the body picture, ..., 10 the crown.
+/// 2 the body picture, ..., 10 the crown, 11 the aim guide.
 /// </summary>
 public static class BirdBuilder
 {
@@ -49,8 +49,10 @@ public static class BirdBuilder
         aim.PositionCount = 2;
         aim.StartWidth = 0.45f;
         aim.EndWidth = 0.08f;
-        aim.StartColor = SceneColours.Aim;
-        aim.EndColor = SceneColours.Aim.WithAlpha(0.15f);
+        // The aim line keeps the flight's geometry (half a flap out along the bird's facing) but is
+        // not what the player reads: the aim guide draws the real aim, longer and outlined.
+        aim.StartColor = SceneColours.Aim.WithAlpha(0f);
+        aim.EndColor = SceneColours.Aim.WithAlpha(0f);
         aim.SortingOrder = 9;
 
         // Child 0: the tier-2 effects, two particle effects and a sprite.
@@ -108,6 +110,11 @@ public static class BirdBuilder
         Picture(crown, art.BirdCrown, 7);
         crown.SetActive(false);
 
+        // Child 11: the aim guide.
+        var guide = Child(host, bird, "Aim guide").AddComponent<AimGuide>();
+        guide.colour = SceneColours.Aim.WithAlpha(1f);
+        guide.ink = Palette.Ink;
+
         var flight = bird.AddComponent<PlayerMoveJoystick>();
         flight.windFlapParticles = flapPuff;
         flight.windLineParticles = windLines;
@@ -117,6 +124,11 @@ public static class BirdBuilder
         flight.flapSound = new List<AudioClip>(sounds.Flaps);
         flight.collisionSound = sounds.Collision;
         flight.physicsMat = material;
+        // The probe reaches a little past the collider's bottom, however the bird is turned, so a
+        // bird resting on a floor is seen to rest and is not floated.
+        flight.fitGroundProbeToCollider = true;
+        flight.groundProbeRadius = 0.3f;
+        flight.groundProbeReach = 0.12f;
 
         var state = bird.AddComponent<PlayerStateManager>();
         state.hitEffect = hitAnimator;

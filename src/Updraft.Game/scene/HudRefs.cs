@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Art;
+using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
 using Updraft.Game.Screens;
 using Updraft.Platform;
@@ -30,6 +31,22 @@ public sealed class HudRefs
         state.coinText = Coins;
         state.highSpeedCoins = Bonus;
         state.tutorialUI = Tutorial;
+    }
+
+    /// <summary>The badge that points at a bird out of view; placed each frame by its behaviour.</summary>
+    static void EdgeMarker(GameHost host, RectTransform root)
+    {
+        var art = GameArt.Shared;
+        var holder = UiKit.Element(host, "Edge marker", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var badge = UiKit.Element(host, "Badge", holder, Vector2.Zero, Vector2.Zero, new Vector2(120, 120), new Vector2(0.5f, 0.5f));
+        UiKit.Picture(badge, art.EdgeBadge);
+        var arrow = UiKit.Element(host, "Arrow", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72, 56));
+        UiKit.Picture(arrow, art.EdgeArrow);
+        var distance = UiKit.Label(UiKit.Element(host, "Distance", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 70)), "0.0", 40, Palette.Text);
+        var marker = holder.GameObject.AddComponent<BirdEdgeMarker>();
+        marker.marker = badge;
+        marker.arrow = arrow;
+        marker.distanceText = distance;
     }
 
     public static HudRefs Build(GameHost host)
@@ -72,6 +89,8 @@ public sealed class HudRefs
             shows.frame = frame;
             shows.picture = picture;
         }
+
+        EdgeMarker(host, root);
 
         var tutorial = UiKit.Element(host, "Tutorial", root, new Vector2(0.5f, 0.5f), new Vector2(0, -380), new Vector2(900, 300));
         UiKit.Picture(tutorial, null, SceneColours.HudBacking).CornerRadius = 60;
