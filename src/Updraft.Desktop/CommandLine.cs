@@ -1,4 +1,5 @@
 using System.Globalization;
+using Updraft.Game.Scene;
 
 namespace Updraft.Desktop;
 
@@ -11,6 +12,8 @@ public sealed record RunOptions
     public string? DataDir { get; init; }
     public string? Screenshot { get; init; }
     public bool Autopilot { get; init; }
+    /// <summary>A screen to open right after start.</summary>
+    public string? Open { get; init; }
     public int? StartRoom { get; init; }
     public bool SaveDrill { get; init; }
     public string? ExportAudio { get; init; }
@@ -22,7 +25,7 @@ public sealed class UsageException(string message) : Exception(message);
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Updraft [--headless] [--autopilot] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--start-room N] [--save-drill] [--export-audio DIR]";
+        "usage: Updraft [--headless] [--autopilot] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--start-room N] [--save-drill] [--export-audio DIR] [--open SCREEN]";
 
     public static RunOptions Parse(IReadOnlyList<string> args)
     {
@@ -44,6 +47,7 @@ public static class CommandLine
                 "--seed" => options with { Seed = Int(arg, Value()) },
                 "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
                 "--screenshot" => options with { Screenshot = NonEmpty(arg, Value()) },
+                "--open" => options with { Open = Screen(arg, Value()) },
                 "--start-room" => options with { StartRoom = Room(arg, Value()) },
                 "--save-drill" => options with { SaveDrill = true },
                 "--export-audio" => options with { ExportAudio = NonEmpty(arg, Value()) },
@@ -66,6 +70,10 @@ public static class CommandLine
         return n > 0 ? n : throw new UsageException($"{option} wants a number above 0, not '{value}'");
     }
 
+    static string Screen(string option, string value)
+        => ScreenOpeners.Exists(value)
+            ? value
+            : throw new UsageException($"{option} wants one of {string.Join(", ", ScreenOpeners.Names)}, not '{value}'");
     /// <summary>Room 2 is the lowest a run can be put at: the teleport builds the shaft from two rooms below.</summary>
     public const int LowestStartRoom = 2, HighestStartRoom = 100_000;
 

@@ -31,6 +31,22 @@ public sealed class FrameStats
 
     public void Stop() => _wall.Stop();
 
+    /// <summary>Runs the pilot, when there is one, and counts its time apart from the frame's.</summary>
+    public void RunPilot(Action? pilot)
+    {
+        if (pilot is null) return;
+        long start = Stopwatch.GetTimestamp();
+        pilot();
+        _pilotMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _pilotFrames++;
+    }
+
+    double _pilotMs;
+    int _pilotFrames;
+
+    /// <summary>The pilot's mean time a frame; the frame figures leave it out.</summary>
+    public double PilotMeanMs => _pilotFrames == 0 ? 0 : _pilotMs / _pilotFrames;
+
     public double MeanMs => _frameMs.Count == 0 ? 0 : _frameMs.Average();
 
     public double P99Ms

@@ -16,6 +16,7 @@ public static class Summary
             new("wall_ms", Math.Round(stats.WallMs, 1)),
             new("frame_ms_mean", Math.Round(stats.MeanMs, 4)),
             new("frame_ms_p99", Math.Round(stats.P99Ms, 4)),
+            new("pilot_ms_mean", Math.Round(stats.PilotMeanMs, 4)),
             new("start_ms", Math.Round(stats.StartMs, 1)),
         };
         fields.AddRange(gameFields);

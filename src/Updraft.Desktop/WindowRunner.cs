@@ -90,7 +90,7 @@ public static partial class WindowRunner
                 PointerReader.Read(host, height);
                 KeyReader.Read(host);
             }
-            else pilot();
+            else stats.RunPilot(pilot);
 
             stats.Begin();
             Raylib.BeginDrawing();

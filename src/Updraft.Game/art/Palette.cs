@@ -42,6 +42,12 @@ public static class Palette
     public static readonly Color BirdEye = Color.White;
     public static readonly Color BirdCheek = Color.FromHex("#FF7F8F");
 
+    // The finale bird at the summit: royal violet with a gold crest, unlike any skin's yellow.
+    public static readonly Color FinaleBody = Color.FromHex("#8A5CF0");
+    public static readonly Color FinaleBodyLight = Color.FromHex("#C7A8FF");
+    public static readonly Color FinaleBodyShade = Color.FromHex("#4F2A9E");
+    public static readonly Color FinaleBelly = Color.FromHex("#EFE4FF");
+
     // Coins, each metal with its light and dark for the embossing.
     public static readonly Color Bronze = Color.FromHex("#D9874A");
     public static readonly Color BronzeLight = Color.FromHex("#F8C49A");

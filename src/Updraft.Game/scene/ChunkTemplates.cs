@@ -45,6 +45,13 @@ public static class ChunkTemplates
             Place(spike.Transform, root, point, offset);
             spike.Transform.LocalPosition -= Up(point) * (ChunkGeometry.TileSize / 2f);
         }
+        foreach (var point in layout.UpgradeStands)
+        {
+            var stand = host.Scene.Instantiate(UpgradeStand.Template, root.Transform);
+            Place(stand.Transform, root, point, offset);
+            stand.Transform.LocalPosition -= Up(point) * (ChunkGeometry.TileSize / 2f);
+        }
+        foreach (var perch in layout.FinalePerches) FinaleBirdBuilder.Build(host, root, perch, offset);
         foreach (var point in layout.SawTracks)
             host.Scene.Instantiate(SawTrack.Template, root.Transform.TransformPoint(point.Position + offset), 0f, root.Transform);
         return root;

@@ -71,6 +71,10 @@ public class ChunkParserTests
             { "a blank room that narrows", ChunkText.Make("blank", "L010"), 2, "must be L111" },
             { "a floating upgrade stand", ChunkText.ReplaceLine(valid, 12, "#.....u......#"), 12, "needs a wall under it" },
             { "a floating spike", ChunkText.ReplaceLine(valid, 12, "#.....s......#"), 12, "needs a wall to sit on" },
+            { "a finale bird's perch outside the finale", ChunkText.ReplaceLine(valid, 12, "#.....f......#"), 12, "finale room only" },
+            { "a finale room without its perch", ChunkText.Make("finale"), 7, "exactly one finale bird's perch" },
+            { "a floating perch", ChunkText.Make("finale", rows: [(10, "...f........")]), 20, "needs a wall under it" },
+            { "a finale room that narrows", ChunkText.Make("finale", "L100"), 2, "must be L111" },
         };
     }
 

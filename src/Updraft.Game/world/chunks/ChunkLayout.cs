@@ -27,6 +27,7 @@ public sealed class ChunkLayout
         UpgradeStands = Collect(ChunkCell.UpgradeStand);
         FixedSpikes = Collect(ChunkCell.Spike);
         SawTracks = Collect(ChunkCell.SawTrack);
+        FinalePerches = Collect(ChunkCell.FinalePerch);
     }
 
     /// <summary>The file it came from, for messages.</summary>
@@ -62,6 +63,9 @@ public sealed class ChunkLayout
 
     /// <summary>Centres of fixed saw tracks; the track sizes itself to the free space.</summary>
     public IReadOnlyList<ChunkPoint> SawTracks { get; }
+
+    /// <summary>Where the finale bird waits (a finale room has exactly one), standing on a floor tile.</summary>
+    public IReadOnlyList<ChunkPoint> FinalePerches { get; }
 
     public ChunkCell CellAt(int column, int row) => _cells[column, row];
 

@@ -9,7 +9,7 @@ namespace Updraft.Game.World.Chunks;
 /// A file is a header, a separator, then the grid:
 /// <code>
 /// name: Zig-zag ledges        (optional; the file name otherwise)
-/// list: 010                   111 | 001 | 010 | 100 (the opening below), blank or shop
+/// list: 010                   111 | 001 | 010 | 100 (the opening below), blank, shop or finale
 /// top: L100                   L111 | L001 | L010 | L100
 /// obstacles: 1..3             the filler's count ranges: least..bound, the bound is never
 /// enemies: 0..2               reached, so at most bound-1 points of that kind are used and the
@@ -20,11 +20,13 @@ namespace Updraft.Game.World.Chunks;
 /// Header lines starting with // are comments. Grid characters: <c>#</c> wall, <c>.</c> open,
 /// <c>o</c> obstacle point, <c>e</c> enemy point, <c>c</c> coin point, <c>u</c> upgrade stand
 /// (needs a wall under it), <c>s</c> fixed spike (needs a wall beside, above or under it; the bird
-/// cannot pass it), <c>w</c> saw track centre. Everything but <c>#</c> and <c>s</c> is open air.
+/// cannot pass it), <c>w</c> saw track centre, <c>f</c> the finale bird's perch (finale room only,
+/// exactly one, on a wall). Everything but <c>#</c> and <c>s</c> is open air.
 ///
 /// The outer columns are wall on every row. The bottom row is open exactly across the place(s)
-/// of the opening below (all 12 inner columns for 111, blank and shop), the top row exactly across
-/// the places of <c>top:</c>. Blank rooms and the shop end L111; a blank room holds coin points only.
+/// of the opening below (all 12 inner columns for 111, blank, shop and finale), the top row exactly
+/// across the places of <c>top:</c>. Blank rooms, the shop and the finale end L111; a blank room
+/// holds coin points only.
 /// Any fault raises a <see cref="ChunkFormatException"/> naming the file and line.
 /// </summary>
 public static class ChunkParser
@@ -39,7 +41,7 @@ public static class ChunkParser
 
         var list = ParseList(source, header["list"]);
         var top = ParseTop(source, header["top"]);
-        if (list is ChunkList.Blank or ChunkList.Shop && top != OpenSpace.L111)
+        if (list is ChunkList.Blank or ChunkList.Shop or ChunkList.Finale && top != OpenSpace.L111)
             throw new ChunkFormatException(source, header["top"].Line, $"a {Describe(list)} ends fully open: top must be L111");
 
         // Line of grid row r: the top row comes first.
@@ -50,6 +52,8 @@ public static class ChunkParser
         CheckRow(source, cells, ChunkGeometry.Rows - 1, top, LineOf(ChunkGeometry.Rows - 1),
             $"the top row must be open exactly across its top opening ({OpeningText(top)})");
         CheckPieces(source, cells, list, LineOf);
+        if (list == ChunkList.Finale && Count(cells, ChunkCell.FinalePerch) != 1)
+            throw new ChunkFormatException(source, LineOf(ChunkGeometry.Rows - 1), $"the finale room needs exactly one finale bird's perch 'f', found {Count(cells, ChunkCell.FinalePerch)}");
 
         var obstacles = ParseRange(source, header["obstacles"], Count(cells, ChunkCell.ObstaclePoint), "obstacle");
         var enemies = ParseRange(source, header["enemies"], Count(cells, ChunkCell.EnemyPoint), "enemy");
@@ -136,6 +140,7 @@ public static class ChunkParser
         'u' => ChunkCell.UpgradeStand,
         's' => ChunkCell.Spike,
         'w' => ChunkCell.SawTrack,
+        'f' => ChunkCell.FinalePerch,
         _ => null,
     };
 
@@ -159,6 +164,10 @@ public static class ChunkParser
                 var cell = cells[c, r];
                 if (list == ChunkList.Blank && cell is not (ChunkCell.Open or ChunkCell.Wall or ChunkCell.CoinPoint))
                     throw new ChunkFormatException(source, lineOf(r), $"a blank room holds coin points only; column {c + 1} holds {cell}");
+                if (cell == ChunkCell.FinalePerch && list != ChunkList.Finale)
+                    throw new ChunkFormatException(source, lineOf(r), $"the finale bird's perch at column {c + 1} belongs in the finale room only");
+                if (cell == ChunkCell.FinalePerch && !Wall(c, r - 1))
+                    throw new ChunkFormatException(source, lineOf(r), $"the finale bird's perch at column {c + 1} needs a wall under it");
                 if (cell == ChunkCell.UpgradeStand && !Wall(c, r - 1))
                     throw new ChunkFormatException(source, lineOf(r), $"the upgrade stand at column {c + 1} needs a wall under it");
                 if (cell == ChunkCell.Spike && !(Wall(c, r - 1) || Wall(c, r + 1) || Wall(c - 1, r) || Wall(c + 1, r)))
@@ -174,7 +183,8 @@ public static class ChunkParser
         "100" => ChunkList.Levels100,
         "blank" => ChunkList.Blank,
         "shop" => ChunkList.Shop,
-        _ => throw new ChunkFormatException(source, value.Line, $"list '{value.Value}' is not one of 111, 001, 010, 100, blank, shop"),
+        "finale" => ChunkList.Finale,
+        _ => throw new ChunkFormatException(source, value.Line, $"list '{value.Value}' is not one of 111, 001, 010, 100, blank, shop, finale"),
     };
 
     static OpenSpace ParseTop(string source, HeaderValue value) => value.Value switch
@@ -221,5 +231,10 @@ public static class ChunkParser
         _ => "columns 10-13",
     };
 
-    static string Describe(ChunkList list) => list == ChunkList.Blank ? "blank room" : "shop";
+    static string Describe(ChunkList list) => list switch
+    {
+        ChunkList.Blank => "blank room",
+        ChunkList.Shop => "shop",
+        _ => "finale room",
+    };
 }
