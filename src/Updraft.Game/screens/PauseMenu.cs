@@ -22,7 +22,7 @@ public sealed class PauseMenu : Component
     public void Open()
     {
         if (panel is null || Host.Ads.Showing is not null) return;
-        optionsAndPauseMenu.Instance?.PauseGame();
+        (optionsAndPauseMenu.Instance ?? GetComponent<optionsAndPauseMenu>())?.PauseGame();
         panel.GameObject.SetActive(true);
         Host.Canvas.Navigator.Root = panel;
     }
@@ -32,7 +32,7 @@ public sealed class PauseMenu : Component
         if (!IsOpen) return;
         options?.GameObject.SetActive(false);
         panel!.GameObject.SetActive(false);
-        optionsAndPauseMenu.Instance?.ContinueGame();
+        (optionsAndPauseMenu.Instance ?? GetComponent<optionsAndPauseMenu>())?.ContinueGame();
         Host.Canvas.Navigator.Root = null;
     }
 
@@ -49,6 +49,13 @@ public sealed class PauseMenu : Component
         Host.Canvas.Navigator.Root = IsOpen ? panel : TopScreen();
     }
 
+    bool IsMine(RectTransform root)
+    {
+        foreach (var s in screensAbove)
+            if (s == root.GameObject) return true;
+        return false;
+    }
+
     RectTransform? TopScreen()
     {
         foreach (var s in screensAbove)
@@ -59,7 +66,10 @@ public sealed class PauseMenu : Component
     protected override void Update()
     {
         bool optionsOpen = options is not null && options.GameObject.ActiveSelf;
-        if (!IsOpen && !optionsOpen && TopScreen() is var top && Host.Canvas.Navigator.Root != top) Host.Canvas.Navigator.Root = top;
+        // Another screen that took the keys (the shop) keeps them until it gives them back.
+        var current = Host.Canvas.Navigator.Root;
+        if (!IsOpen && !optionsOpen && (current is null || IsMine(current)) && TopScreen() is var top && current != top)
+            Host.Canvas.Navigator.Root = top;
         var keys = Input.Commands;
         if (keys.Pressed(MenuCommand.Back) && options is not null && options.GameObject.ActiveSelf)
         {
