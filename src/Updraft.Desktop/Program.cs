@@ -53,15 +53,7 @@ public static class Program
         var stats = new FrameStats(options.Frames ?? 0);
         GameOptions.StartRoom = options.StartRoom ?? 0;
         Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
-        if (options.Open is { } screen)
-        {
-            var build = scene;
-            scene = h =>
-            {
-                build(h);
-                ScreenOpeners.Open(h, screen);
-            };
-        }
+        if (options.Open is { } screen) scene = ScreenOpeners.OpeningOnce(scene, screen);
 
         Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
         if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;

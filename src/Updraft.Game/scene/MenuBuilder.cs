@@ -71,9 +71,7 @@ public static class MenuBuilder
         // The middle of the screen stays free: a press there starts the climb at once.
         MenuKit.Button(host, title, "Play", new Vector2(0, -330), new Vector2(560, 160), "PLAY", screen.Play);
         var shop = UiKit.Element(host, "Shop", title, MenuKit.Centre, new Vector2(0, -510), new Vector2(560, 140));
-        MenuKit.Button(host, shop, "Shop button", Vector2.Zero, new Vector2(560, 140), "SKINS", () => { }, Row);
-        // The skin shop opens from here once it is in the game.
-        shop.GameObject.SetActive(false);
+        MenuKit.Button(host, shop, "Shop button", Vector2.Zero, new Vector2(560, 140), "SKINS", () => ShopUI.Instance?.showShopUI(), Row);
         MenuKit.Button(host, title, "Options", new Vector2(0, -690), new Vector2(560, 140), "OPTIONS", pause.OpenOptions, Row);
         return title;
     }
