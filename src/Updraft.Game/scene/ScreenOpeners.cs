@@ -1,3 +1,4 @@
+using Updraft.Game.Ads;
 using Updraft.Game.Screens;
 using Updraft.Platform;
 using Updraft.Platform.Scene;
@@ -14,7 +15,17 @@ public static class ScreenOpeners
     {
         ["shop"] = _ => ShopUI.Instance?.showShopUI(),
         ["upgrades"] = _ => UpgradeUI.Instance?.ShowShopUI(),
+        ["title"] = h => AtStart(h, () => optionsAndPauseMenu.Instance?.IntroButtons?.SetActive(true)),
+        ["pause"] = h => AtStart(h, () => h.Scene.FindObjectOfType<PauseMenu>()?.Open()),
+        ["options"] = h => AtStart(h, () => { var pause = h.Scene.FindObjectOfType<PauseMenu>(); pause?.Open(); pause?.OpenOptions(); }),
+        ["consent"] = h => AtStart(h, () => optionsAndPauseMenu.Instance?.showGNPR_PopUp()),
+        ["rate"] = h => AtStart(h, () => optionsAndPauseMenu.Instance?.ShowRateGamePopUp()),
+        ["interstitial"] = h => new GameObject(h, "Open interstitial").AddComponent<ShowAdWhenLoaded>(),
+        ["rewarded"] = h => new GameObject(h, "Open rewarded").AddComponent<ShowAdWhenLoaded>().rewarded = true,
     };
+
+    // The menus find each other as they set themselves up: open them once the scene has.
+    static void AtStart(GameHost host, Action open) => new GameObject(host, "Open at start").AddComponent<OpenAtStart>().open = open;
 
     public static IReadOnlyCollection<string> Names => Table.Keys;
 
@@ -40,7 +51,7 @@ public static class ScreenOpeners
             build(host);
             if (opened) return;
             opened = true;
-            new GameObject(host, "Open " + name).AddComponent<OpenOnStart>().open = () => Open(host, name);
+            new GameObject(host, "Open " + name).AddComponent<OpenAtStart>().open = () => Open(host, name);
         };
     }
 }

@@ -18,6 +18,7 @@ public static class UpdraftGame
     {
         Task.Run(() => GameContent.Shared);
         Task.Run(() => GameArt.Shared);
+        Task.Run(() => BackdropArt.Shared);
         Task.Run(() => GameSounds.Shared);
         Task.Run(KindPools.Spawnable);
         Task.Run(KindPools.Platform);

@@ -2,8 +2,8 @@ using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Screens;
 
-/// <summary>Opens a screen once the scene it was built with has set itself up, then goes.</summary>
-public sealed class OpenOnStart : Component
+/// <summary>Runs one call once the scene it was built in has set itself up, then goes (the program's --open).</summary>
+public sealed class OpenAtStart : Component
 {
     public Action? open;
 
