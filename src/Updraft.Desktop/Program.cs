@@ -86,15 +86,7 @@ public static class Program
         GameOptions.StartRoom = options.StartRoom ?? 0;
         GameOptions.Trailer = options.Trailer;
         Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
-        if (options.Open is { } screen)
-        {
-            var build = scene;
-            scene = h =>
-            {
-                build(h);
-                ScreenOpeners.Open(h, screen);
-            };
-        }
+        if (options.Open is { } screen) scene = ScreenOpeners.OpeningOnce(scene, screen);
 
         Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
         if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;
