@@ -25,8 +25,10 @@ public static partial class WindowRunner
     static partial void OpenAudio(GameHost host, ref IDisposable? audio);
     static partial void PumpAudio(IDisposable? audio);
 
-    public static void Run(GameHost host, RunOptions options, FrameStats stats, Action? pilot = null, Task? sceneBuilt = null)
+    /// <returns>False when the screenshot asked for could not be written (the error is logged).</returns>
+    public static bool Run(GameHost host, RunOptions options, FrameStats stats, Action? pilot = null, Task? sceneBuilt = null)
     {
+        RaylibLog.RouteTo(host.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: pictures carry their own soft edges, and under software rendering
         // multisampling would cost more than the whole frame budget allows.
@@ -44,7 +46,7 @@ public static partial class WindowRunner
             // Rethrows what the scene build threw, as if it had run here.
             sceneBuilt?.GetAwaiter().GetResult();
             OpenAudio(host, ref audio);
-            Loop(host, options, stats, audio, pilot, fonts);
+            return Loop(host, options, stats, audio, pilot, fonts);
         }
         finally
         {
@@ -53,7 +55,7 @@ public static partial class WindowRunner
         }
     }
 
-    static void Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, FontBook fonts)
+    static bool Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, FontBook fonts)
     {
         using var textures = new TextureCache();
         using var capture = options.Screenshot is null ? null : new ScreenCapture();
@@ -90,7 +92,7 @@ public static partial class WindowRunner
                 PointerReader.Read(host, height);
                 KeyReader.Read(host);
             }
-            else pilot();
+            else stats.RunPilot(pilot);
 
             stats.Begin();
             Raylib.BeginDrawing();
@@ -106,7 +108,7 @@ public static partial class WindowRunner
             pacer.Wait(host.Time.TargetFrameRate);
         }
         stats.Stop();
-        if (options.Screenshot is { } path) capture!.Save(path);
+        return options.Screenshot is not { } path || capture!.TrySave(path, host.Log);
     }
 
     /// <summary>

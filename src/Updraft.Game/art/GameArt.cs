@@ -27,6 +27,8 @@ public sealed class GameArt
     readonly Task<Sprite> _birdWingUp = Start(() => BirdPainter.Wing(38, "bird wing up"));
     readonly Task<Sprite> _birdWingDown = Start(() => BirdPainter.Wing(-40, "bird wing down"));
     readonly Task<Sprite> _birdCrown = Start(BirdPainter.Crown);
+    readonly Task<Sprite> _finaleBird = Start(FinaleBirdPainter.Body);
+    readonly Task<Sprite> _finaleBirdWing = Start(FinaleBirdPainter.Wing);
 
     readonly Task<Sprite> _coinBronze = World(70, "coin bronze", img => PickupPainter.Coin(img, Centre(img), 34, Metal.Bronze));
     readonly Task<Sprite> _coinSilver = World(70, "coin silver", img => PickupPainter.Coin(img, Centre(img), 34, Metal.Silver));
@@ -80,7 +82,7 @@ public sealed class GameArt
         Planets = planets;
         All =
         [
-            BirdBody, BirdWing, BirdWingUp, BirdWingDown, BirdCrown,
+            BirdBody, BirdWing, BirdWingUp, BirdWingDown, BirdCrown, FinaleBird, FinaleBirdWing,
             CoinBronze, CoinSilver, CoinGold, Diamond, Heart, Star, StarGlow, PickupHalo,
             Spike, SpikeBall, Saw, TrackDot, HarmGlow, UpgradeStand,
             Particle, Feather, Square, Circle,
@@ -101,6 +103,10 @@ public sealed class GameArt
     public Sprite BirdWingDown => _birdWingDown.Result;
     /// <summary>1.6 wide; pivot low in its band, to sit on the head.</summary>
     public Sprite BirdCrown => _birdCrown.Result;
+    /// <summary>The finale bird at the summit, about 4.6 x 3.9, facing right, pivot at its body's centre.</summary>
+    public Sprite FinaleBird => _finaleBird.Result;
+    /// <summary>Its wing, pivot at the shoulder.</summary>
+    public Sprite FinaleBirdWing => _finaleBirdWing.Result;
 
     // Pickups, 32 pixels per unit.
     /// <summary>2.2 across, like the other coins.</summary>

@@ -69,10 +69,11 @@ public static class BirdBuilder
         var wing = Child(host, bird, "Wing");
         wing.Transform.LocalPosition = new Vector2(-0.25f, 0.05f);
         var wingPicture = Picture(wing, art.BirdWing, 6);
+        wingPicture.Color = SkinTable.All[0].wingColor;
         var wingAnimator = wing.AddComponent<Animator>();
         wingAnimator.Target = wingPicture;
         wingAnimator.Controller = WingAnimation.Controller(art);
-        Picture(Child(host, bird, "Body"), art.BirdBody, 5);
+        var bodyPicture = Picture(Child(host, bird, "Body"), art.BirdBody, 5);
 
         // Children 3 and 4: the flap puff and the speed lines.
         var flapPuff = Particles(Child(host, bird, "Wind flap"), SceneColours.Puff, rate: 0, size: 0.9f, burst: 10, loop: false);
@@ -160,6 +161,11 @@ public static class BirdBuilder
         state.silverCoinAud = sounds.CoinSilver;
         state.goldCoinAud = sounds.CoinGold;
         state.diamondCoinAud = sounds.CoinDiamond;
+        state.body = bodyPicture;
+        state.wings = wingPicture;
+        state.SpeedPrice = UpgradePrices.Speed();
+        state.HealthPrice = UpgradePrices.Health();
+        state.GravityPrice = UpgradePrices.Gravity();
         hud.Wire(state);
         bird.AddComponent<HitFeel>().feathers = feathers;
         return bird;

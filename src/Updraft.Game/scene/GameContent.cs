@@ -23,6 +23,7 @@ public sealed class GameContent
         Levels100 = Levels(chunks.Levels100);
         Blank = ChunkTemplates.Build(chunks.Blank);
         Shop = ChunkTemplates.BuildShop(chunks.Shop);
+        Finale = ChunkTemplates.Build(chunks.Finale);
     }
 
     public ChunkSet Chunks { get; }
@@ -32,6 +33,7 @@ public sealed class GameContent
     public IReadOnlyList<Level> Levels100 { get; }
     public Template Blank { get; }
     public Template Shop { get; }
+    public Template Finale { get; }
 
     static Level[] Levels(IReadOnlyList<ChunkLayout> layouts)
     {

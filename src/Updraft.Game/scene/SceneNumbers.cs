@@ -14,6 +14,8 @@ public static class SceneNumbers
     public static readonly Vector2[] BlankRanges = [new(75, 78), new(175, 178)];
     /// <summary>Boss halls: long open climbs the boss will chase through.</summary>
     public static readonly Vector2[] BossRanges = [new(120, 124), new(320, 325)];
+    /// <summary>The summit: room 700, where the finale bird waits.</summary>
+    public static readonly Vector2[] FinaleRanges = [new(699, 701)];
 
     /// <summary>The interstitial cadence, a cycle of steps: seconds of play, and restarts beyond which, until the next one is due.</summary>
     public static readonly float[] AdSeconds = [120f, 180f, 240f];

@@ -7,7 +7,7 @@ namespace Updraft.Game.World;
 
 /// <summary>
 /// Builds the endless shaft while the bird climbs: stacks chunks whose bottoms fit the opening
-/// left by the chunk below, puts blank rooms, boss rooms and shop rooms at fixed room numbers,
+/// left by the chunk below, puts blank rooms, boss rooms, shop rooms and the summit at fixed room numbers,
 /// asks the obstacle registry for new kinds on a fixed rhythm and removes chunks far below.
 /// </summary>
 public sealed class LevelGenerator : Component
@@ -32,6 +32,10 @@ public sealed class LevelGenerator : Component
     public Vector2[] bossAreaLevelNumbersMinMax = [];
     public Template? blankL111level;
     public Template? shopPrefabAfter500;
+    /// <summary>The summit's room, placed instead of anything else in the rooms of the finale range.</summary>
+    public Template? finaleLevel;
+    /// <summary>Ranges of room numbers that are the summit (x = lower, y = upper, both excluded), as the boss ranges.</summary>
+    public Vector2[] finaleAreaLevelNumbersMinMax = [];
     public List<Level> levels111 = new();
     public List<Level> levels001 = new();
     public List<Level> levels010 = new();
@@ -177,16 +181,27 @@ public sealed class LevelGenerator : Component
         return true;
     }
 
+    /// <summary>True inside a finale range.</summary>
+    internal bool IsFinaleRoom(int levelNumber)
+    {
+        if (finaleLevel is null) return false;
+        foreach (var range in finaleAreaLevelNumbersMinMax)
+            if (range.X < levelNumber && levelNumber < range.Y) return true;
+        return false;
+    }
+
     void spawnLevel(List<Level> levels)
     {
         int n = numberOfCurrentSpawnedRoom;
         parentGameobject ??= new GameObject(Host, "Levels");
         var at = new Vector2(startPos.X, startPos.Y + spawnPositionHelper);
         int k = Random.Range(0, levels.Count);
-        int index = CheckForBlankRoom(n + 1) && CheckIfBossArea(n + 1) ? k : 3;
+        int index = CheckForBlankRoom(n + 1) && CheckIfBossArea(n + 1) && !IsFinaleRoom(n + 1) ? k : 3;
         OpenSpace end = OpenSpace.L111;
 
-        if (CheckForBlankRoom(n) && CheckIfBossArea(n) && levels.Count > 0)
+        if (IsFinaleRoom(n))
+            latestLevel = Place(finaleLevel!, at, null);
+        else if (CheckForBlankRoom(n) && CheckIfBossArea(n) && levels.Count > 0)
         {
             // Content keeps four or more chunks a list; a shorter list falls back to its last chunk.
             var level = levels[Math.Min(index, levels.Count - 1)];

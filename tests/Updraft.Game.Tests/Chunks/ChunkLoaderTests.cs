@@ -13,6 +13,7 @@ public class ChunkLoaderTests
                 files.Add(new($"{list}_{i:00}.chunk", ChunkText.Make(list, i == 3 ? "L111" : "L010")));
         files.Add(new("blank.chunk", ChunkText.Make("blank")));
         files.Add(new("shop.chunk", ChunkText.Make("shop")));
+        files.Add(new("summit.chunk", ChunkText.Make("finale", rows: [(5, "####........"), (6, "...f........")])));
         return files;
     }
 
@@ -36,6 +37,7 @@ public class ChunkLoaderTests
         { "a lead-in that does not end open", f => Swap(f, "100_03.chunk", ChunkText.Make("100", "L001")), "100_03.chunk: position 3 of list 100" },
         { "no blank room", f => f.Where(x => x.Key != "blank.chunk").ToList(), "exactly one 'blank'" },
         { "two shops", f => [.. f, new("shop2.chunk", ChunkText.Make("shop"))], "exactly one 'shop'" },
+        { "no finale room", f => f.Where(x => x.Key != "summit.chunk").ToList(), "exactly one 'finale'" },
         { "a chunk without a way through", f => Swap(f, "111_00.chunk", ChunkText.Make("111", "L010", rows: [(9, "##########..")])), "111_00.chunk: no way through" },
         { "a malformed chunk", f => Swap(f, "001_02.chunk", "list: 001\n"), "001_02.chunk, line 2: the header lacks 'top:'" },
     };

@@ -101,6 +101,24 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void The_summit_room_700_holds_the_finale_chunk_alone_between_blank_rooms()
+    {
+        using var shaft = new ShaftRig(FarAway, g =>
+        {
+            g.finaleLevel = ShaftRig.Named("finale");
+            g.finaleAreaLevelNumbersMinMax = [new Vector2(699, 701)];
+            g.startRoom = 697;
+        });
+        for (int i = 0; i < 3; i++) shaft.Generator.spawnRandomLevel();
+
+        Assert.Equal(["111/3"], shaft.NamesAt(698));
+        Assert.Equal(["blank"], shaft.NamesAt(699));
+        Assert.Equal(["finale"], shaft.NamesAt(700));     // no blank room and no shop under it
+        Assert.Equal(["blank"], shaft.NamesAt(701));
+        Assert.DoesNotContain(shaft.Game.Host.Scene.Objects, o => o.Name == "shop" && !o.IsDestroyed);
+    }
+
+    [Fact]
     public void Continuing_at_score_12_3_places_rooms_10_to_13_and_puts_the_bird_above_the_saved_height()
     {
         using var shaft = new ShaftRig(new Vector2(20, 0), g => g.startPos = new Vector2(4, 0), h =>

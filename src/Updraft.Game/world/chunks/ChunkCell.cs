@@ -11,4 +11,5 @@ public enum ChunkCell : byte
     UpgradeStand,
     Spike,
     SawTrack,
+    FinalePerch,
 }

@@ -2,7 +2,8 @@ namespace Updraft.Game.World.Chunks;
 
 /// <summary>
 /// Where a chunk file belongs: one of the four lists the generator draws from (named by the
-/// opening of the chunk below, which this chunk's bottom fits), the blank room, or the shop object.
+/// opening of the chunk below, which this chunk's bottom fits), the blank room, the shop object,
+/// or the finale room at the summit.
 /// </summary>
 public enum ChunkList
 {
@@ -12,4 +13,5 @@ public enum ChunkList
     Levels100,
     Blank,
     Shop,
+    Finale,
 }

@@ -9,7 +9,7 @@ namespace Updraft.Game.World.Chunks;
 /// A file is a header, a separator, then the grid:
 /// <code>
 /// name: Zig-zag ledges        (optional; the file name otherwise)
-/// list: 010                   111 | 001 | 010 | 100 (the opening below), blank or shop
+/// list: 010                   111 | 001 | 010 | 100 (the opening below), blank, shop or finale
 /// top: L100                   L111 | L001 | L010 | L100
 /// obstacles: 1..3             the filler's count ranges: least..bound, the bound is never
 /// enemies: 0..2               reached, so at most bound-1 points of that kind are used and the
@@ -17,14 +17,19 @@ namespace Updraft.Game.World.Chunks;
 /// ---                         (or an empty line)
 /// ##....########              24 lines of 14 characters, the top row first
 /// </code>
-/// Header lines starting with // are comments. Grid characters: <c>#</c> wall, <c>.</c> open,
+/// Header lines starting with // are comments. Any number of <c>zone:</c> lines may follow the
+/// keys above: <c>zone: 18..21 place The$Chimney</c>, <c>zone: 1..2 zoom-out 1.5</c> or
+/// <c>zone: 22..24 zoom-in 1.5</c>, a band of rows counted from the bottom (1..24, ends included)
+/// across the whole shaft that fires once, for the bird only. Grid characters: <c>#</c> wall, <c>.</c> open,
 /// <c>o</c> obstacle point, <c>e</c> enemy point, <c>c</c> coin point, <c>u</c> upgrade stand
 /// (needs a wall under it), <c>s</c> fixed spike (needs a wall beside, above or under it; the bird
-/// cannot pass it), <c>w</c> saw track centre. Everything but <c>#</c> and <c>s</c> is open air.
+/// cannot pass it), <c>w</c> saw track centre, <c>f</c> the finale bird's perch (finale room only,
+/// exactly one, on a wall). Everything but <c>#</c> and <c>s</c> is open air.
 ///
 /// The outer columns are wall on every row. The bottom row is open exactly across the place(s)
-/// of the opening below (all 12 inner columns for 111, blank and shop), the top row exactly across
-/// the places of <c>top:</c>. Blank rooms and the shop end L111; a blank room holds coin points only.
+/// of the opening below (all 12 inner columns for 111, blank, shop and finale), the top row exactly
+/// across the places of <c>top:</c>. Blank rooms, the shop and the finale end L111; a blank room
+/// holds coin points only.
 /// Any fault raises a <see cref="ChunkFormatException"/> naming the file and line.
 /// </summary>
 public static class ChunkParser
@@ -34,12 +39,13 @@ public static class ChunkParser
     public static ChunkLayout Parse(string source, string text)
     {
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
-        var header = ReadHeader(source, lines, out int gridStart);
+        var zoneLines = new List<HeaderValue>();
+        var header = ReadHeader(source, lines, zoneLines, out int gridStart);
         var cells = ReadGrid(source, lines, gridStart);
 
         var list = ParseList(source, header["list"]);
         var top = ParseTop(source, header["top"]);
-        if (list is ChunkList.Blank or ChunkList.Shop && top != OpenSpace.L111)
+        if (list is ChunkList.Blank or ChunkList.Shop or ChunkList.Finale && top != OpenSpace.L111)
             throw new ChunkFormatException(source, header["top"].Line, $"a {Describe(list)} ends fully open: top must be L111");
 
         // Line of grid row r: the top row comes first.
@@ -50,18 +56,23 @@ public static class ChunkParser
         CheckRow(source, cells, ChunkGeometry.Rows - 1, top, LineOf(ChunkGeometry.Rows - 1),
             $"the top row must be open exactly across its top opening ({OpeningText(top)})");
         CheckPieces(source, cells, list, LineOf);
+        if (list == ChunkList.Finale && Count(cells, ChunkCell.FinalePerch) != 1)
+            throw new ChunkFormatException(source, LineOf(ChunkGeometry.Rows - 1), $"the finale room needs exactly one finale bird's perch 'f', found {Count(cells, ChunkCell.FinalePerch)}");
 
         var obstacles = ParseRange(source, header["obstacles"], Count(cells, ChunkCell.ObstaclePoint), "obstacle");
         var enemies = ParseRange(source, header["enemies"], Count(cells, ChunkCell.EnemyPoint), "enemy");
         var coins = ParseRange(source, header["coins"], Count(cells, ChunkCell.CoinPoint), "coin");
 
         string name = header.TryGetValue("name", out var n) && n.Value.Length > 0 ? n.Value : Path.GetFileNameWithoutExtension(source);
-        return new ChunkLayout(source, name, list, top, obstacles, enemies, coins, cells);
+        var zones = zoneLines.Select(z => ParseZone(source, z)).ToArray();
+        if (zones.Length > 0 && list == ChunkList.Blank)
+            throw new ChunkFormatException(source, zoneLines[0].Line, "a blank room holds coin points only: no zones");
+        return new ChunkLayout(source, name, list, top, obstacles, enemies, coins, cells, zones);
     }
 
     readonly record struct HeaderValue(string Value, int Line);
 
-    static Dictionary<string, HeaderValue> ReadHeader(string source, string[] lines, out int gridStart)
+    static Dictionary<string, HeaderValue> ReadHeader(string source, string[] lines, List<HeaderValue> zones, out int gridStart)
     {
         var header = new Dictionary<string, HeaderValue>(StringComparer.Ordinal);
         int i = 0;
@@ -77,6 +88,11 @@ public static class ChunkParser
                 throw new ChunkFormatException(source, lineNumber, $"bad header line '{line}': expected 'key: value'");
             string key = line[..colon].Trim().ToLowerInvariant();
             string value = line[(colon + 1)..].Trim();
+            if (key == "zone")
+            {
+                zones.Add(new HeaderValue(value, lineNumber));
+                continue;
+            }
             if (key != "name" && Array.IndexOf(RequiredKeys, key) < 0)
                 throw new ChunkFormatException(source, lineNumber, $"unknown header key '{key}'");
             if (!header.TryAdd(key, new HeaderValue(value, lineNumber)))
@@ -136,6 +152,7 @@ public static class ChunkParser
         'u' => ChunkCell.UpgradeStand,
         's' => ChunkCell.Spike,
         'w' => ChunkCell.SawTrack,
+        'f' => ChunkCell.FinalePerch,
         _ => null,
     };
 
@@ -159,6 +176,10 @@ public static class ChunkParser
                 var cell = cells[c, r];
                 if (list == ChunkList.Blank && cell is not (ChunkCell.Open or ChunkCell.Wall or ChunkCell.CoinPoint))
                     throw new ChunkFormatException(source, lineOf(r), $"a blank room holds coin points only; column {c + 1} holds {cell}");
+                if (cell == ChunkCell.FinalePerch && list != ChunkList.Finale)
+                    throw new ChunkFormatException(source, lineOf(r), $"the finale bird's perch at column {c + 1} belongs in the finale room only");
+                if (cell == ChunkCell.FinalePerch && !Wall(c, r - 1))
+                    throw new ChunkFormatException(source, lineOf(r), $"the finale bird's perch at column {c + 1} needs a wall under it");
                 if (cell == ChunkCell.UpgradeStand && !Wall(c, r - 1))
                     throw new ChunkFormatException(source, lineOf(r), $"the upgrade stand at column {c + 1} needs a wall under it");
                 if (cell == ChunkCell.Spike && !(Wall(c, r - 1) || Wall(c, r + 1) || Wall(c - 1, r) || Wall(c + 1, r)))
@@ -174,7 +195,8 @@ public static class ChunkParser
         "100" => ChunkList.Levels100,
         "blank" => ChunkList.Blank,
         "shop" => ChunkList.Shop,
-        _ => throw new ChunkFormatException(source, value.Line, $"list '{value.Value}' is not one of 111, 001, 010, 100, blank, shop"),
+        "finale" => ChunkList.Finale,
+        _ => throw new ChunkFormatException(source, value.Line, $"list '{value.Value}' is not one of 111, 001, 010, 100, blank, shop, finale"),
     };
 
     static OpenSpace ParseTop(string source, HeaderValue value) => value.Value switch
@@ -205,6 +227,34 @@ public static class ChunkParser
         return new Vector2(least, bound);
     }
 
+    /// <summary>A zone line: FROM..TO then place NAME, zoom-out SECONDS or zoom-in SECONDS.</summary>
+    static ChunkZone ParseZone(string source, HeaderValue value)
+    {
+        var parts = value.Value.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        const string expected = "expected 'FROM..TO place NAME', 'FROM..TO zoom-out SECONDS' or 'FROM..TO zoom-in SECONDS'";
+        if (parts.Length < 3)
+            throw new ChunkFormatException(source, value.Line, $"bad zone '{value.Value}': {expected}");
+        var rows = parts[0].Split("..");
+        if (rows.Length != 2
+            || !int.TryParse(rows[0], NumberStyles.None, CultureInfo.InvariantCulture, out int from)
+            || !int.TryParse(rows[1], NumberStyles.None, CultureInfo.InvariantCulture, out int to))
+            throw new ChunkFormatException(source, value.Line, $"bad zone rows '{parts[0]}': expected FROM..TO, e.g. 18..21");
+        if (from < 1 || to > ChunkGeometry.Rows || from > to)
+            throw new ChunkFormatException(source, value.Line, $"zone rows {from}..{to} must lie within 1..{ChunkGeometry.Rows}, the lower first");
+        string argument = parts[2];
+        switch (parts[1])
+        {
+            case "place":
+                return new ChunkZone(ZoneAction.PlaceName, from, to, argument, 0f);
+            case "zoom-out" or "zoom-in":
+                if (!float.TryParse(argument, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float seconds))
+                    throw new ChunkFormatException(source, value.Line, $"bad zoom time '{argument}': expected seconds, e.g. 1.5");
+                return new ChunkZone(parts[1] == "zoom-out" ? ZoneAction.ZoomOut : ZoneAction.ZoomIn, from, to, "", seconds);
+            default:
+                throw new ChunkFormatException(source, value.Line, $"unknown zone action '{parts[1]}': {expected}");
+        }
+    }
+
     static int Count(ChunkCell[,] cells, ChunkCell kind)
     {
         int n = 0;
@@ -221,5 +271,10 @@ public static class ChunkParser
         _ => "columns 10-13",
     };
 
-    static string Describe(ChunkList list) => list == ChunkList.Blank ? "blank room" : "shop";
+    static string Describe(ChunkList list) => list switch
+    {
+        ChunkList.Blank => "blank room",
+        ChunkList.Shop => "shop",
+        _ => "finale room",
+    };
 }

@@ -19,6 +19,7 @@ public sealed class ChunkSet
         Levels100 = Pick(sorted, ChunkList.Levels100);
         Blank = Single(sorted, ChunkList.Blank, "blank");
         Shop = Single(sorted, ChunkList.Shop, "shop");
+        Finale = Single(sorted, ChunkList.Finale, "finale");
         All = sorted;
     }
 
@@ -35,6 +36,9 @@ public sealed class ChunkSet
     /// The generator places the object 48 units up the room, so its pieces sit 48 lower in it.
     /// </summary>
     public ChunkLayout Shop { get; }
+
+    /// <summary>The room at the summit, where the finale bird waits.</summary>
+    public ChunkLayout Finale { get; }
 
     /// <summary>The chunk that fills every boss room.</summary>
     public ChunkLayout Boss => Levels111[LeadInPosition];

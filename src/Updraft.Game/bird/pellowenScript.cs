@@ -1,0 +1,24 @@
+using Updraft.Platform.Scene;
+
+namespace Updraft.Game.Bird;
+
+/// <summary>
+/// The finale bird's two steps that touch the player's bird: putting the crown on it and giving
+/// the controls back. The summit's scene calls them at its chosen moments.
+/// </summary>
+public sealed class pellowenScript : Component
+{
+    const int CrownChild = 10;
+
+    /// <summary>Shows the crown on the bird.</summary>
+    public void GiveCrown()
+    {
+        var bird = PlayerStateManager.Instance;
+        if (bird is null || bird.Transform.ChildCount <= CrownChild) return;
+        bird.Transform.GetChild(CrownChild).GameObject.SetActive(true);
+    }
+
+    /// <summary>Gives the bird its controls and its normal body back.</summary>
+    public void continueMoving()
+        => Host.Scene.FindWithTag("Player")?.GetComponent<PlayerMoveJoystick>()?.continueMovingCinematic();
+}
