@@ -41,6 +41,8 @@ public static class CameraRigBuilder
         size.camera = follow;
         // The whole shaft's width in view from the start.
         size.zoomedOutBegining = true;
+        // Narrow rooms zoom in this much: close enough to feel tight, wide enough to keep their walls in view.
+        size.zoomValue = 1.5f;
         return follow;
     }
 }

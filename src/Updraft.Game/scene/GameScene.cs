@@ -29,6 +29,7 @@ public static class GameScene
         var save = SaveLoadBuilder.Build(host);
 
         var hud = HudRefs.Build(host);
+        PlaceNameBuilder.Build(host, hud.Root);
         SaveLoadBuilder.BuildIndicators(host, save, hud);
         var bird = BirdBuilder.Build(host, hud);
         var follow = CameraRigBuilder.Build(host, bird);
@@ -70,6 +71,7 @@ public static class GameScene
         generator.startRoom = GameOptions.StartRoom;
         generator.finaleLevel = content.Finale;
         generator.finaleAreaLevelNumbersMinMax = SceneNumbers.FinaleRanges;
+        BossHalls.Build(host);
 
         hud.Score.GameObject.AddComponent<PlayerScoreManager>();
         var (deathScreen, killedBy) = DeathScreenBuilder.Build(host, hud.Root, follow);
