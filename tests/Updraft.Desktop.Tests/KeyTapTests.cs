@@ -1,6 +1,7 @@
 namespace Updraft.Desktop.Tests;
 
 /// <summary>Keys tapped faster than a frame, sent to the real program's window.</summary>
+[Collection("window")]
 public sealed class KeyTapTests : IDisposable
 {
     readonly string _work = Directory.CreateTempSubdirectory("updraft-keys-").FullName;

@@ -3,6 +3,7 @@ using Updraft.Platform.Storage;
 namespace Updraft.Desktop.Tests;
 
 /// <summary>The real program started with bad folders, bad paths, no display or a busy data folder.</summary>
+[Collection("window")]
 public sealed class StartupTests : IDisposable
 {
     readonly string _work = Directory.CreateTempSubdirectory("updraft-start-").FullName;
