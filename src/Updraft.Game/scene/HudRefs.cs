@@ -11,8 +11,7 @@ namespace Updraft.Game.Scene;
 
 /// <summary>
 /// The heads-up display: the score at the top, hearts and run coins beside it, a bonus-coin
-/// badge per speed tier, the signs of the kinds in play down the left edge, and the shop button
-/// shown until the bird takes off.
+/// badge per speed tier, and the signs of the kinds in play down the left edge.
 /// </summary>
 public sealed class HudRefs
 {
@@ -91,9 +90,6 @@ public sealed class HudRefs
             shows.picture = picture;
         }
 
-        // The shop can be opened from the run until the bird first takes off.
-        var shopButton = UiKit.Button(host, root, "Shop button", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(420, 140), "SKINS", 60, () => ShopUI.Instance?.showShopUI());
-        shopButton.GameObject.AddComponent<ShownBeforeTakeOff>();
         EdgeMarker(host, root);
 
         var tutorial = UiKit.Element(host, "Tutorial", root, new Vector2(0.5f, 0.5f), new Vector2(0, -380), new Vector2(900, 300));

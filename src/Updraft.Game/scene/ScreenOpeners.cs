@@ -31,10 +31,27 @@ public static class ScreenOpeners
 
     public static bool Exists(string name) => Table.ContainsKey(name);
 
-    /// <summary>Opens the named screen in the scene that has just been built.</summary>
+    /// <summary>Opens the named screen now, in the scene as it stands.</summary>
     public static void Open(GameHost host, string name)
     {
         if (!Table.TryGetValue(name, out var open)) throw new ArgumentException($"there is no screen '{name}'", nameof(name));
         open(host);
+    }
+
+    /// <summary>
+    /// The program's scene builder with the named screen opened once, in the first scene, as soon
+    /// as that scene has set itself up (before its first frame); later scenes are built plainly.
+    /// </summary>
+    public static Action<GameHost> OpeningOnce(Action<GameHost> build, string name)
+    {
+        if (!Exists(name)) throw new ArgumentException($"there is no screen '{name}'", nameof(name));
+        bool opened = false;
+        return host =>
+        {
+            build(host);
+            if (opened) return;
+            opened = true;
+            new GameObject(host, "Open " + name).AddComponent<OpenAtStart>().open = () => Open(host, name);
+        };
     }
 }
