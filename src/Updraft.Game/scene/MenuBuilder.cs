@@ -32,6 +32,7 @@ public static class MenuBuilder
         menu.storePageAddress = settings.StorePage;
 
         var pause = menuObject.AddComponent<PauseMenu>();
+        hud.Root.AddComponent<SafeArea>();
         var title = BuildTitle(host, pause);
         menu.IntroButtons = title.GameObject;
         BuildPause(host, pause);
