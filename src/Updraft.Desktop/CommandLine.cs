@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using Updraft.Game.Scene;
 
 namespace Updraft.Desktop;
 
@@ -11,18 +13,88 @@ public sealed record RunOptions
     public string? DataDir { get; init; }
     public string? Screenshot { get; init; }
     public bool Autopilot { get; init; }
+    /// <summary>A screen to open right after start.</summary>
+    public string? Open { get; init; }
     public int? StartRoom { get; init; }
     public bool SaveDrill { get; init; }
+    public bool Trailer { get; init; }
     public string? ExportAudio { get; init; }
+    public bool Help { get; init; }
 }
 
 /// <summary>A bad command line: the message names the option.</summary>
 public sealed class UsageException(string message) : Exception(message);
 
+/// <summary>The value given to an option, read as the option wants it; a bad value names the option.</summary>
+public readonly record struct OptionValue(string Option, string Text)
+{
+    public int Int()
+        => int.TryParse(Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new UsageException($"{Option} wants a whole number, not '{Text}'");
+
+    public int Count()
+    {
+        int n = Int();
+        return n > 0 ? n : throw new UsageException($"{Option} wants a number above 0, not '{Text}'");
+    }
+
+    public string Path() => Text.Length > 0 ? Text : throw new UsageException($"{Option} wants a path");
+
+    public string Screen()
+        => ScreenOpeners.Exists(Text)
+            ? Text
+            : throw new UsageException($"{Option} wants one of {string.Join(", ", ScreenOpeners.Names)}, not '{Text}'");
+
+    public int Room()
+    {
+        int n = Int();
+        return n is >= CommandLine.LowestStartRoom and <= CommandLine.HighestStartRoom
+            ? n
+            : throw new UsageException($"{Option} wants a room from {CommandLine.LowestStartRoom} to {CommandLine.HighestStartRoom}, not '{Text}'");
+    }
+}
+
 public static class CommandLine
 {
-    public const string Usage =
-        "usage: Updraft [--headless] [--autopilot] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--start-room N] [--save-drill] [--export-audio DIR]";
+    /// <summary>Room 2 is the lowest a run can be put at: the teleport builds the shaft from two rooms below.</summary>
+    public const int LowestStartRoom = 2, HighestStartRoom = 100_000;
+
+    /// <summary>One option: its name, the placeholder of its value (null for a switch), what it does, how it sets the options.</summary>
+    public sealed record Option(string Name, string? Value, string Effect, Func<RunOptions, OptionValue, RunOptions> Apply);
+
+    // To add an option, add a row: the usage and --help are built from this table.
+    public static readonly IReadOnlyList<Option> Options =
+    [
+        new("--headless", null, "no window and no sound device; 1/60 s per frame, as fast as it goes", (o, _) => o with { Headless = true }),
+        new("--autopilot", null, "the built-in pilot flies the bird and restarts after a game over", (o, _) => o with { Autopilot = true }),
+        new("--frames", "N", "stop after N frames and print a summary {json} line", (o, v) => o with { Frames = v.Count() }),
+        new("--seed", "N", "seed every random draw (the same seed and input give the same run)", (o, v) => o with { Seed = v.Int() }),
+        new("--data-dir", "DIR", "where preferences, saves and the log live", (o, v) => o with { DataDir = v.Path() }),
+        new("--screenshot", "FILE", "with a window: save the last frame as a .png file when the program stops", (o, v) => o with { Screenshot = v.Path() }),
+        new("--open", "SCREEN", "open a screen right after start: " + string.Join(" or ", ScreenOpeners.Names), (o, v) => o with { Open = v.Screen() }),
+        new("--start-room", "N", $"every fresh run starts at room N ({LowestStartRoom} to {HighestStartRoom}) instead of the bottom", (o, v) => o with { StartRoom = v.Room() }),
+        new("--save-drill", null, "every frame saves the checkpoint and a finished run, the bird untouchable (use a throwaway --data-dir)", (o, _) => o with { SaveDrill = true }),
+        new("--trailer", null, "trailer recording mode: the interface hidden, hearts refilled, skins cycling", (o, _) => o with { Trailer = true }),
+        new("--export-audio", "DIR", "write every song and sound effect into DIR as WAV files and exit", (o, v) => o with { ExportAudio = v.Path() }),
+        new("--help", null, "print this help and exit", (o, _) => o with { Help = true }),
+    ];
+
+    /// <summary>One line: every option with its value.</summary>
+    public static string Usage => "usage: Updraft " + string.Join(' ', Options.Select(o => o.Value is null ? $"[{o.Name}]" : $"[{o.Name} {o.Value}]"));
+
+    /// <summary>The usage, then one line per option with what it does.</summary>
+    public static string Help
+    {
+        get
+        {
+            var rows = Options.Select(o => (Left: o.Value is null ? o.Name : $"{o.Name} {o.Value}", o.Effect)).ToList();
+            int width = rows.Max(r => r.Left.Length) + 2;
+            var sb = new StringBuilder(Usage).Append('\n').Append('\n');
+            foreach (var (left, effect) in rows) sb.Append("  ").Append(left.PadRight(width)).Append(effect).Append('\n');
+            return sb.ToString();
+        }
+    }
 
     public static RunOptions Parse(IReadOnlyList<string> args)
     {
@@ -30,53 +102,22 @@ public static class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
-            string Value()
+            var option = Options.FirstOrDefault(o => o.Name == arg) ?? throw new UsageException($"unknown option {arg}");
+            string text = "";
+            if (option.Value is not null)
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new UsageException($"{arg} needs a value");
-                return args[++i];
+                text = args[++i];
             }
-            options = arg switch
-            {
-                "--headless" => options with { Headless = true },
-                "--autopilot" => options with { Autopilot = true },
-                "--frames" => options with { Frames = Count(arg, Value()) },
-                "--seed" => options with { Seed = Int(arg, Value()) },
-                "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
-                "--screenshot" => options with { Screenshot = NonEmpty(arg, Value()) },
-                "--start-room" => options with { StartRoom = Room(arg, Value()) },
-                "--save-drill" => options with { SaveDrill = true },
-                "--export-audio" => options with { ExportAudio = NonEmpty(arg, Value()) },
-                _ => throw new UsageException($"unknown option {arg}"),
-            };
+            options = option.Apply(options, new OptionValue(arg, text));
         }
+        if (options.Help) return options;
         if (options.Headless && options.Screenshot is not null)
             throw new UsageException("--screenshot needs a window: leave out --headless");
+        // The frame is always written as PNG: a name promising another format would lie.
+        if (options.Screenshot is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new UsageException($"--screenshot writes PNG: give a file name ending in .png, not '{shot}'");
         return options;
     }
-
-    static int Int(string option, string value)
-        => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
-            ? n
-            : throw new UsageException($"{option} wants a whole number, not '{value}'");
-
-    static int Count(string option, string value)
-    {
-        int n = Int(option, value);
-        return n > 0 ? n : throw new UsageException($"{option} wants a number above 0, not '{value}'");
-    }
-
-    /// <summary>Room 2 is the lowest a run can be put at: the teleport builds the shaft from two rooms below.</summary>
-    public const int LowestStartRoom = 2, HighestStartRoom = 100_000;
-
-    static int Room(string option, string value)
-    {
-        int n = Int(option, value);
-        return n is >= LowestStartRoom and <= HighestStartRoom
-            ? n
-            : throw new UsageException($"{option} wants a room from {LowestStartRoom} to {HighestStartRoom}, not '{value}'");
-    }
-
-    static string NonEmpty(string option, string value)
-        => value.Length > 0 ? value : throw new UsageException($"{option} wants a path");
 }

@@ -10,7 +10,7 @@ public static class HeadlessRunner
         int frames = options.Frames ?? int.MaxValue;
         for (int i = 0; i < frames; i++)
         {
-            pilot?.Invoke();
+            stats.RunPilot(pilot);
             stats.Begin();
             host.Frame(1.0 / 60.0);
             stats.End();

@@ -4,7 +4,10 @@ using Updraft.Platform;
 
 namespace Updraft.Desktop;
 
-/// <summary>The mouse's left button and the first touch point are both the game's first finger.</summary>
+/// <summary>
+/// The mouse's left button and the first touch point are both the game's first finger; the
+/// wheel scrolls menus.
+/// </summary>
 internal static class PointerReader
 {
     public static void Read(GameHost host, int height)
@@ -14,5 +17,6 @@ internal static class PointerReader
         var p = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         // raylib counts from the top-left corner; the game from the bottom-left.
         host.Input.SetPointer(down, new Vector2(p.X, height - p.Y));
+        host.Input.Commands.Scroll(Raylib.GetMouseWheelMove());
     }
 }

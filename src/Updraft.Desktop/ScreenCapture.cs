@@ -32,7 +32,22 @@ internal sealed unsafe class ScreenCapture : IDisposable
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
     }
 
-    public void Save(string path)
+    /// <summary>Saves the last frame; a failure is logged and false comes back, so the run still ends in order.</summary>
+    public bool TrySave(string path, Updraft.Platform.Services.Log log)
+    {
+        try
+        {
+            Save(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"the screenshot was not saved: {Updraft.Platform.Storage.DataFolder.Reason(e)}");
+            return false;
+        }
+    }
+
+    void Save(string path)
     {
         if (!_ready) throw new IOException($"no frame was drawn, so there is nothing to save to {path}");
         var full = Path.GetFullPath(path);

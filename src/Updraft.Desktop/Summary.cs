@@ -16,6 +16,7 @@ public static class Summary
             new("wall_ms", Math.Round(stats.WallMs, 1)),
             new("frame_ms_mean", Math.Round(stats.MeanMs, 4)),
             new("frame_ms_p99", Math.Round(stats.P99Ms, 4)),
+            new("pilot_ms_mean", Math.Round(stats.PilotMeanMs, 4)),
             new("start_ms", Math.Round(stats.StartMs, 1)),
         };
         fields.AddRange(gameFields);
@@ -29,7 +30,11 @@ public static class Summary
         for (int i = 0; i < fields.Count; i++)
         {
             if (i > 0) sb.Append(',');
-            sb.Append('"').Append(fields[i].Key).Append("\":").Append(fields[i].Value.ToString("0.####", CultureInfo.InvariantCulture));
+            double value = fields[i].Value;
+            sb.Append('"').Append(fields[i].Key).Append("\":");
+            // JSON has no NaN or infinity: a value that is not a number is written as null.
+            if (double.IsFinite(value)) sb.Append(value.ToString("0.####", CultureInfo.InvariantCulture));
+            else sb.Append("null");
         }
         return sb.Append('}').ToString();
     }

@@ -25,8 +25,10 @@ public static partial class WindowRunner
     static partial void OpenAudio(GameHost host, ref IDisposable? audio);
     static partial void PumpAudio(IDisposable? audio);
 
-    public static void Run(GameHost host, RunOptions options, FrameStats stats, Action? pilot = null, Task? sceneBuilt = null)
+    /// <returns>False when the screenshot asked for could not be written (the error is logged).</returns>
+    public static bool Run(GameHost host, RunOptions options, FrameStats stats, Action? pilot = null, Task? sceneBuilt = null)
     {
+        RaylibLog.RouteTo(host.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: pictures carry their own soft edges, and under software rendering
         // multisampling would cost more than the whole frame budget allows.
@@ -44,7 +46,7 @@ public static partial class WindowRunner
             // Rethrows what the scene build threw, as if it had run here.
             sceneBuilt?.GetAwaiter().GetResult();
             OpenAudio(host, ref audio);
-            Loop(host, options, stats, audio, pilot, fonts);
+            return Loop(host, options, stats, audio, pilot, fonts);
         }
         finally
         {
@@ -53,7 +55,7 @@ public static partial class WindowRunner
         }
     }
 
-    static void Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, FontBook fonts)
+    static bool Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, FontBook fonts)
     {
         using var textures = new TextureCache();
         using var capture = options.Screenshot is null ? null : new ScreenCapture();
@@ -62,6 +64,7 @@ public static partial class WindowRunner
         var pacer = new FramePacer();
         var focus = new FocusWatch();
         var screen = new FullScreenSwitch();
+        var taps = new KeyTaps();
         int frames = options.Frames ?? int.MaxValue;
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -79,7 +82,8 @@ public static partial class WindowRunner
             double now = clock.Elapsed.TotalSeconds;
             double realDelta = frame == 0 ? 1.0 / 60.0 : now - last;
             last = now;
-            screen.Update(host, Raylib.IsKeyPressed(KeyboardKey.F11));
+            taps.Read();
+            screen.Update(host, taps.Tapped(KeyboardKey.F11));
             focus.Update(host, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             width = Math.Max(1, Raylib.GetScreenWidth());
             height = Math.Max(1, Raylib.GetScreenHeight());
@@ -90,7 +94,7 @@ public static partial class WindowRunner
                 PointerReader.Read(host, height);
                 KeyReader.Read(host);
             }
-            else pilot();
+            else stats.RunPilot(pilot);
 
             stats.Begin();
             Raylib.BeginDrawing();
@@ -106,7 +110,7 @@ public static partial class WindowRunner
             pacer.Wait(host.Time.TargetFrameRate);
         }
         stats.Stop();
-        if (options.Screenshot is { } path) capture!.Save(path);
+        return options.Screenshot is not { } path || capture!.TrySave(path, host.Log);
     }
 
     /// <summary>
@@ -124,6 +128,7 @@ public static partial class WindowRunner
             if (wanted == _full) return;
             _full = wanted;
             Raylib.ToggleBorderlessWindowed();
+            host.Log.Info(wanted ? "full screen on" : "full screen off");
         }
     }
 

@@ -165,7 +165,7 @@ public sealed class GameHost : IDisposable
     internal void ReportError(Component? source, Exception e)
     {
         Errors++;
-        Log.Error($"{(source is null ? "the game loop" : source.ToString())} threw {e}");
+        Log.Error($"{(source is null ? "the game loop" : source.ToString())} threw", e);
     }
 
     internal void OnObjectDestroyed(GameObject o) => Physics.OnObjectDestroyed(o);

@@ -1,9 +1,7 @@
-using System.Diagnostics;
-using System.Text;
-
 namespace Updraft.Desktop.Tests;
 
 /// <summary>Starts the real program in a window and checks what it shows and reports.</summary>
+[Collection("window")]
 public class WindowSmokeTests
 {
     [WindowFact]
@@ -52,38 +50,13 @@ public class WindowSmokeTests
 
     static (int Exit, string Output) RunProgram(string? display, bool demo, string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(ProgramPath());
-        foreach (var a in args) start.ArgumentList.Add(a);
-        if (demo) start.Environment["UPDRAFT_DEMO"] = "1";
-        if (display is not null) start.Environment["DISPLAY"] = display;
-
-        var output = new StringBuilder();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the program did not stop within two minutes:\n{output}");
-        }
-        process.WaitForExit();
-        lock (output) return (process.ExitCode, output.ToString());
-    }
-
-    // This test runs from tests/Updraft.Desktop.Tests/bin/<configuration>/<framework>/; the
-    // program was built beside it under src/Updraft.Desktop/bin/<configuration>/<framework>/.
-    static string ProgramPath()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = here.Name, configuration = here.Parent!.Name;
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Updraft.slnx"))) root = root.Parent;
-        if (root is null) throw new DirectoryNotFoundException("the solution folder is not above the test's folder");
-        var path = Path.Combine(root.FullName, "src", "Updraft.Desktop", "bin", configuration, framework, "Updraft.dll");
-        return File.Exists(path) ? path : throw new FileNotFoundException("the program is not built", path);
+        var environment = new Dictionary<string, string?>();
+        if (demo) environment["UPDRAFT_DEMO"] = "1";
+        if (display is not null) environment["DISPLAY"] = display;
+        var result = ProgramProcess.Run(args, environment);
+        // Standard output carries the summary line and nothing else (raylib's lines go to the log).
+        Assert.All(result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+            line => Assert.StartsWith("summary {", line));
+        return (result.Exit, result.Output);
     }
 }

@@ -3,11 +3,15 @@ using Updraft.Platform.Rendering;
 
 namespace Updraft.Game.Art;
 
-/// <summary>The bird: a round body facing right, its wing in three poses, and the crown.</summary>
+/// <summary>
+/// The bird: a round body facing right, its wing in three poses, and the crown. The wing is
+/// painted in greys so that each skin's wing colour tints it.
+/// </summary>
 internal static class BirdPainter
 {
     public const float PixelsPerUnit = 48;
     static readonly Vector2 Light = new(-1, -1.4f);
+    static readonly Color WingGrey = new(0.84f, 0.84f, 0.86f);
 
     /// <summary>3 x 2.6 units, pivot at the centre.</summary>
     public static Sprite Body() => PixelArt.Sprite(144, 125, PixelsPerUnit, img =>
@@ -87,12 +91,12 @@ internal static class BirdPainter
             for (int i = 0; i < fan.Length; i++)
             {
                 int f = i;
-                var colour = Palette.BirdWing.Darker(0.16f - 0.06f * i);
+                var colour = WingGrey.Darker(0.16f - 0.06f * i);
                 img.FillOutlined(FeatherBounds(f), p => Feather(Local(p), f) * k, colour, Palette.Ink.WithAlpha(0.8f), 1.6f);
             }
             var top = shoulder + Shapes.Turn(new(0, -15 * k), degrees);
             var bottom = shoulder + Shapes.Turn(new(0, 15 * k), degrees);
-            img.FillOutlined(covertBounds, p => Covert(Local(p)) * k, Paint.Linear(top, bottom, Palette.BirdWing.Lighter(0.35f), Palette.BirdWing), Palette.Ink.WithAlpha(0.8f), 1.6f);
+            img.FillOutlined(covertBounds, p => Covert(Local(p)) * k, Paint.Linear(top, bottom, Color.White, WingGrey), Palette.Ink.WithAlpha(0.8f), 1.6f);
             img.FillShape(covertBounds, p => Shapes.Ellipse(Local(p), new(-12, -7), new(9, 2.5f), 176) * k, Color.White.WithAlpha(0.3f));
         }, shoulder, name);
     }

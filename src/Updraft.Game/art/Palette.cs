@@ -13,6 +13,7 @@ public static class Palette
     // Sky, one colour per height band, lowest first.
     public static readonly Color SkyDawn = Color.FromHex("#8FDCE0");
     public static readonly Color SkyDay = Color.FromHex("#6CB6F0");
+    public static readonly Color SkyHigh = Color.FromHex("#4C8EE6");
     public static readonly Color SkyDusk = Color.FromHex("#A183DC");
     public static readonly Color SkyNight = Color.FromHex("#4B3C91");
     public static readonly Color SkySpace = Color.FromHex("#140F2D");
@@ -20,14 +21,15 @@ public static class Palette
     // Walls of the same bands: darker than a bright sky, lighter than a dark one.
     public static readonly Color WallDawn = Color.FromHex("#2F6B6E");
     public static readonly Color WallDay = Color.FromHex("#2B5796");
+    public static readonly Color WallHigh = Color.FromHex("#24457E");
     public static readonly Color WallDusk = Color.FromHex("#4F3A8E");
     public static readonly Color WallNight = Color.FromHex("#27205A");
     public static readonly Color WallSpace = Color.FromHex("#433A7A");
 
     /// <summary>The sky bands, lowest first, for the backdrop's colour table.</summary>
-    public static IReadOnlyList<Color> SkyBands { get; } = [SkyDawn, SkyDay, SkyDusk, SkyNight, SkySpace];
+    public static IReadOnlyList<Color> SkyBands { get; } = [SkyDawn, SkyDay, SkyHigh, SkyDusk, SkyNight, SkySpace];
     /// <summary>The wall colours matching <see cref="SkyBands"/>.</summary>
-    public static IReadOnlyList<Color> WallBands { get; } = [WallDawn, WallDay, WallDusk, WallNight, WallSpace];
+    public static IReadOnlyList<Color> WallBands { get; } = [WallDawn, WallDay, WallHigh, WallDusk, WallNight, WallSpace];
 
     /// <summary>Outlines and pupils: a warm near-black, softer than pure black.</summary>
     public static readonly Color Ink = Color.FromHex("#241E38");

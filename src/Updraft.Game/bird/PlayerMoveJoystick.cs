@@ -15,7 +15,7 @@ namespace Updraft.Game.Bird;
 /// toward a target made from the joystick; when lifted, it flaps along the joystick. Also grades
 /// the speed tiers, faces the bird toward its aim and lets flightless skins cling to walls.
 /// </summary>
-public sealed class PlayerMoveJoystick : Component
+public sealed partial class PlayerMoveJoystick : Component
 {
     const float ZeroLength = 0.00001f;
     const float TierVerticalSpeed = 9.5f;
@@ -214,7 +214,7 @@ public sealed class PlayerMoveJoystick : Component
 
     void Flap()
     {
-        // The after-image dash at tier 1 comes with the after-image trail.
+        if (highspeed[1].highSpeed) PlayerAfterImage.Instance?.Dash();
         flapSoundEffect();
         if (_aimLine is not null) _aimLine.Enabled = false;
         StartCoroutine(setGravityScaleValues(lowGravityAmountAfterJump, gravityScale, timeLowGravityAfterTouch));

@@ -21,7 +21,7 @@ namespace Updraft.Game.Bird;
 /// run, the restart; and the coin account with its pickups, the star power and the bonus coins
 /// earned at speed.
 /// </summary>
-public sealed class PlayerStateManager : Component
+public sealed partial class PlayerStateManager : Component
 {
     public const int NormalLayer = 9;
     public const int InvulnerableLayer = 13;

@@ -36,5 +36,11 @@ public static class KindPools
         SweepingLaser.Kind(),
         Dasher.Kind(),
         PatrolBall.Kind(),
+        Lurkers.Grenade.Kind(),
+        Rocks.AsteroidStream.Kind(),
+        Rocks.HangingBoulder.Kind(),
+        Lurkers.BouncingWanderer.Kind(),
+        Lurkers.BlackHole.Kind(),
+        Rocks.BreakableRock.Kind(),
     ];
 }

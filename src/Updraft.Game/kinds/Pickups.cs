@@ -15,13 +15,14 @@ namespace Updraft.Game.Kinds;
 public static partial class Pickups
 {
     /// <summary>The picture on the object, the trigger and its collecting component on a child, as collecting removes the parent.</summary>
-    static GameObject Pickup(GameHost host, string name, Sprite picture, float radius, Action<GameObject> collect)
+    /// <param name="pulses">Breathes in size; a pickup that turns by its width instead leaves its size to that.</param>
+    static GameObject Pickup(GameHost host, string name, Sprite picture, float radius, Action<GameObject> collect, bool pulses = true)
     {
         var root = new GameObject(host, name);
         var sprite = root.AddComponent<SpriteRenderer>();
         sprite.Sprite = picture;
         sprite.SortingOrder = 1;
-        root.AddComponent<Pulse>();
+        if (pulses) root.AddComponent<Pulse>();
         var zone = new GameObject(host, "Collect", root.Transform) { Layer = Layers.Pickup };
         var trigger = zone.AddComponent<CircleCollider2D>();
         trigger.Radius = radius;

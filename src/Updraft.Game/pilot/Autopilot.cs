@@ -233,7 +233,7 @@ public sealed class Autopilot
     }
 
     /// <summary>The bounds of what can hurt the bird within reach of the route (the pilot's own eyes).</summary>
-    IReadOnlyList<Bounds2D> HazardsAround(Vector2 position)
+    List<Bounds2D> HazardsAround(Vector2 position)
     {
         _hazards.Clear();
         _rings.Clear();

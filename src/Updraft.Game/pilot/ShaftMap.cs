@@ -8,7 +8,8 @@ namespace Updraft.Game.Pilot;
 /// <summary>
 /// What the pilot knows of the shaft: which 4-unit cells are wall, learned by asking the physics
 /// once per cell (walls never move), and a breadth-first route through free cells from the bird
-/// to the highest cell it can reach in a window above it.
+/// to the highest cell it can reach in a window above it. Cells are kept in flat arrays (a ring of
+/// rows for the walls, a window for the search), so planning costs no allocation and no hashing.
 /// </summary>
 public sealed class ShaftMap
 {
@@ -16,17 +17,32 @@ public sealed class ShaftMap
     const float Left = -ChunkGeometry.HalfWidth;
     const int Columns = ChunkGeometry.Columns;
     const int RowsBelow = 3, RowsAbove = 30;
+    const int WindowRows = RowsBelow + RowsAbove + 1;
+    const int RingRows = 1024;
+    const int ForgetAt = 4000;
+    const float HazardMargin = 2.2f;
+    const sbyte Unknown = 0, Free = 1, Wall = 2;
 
     readonly PhysicsWorld _physics;
-    readonly Dictionary<(int, int), bool> _walls = new();
-    readonly Queue<(int, int)> _open = new();
-    readonly Dictionary<(int, int), (int, int)> _cameFrom = new();
+    // Row r's cells live in slot r mod RingRows, which remembers the row it holds.
+    readonly sbyte[] _cells = new sbyte[RingRows * Columns];
+    readonly int[] _rowInSlot = new int[RingRows];
+    int _known;
+    // The search window: rows r0 - RowsBelow .. r0 + RowsAbove; a cell's entry is the cell it was
+    // reached from, valid while its stamp is this search's.
+    readonly int[] _cameFrom = new int[WindowRows * Columns];
+    readonly int[] _stamp = new int[WindowRows * Columns];
+    readonly int[] _queue = new int[WindowRows * Columns];
+    int _search;
     readonly List<Vector2> _route = new();
-    IReadOnlyList<Bounds2D> _hazards = [];
-    IReadOnlyList<(Vector2 Centre, float Radius)> _rings = [];
-    const float HazardMargin = 2.2f;
+    List<Bounds2D> _hazards = new();
+    List<(Vector2 Centre, float Radius)> _rings = new();
 
-    public ShaftMap(PhysicsWorld physics) => _physics = physics;
+    public ShaftMap(PhysicsWorld physics)
+    {
+        _physics = physics;
+        Array.Fill(_rowInSlot, int.MinValue);
+    }
 
     public IReadOnlyList<Vector2> Route => _route;
 
@@ -39,11 +55,35 @@ public sealed class ShaftMap
     public bool IsWall(int column, int row)
     {
         if (column <= 0 || column >= Columns - 1) return true;
-        if (_walls.TryGetValue((column, row), out bool wall)) return wall;
+        int slot = SlotOf(row);
+        ref sbyte known = ref _cells[slot * Columns + column];
+        if (known != Unknown) return known == Wall;
         if ((row + 1) * Cell > BuiltTop) return false;
-        wall = _physics.OverlapPoint(CenterOf(column, row), Layers.WallMask) is not null;
-        _walls[(column, row)] = wall;
+        bool wall = _physics.OverlapPoint(CenterOf(column, row), Layers.WallMask) is not null;
+        known = wall ? Wall : Free;
+        _known++;
         return wall;
+    }
+
+    // The ring slot of a row, emptied first when it still holds an older row.
+    int SlotOf(int row)
+    {
+        int slot = (int)((uint)row % RingRows);
+        if (_rowInSlot[slot] != row)
+        {
+            if (_rowInSlot[slot] != int.MinValue) ForgetSlot(slot);
+            _rowInSlot[slot] = row;
+        }
+        return slot;
+    }
+
+    void ForgetSlot(int slot)
+    {
+        var cells = _cells.AsSpan(slot * Columns, Columns);
+        foreach (var c in cells)
+            if (c != Unknown) _known--;
+        cells.Clear();
+        _rowInSlot[slot] = int.MinValue;
     }
 
     bool NearHazard(int column, int row)
@@ -60,57 +100,73 @@ public sealed class ShaftMap
     }
 
     /// <summary>A new run builds a new shaft: forget the old one.</summary>
-    public void Clear() => _walls.Clear();
+    public void Clear()
+    {
+        Array.Clear(_cells);
+        Array.Fill(_rowInSlot, int.MinValue);
+        _known = 0;
+    }
 
     /// <summary>Forgets cells far below, which the generator has removed by now.</summary>
     public void Forget(int belowRow)
     {
-        if (_walls.Count < 4000) return;
-        var stale = new List<(int, int)>();
-        foreach (var key in _walls.Keys)
-            if (key.Item2 < belowRow) stale.Add(key);
-        foreach (var key in stale) _walls.Remove(key);
+        if (_known < ForgetAt) return;
+        for (int slot = 0; slot < RingRows; slot++)
+            if (_rowInSlot[slot] != int.MinValue && _rowInSlot[slot] < belowRow) ForgetSlot(slot);
     }
 
     /// <summary>
     /// Plans from the bird to the highest reachable cell, around walls and around the cells the
     /// given hazards reach into; the route is cell centres, first step first.
     /// </summary>
-    public void Plan(Vector2 bird, IReadOnlyList<Bounds2D> hazards, IReadOnlyList<(Vector2 Centre, float Radius)> rings)
+    public void Plan(Vector2 bird, List<Bounds2D> hazards, List<(Vector2 Centre, float Radius)> rings)
     {
         _hazards = hazards;
         _rings = rings;
         _route.Clear();
-        _open.Clear();
-        _cameFrom.Clear();
+        _search++;
         var (c0, r0) = CellOf(bird);
         c0 = Math.Clamp(c0, 1, Columns - 2);
-        var start = (c0, r0);
-        _open.Enqueue(start);
-        _cameFrom[start] = start;
-        var best = start;
-        while (_open.Count > 0)
+        int bottom = r0 - RowsBelow;
+        int start = Index(c0, r0, bottom);
+        int head = 0, tail = 0;
+        _queue[tail++] = start;
+        Reach(start, start);
+        int best = start;
+        while (head < tail)
         {
-            var (c, r) = _open.Dequeue();
-            if (r > best.Item2 || (r == best.Item2 && Math.Abs(c - 6.5f) < Math.Abs(best.Item1 - 6.5f))) best = (c, r);
-            Visit(c, r + 1, (c, r), r0);
-            Visit(c - 1, r, (c, r), r0);
-            Visit(c + 1, r, (c, r), r0);
-            Visit(c, r - 1, (c, r), r0);
+            int at = _queue[head++];
+            int c = at % Columns, r = bottom + at / Columns;
+            int bc = best % Columns, br = bottom + best / Columns;
+            if (r > br || (r == br && Math.Abs(c - 6.5f) < Math.Abs(bc - 6.5f))) best = at;
+            Visit(c, r + 1, at, bottom, ref tail);
+            Visit(c - 1, r, at, bottom, ref tail);
+            Visit(c + 1, r, at, bottom, ref tail);
+            Visit(c, r - 1, at, bottom, ref tail);
         }
-        for (var at = best; ; at = _cameFrom[at])
+        for (int at = best; ; at = _cameFrom[at])
         {
-            _route.Add(CenterOf(at.Item1, at.Item2));
+            _route.Add(CenterOf(at % Columns, bottom + at / Columns));
             if (at == start) break;
         }
         _route.Reverse();
     }
 
-    void Visit(int c, int r, (int, int) from, int r0)
+    static int Index(int column, int row, int bottom) => (row - bottom) * Columns + column;
+
+    void Reach(int cell, int from)
     {
-        if (r < r0 - RowsBelow || r > r0 + RowsAbove || _cameFrom.ContainsKey((c, r))) return;
+        _stamp[cell] = _search;
+        _cameFrom[cell] = from;
+    }
+
+    void Visit(int c, int r, int from, int bottom, ref int tail)
+    {
+        if (r < bottom || r > bottom + RowsBelow + RowsAbove || c < 0 || c >= Columns) return;
+        int cell = Index(c, r, bottom);
+        if (_stamp[cell] == _search) return;
         if (IsWall(c, r) || NearHazard(c, r)) return;
-        _cameFrom[(c, r)] = from;
-        _open.Enqueue((c, r));
+        Reach(cell, from);
+        _queue[tail++] = cell;
     }
 }

@@ -18,7 +18,12 @@ public static class CameraRigBuilder
         var camera = main.AddComponent<Camera>();
         camera.BackgroundColor = SceneColours.SkyLow;
         camera.OrthographicSize = 50f;
-        main.AddComponent<SkyTint>().camera = camera;
+        var bands = main.AddComponent<backgroundColorChange>();
+        bands.camera = camera;
+        bands.backgroundColors = SceneColours.SkyBands;
+        bands.tileColors = SceneColours.WallBands;
+        bands.tileMaterial = SceneColours.WallMaterial;
+        BackdropBuilder.Build(host, main);
 
         var rig = new GameObject(host, "Follow camera");
         var follow = rig.AddComponent<FollowCamera>();
@@ -32,10 +37,14 @@ public static class CameraRigBuilder
         var floorClamp = rig.AddComponent<CameraYMinMax>();
         floorClamp.min_YPosition = 48f;
         floorClamp.max_YPosition = float.MaxValue;
+        // After the pin and the clamp, so a hit's jolt is not clamped away.
+        rig.AddComponent<CameraShake>();
         var size = rig.AddComponent<CameraSize>();
         size.camera = follow;
         // The whole shaft's width in view from the start.
         size.zoomedOutBegining = true;
+        // Narrow rooms zoom in this much: close enough to feel tight, wide enough to keep their walls in view.
+        size.zoomValue = 1.5f;
         return follow;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Atmosphere;
+using Updraft.Game.Enemies.Triggers;
 using Updraft.Game.Kinds;
 using Updraft.Game.Kinds.Parts;
 using Updraft.Game.World;
@@ -45,9 +46,16 @@ public static class ChunkTemplates
             Place(spike.Transform, root, point, offset);
             spike.Transform.LocalPosition -= Up(point) * (ChunkGeometry.TileSize / 2f);
         }
+        foreach (var point in layout.UpgradeStands)
+        {
+            var stand = host.Scene.Instantiate(UpgradeStand.Template, root.Transform);
+            Place(stand.Transform, root, point, offset);
+            stand.Transform.LocalPosition -= Up(point) * (ChunkGeometry.TileSize / 2f);
+        }
         foreach (var perch in layout.FinalePerches) FinaleBirdBuilder.Build(host, root, perch, offset);
         foreach (var point in layout.SawTracks)
             host.Scene.Instantiate(SawTrack.Template, root.Transform.TransformPoint(point.Position + offset), 0f, root.Transform);
+        foreach (var zone in layout.Zones) AddZone(host, root, zone, offset);
         return root;
     }
 
@@ -63,9 +71,34 @@ public static class ChunkTemplates
                 if (layout.IsWall(c, r)) map.SetSolid(c, r, true);
         walls.AddComponent<TilemapCollider2D>();
         var look = walls.AddComponent<TilemapRenderer>();
-        look.Color = SceneColours.Wall;
+        look.SharedMaterial = SceneColours.WallMaterial;
         look.CornerRoundness = 0.35f;
-        walls.AddComponent<WallTint>();
+    }
+
+    /// <summary>A band across the shaft that runs its action the first time the bird flies in.</summary>
+    static void AddZone(GameHost host, GameObject root, ChunkZone zone, Vector2 offset)
+    {
+        // Out of the way of every ray and probe: only the bird's entry matters.
+        var band = new GameObject(host, $"Zone: {zone.Action}", root.Transform) { Layer = Layers.IgnoreRaycast };
+        band.Transform.LocalPosition = zone.Centre + offset;
+        var box = band.AddComponent<BoxCollider2D>();
+        box.Size = zone.Size;
+        box.IsTrigger = true;
+        var trigger = band.AddComponent<onTriggerEnter>();
+        trigger.onlyPlayerTrigger = true;
+        switch (zone.Action)
+        {
+            case ZoneAction.PlaceName:
+                trigger.text = PlaceNameBuilder.Find(host);
+                trigger.OnPlayerTouchTrigger.Add(() => trigger.SetPlaceText(zone.Text));
+                break;
+            case ZoneAction.ZoomOut:
+                trigger.OnPlayerTouchTrigger.Add(() => trigger.zoomOut(zone.Seconds));
+                break;
+            case ZoneAction.ZoomIn:
+                trigger.OnPlayerTouchTrigger.Add(() => trigger.zoomIn(zone.Seconds));
+                break;
+        }
     }
 
     static Transform[] Points(GameHost host, GameObject root, string name, IReadOnlyList<ChunkPoint> points, Vector2 offset, bool upright = false)

@@ -82,7 +82,7 @@ public static class DeathScreenBuilder
         birdWings.PreserveAspect = birdBody.PreserveAspect = true;
 
         var restart = Button(host, screen, "Restart", new Vector2(0, -520), "PLAY AGAIN", () => PlayerStateManager.Instance?.Respawn());
-        var shop = Button(host, screen, "Shop", new Vector2(0, -700), "SKINS", () => { });
+        var shop = Button(host, screen, "Shop", new Vector2(0, -700), "SKINS", () => ShopUI.Instance?.showShopUI());
         shop.GameObject.SetActive(false);
 
         var ui = screen.GameObject.AddComponent<DeathScreenUI>();
@@ -120,14 +120,5 @@ public static class DeathScreenBuilder
     }
 
     static RectTransform Button(GameHost host, RectTransform parent, string name, Vector2 position, string label, Action press)
-    {
-        var art = GameArt.Shared;
-        var rect = UiKit.Element(host, name, parent, new Vector2(0.5f, 0.5f), position, new Vector2(560, 170));
-        var image = UiKit.Picture(rect, art.Button);
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.Add(press);
-        UiKit.Label(UiKit.Element(host, "Label", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540, 160)), label, 64, Palette.ButtonText);
-        return rect;
-    }
+        => UiKit.Button(host, parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(560, 170), label, 64, press);
 }

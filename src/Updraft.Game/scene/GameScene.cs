@@ -29,9 +29,13 @@ public static class GameScene
         var save = SaveLoadBuilder.Build(host);
 
         var hud = HudRefs.Build(host);
+        PlaceNameBuilder.Build(host, hud.Root);
         SaveLoadBuilder.BuildIndicators(host, save, hud);
         var bird = BirdBuilder.Build(host, hud);
         var follow = CameraRigBuilder.Build(host, bird);
+        AfterImageBuilder.Build(host, bird);
+        ShopBuilder.Build(host);
+        UpgradeScreenBuilder.Build(host);
         MusicBuilder.Build(host, MusicBuilder.Songs());
 
         var floor = new GameObject(host, "wallForPlayer") { Layer = Layers.Wall };
@@ -50,6 +54,8 @@ public static class GameScene
         registry.Star = Pickups.Star;
         registry.Diamond = Pickups.Diamond;
         registry.obstacleImages = hud.Signs;
+        registry.numOfRandomObstaclesAtStart = SceneNumbers.FirstPlatformKinds;
+        registry.numOfRandomSpawnableAtStart = SceneNumbers.FirstSpawnableKinds;
 
         var generator = new GameObject(host, "LevelGenerator").AddComponent<LevelGenerator>();
         generator.LevelLenght = ChunkGeometry.Height;
@@ -67,6 +73,7 @@ public static class GameScene
         generator.startRoom = GameOptions.StartRoom;
         generator.finaleLevel = content.Finale;
         generator.finaleAreaLevelNumbersMinMax = SceneNumbers.FinaleRanges;
+        BossHalls.Build(host);
 
         hud.Score.GameObject.AddComponent<PlayerScoreManager>();
         var (deathScreen, killedBy) = DeathScreenBuilder.Build(host, hud.Root, follow);

@@ -1,4 +1,5 @@
 using Updraft.Game.Art;
+using Updraft.Game.Atmosphere;
 using Updraft.Platform.Rendering;
 
 namespace Updraft.Game.Scene;
@@ -6,9 +7,6 @@ namespace Updraft.Game.Scene;
 /// <summary>The scene's own colours, taken from the palette: the climb's height bands and the interface's tints.</summary>
 public static class SceneColours
 {
-    /// <summary>Score points per colour band of the climb.</summary>
-    const float BandHeight = 60f;
-
     public static Color Wall => Palette.WallBands[0];
     public static Color SkyLow => Palette.SkyBands[0];
     public static readonly Color Track = Palette.TrackDot;
@@ -16,6 +14,7 @@ public static class SceneColours
     public static readonly Color Puff = Palette.TextLight.WithAlpha(0.8f);
     public static readonly Color Hit = Palette.Heart;
     public static readonly Color HudBacking = Palette.Ink.WithAlpha(0.35f);
+    public static readonly Color TutorialBacking = Palette.Ink.WithAlpha(0.72f);
     public static readonly Color SignFrame = Palette.SignBoard;
     public static readonly Color PanelText = Palette.Text;
     public static readonly Color PanelTextSoft = Palette.Text.WithAlpha(0.6f);
@@ -25,15 +24,23 @@ public static class SceneColours
     /// <summary>Each speed tier's badge grows hotter.</summary>
     public static Color Tier(int tier) => Color.Lerp(Palette.BonusBadgeLight, Palette.Ribbon, tier / 3f);
 
-    public static Color WallFor(float score) => Band(Palette.WallBands, score);
-    public static Color SkyFor(float score) => Band(Palette.SkyBands, score);
+    /// <summary>The sky through the climb: ground, sky, high sky, dusk, night and space.</summary>
+    public static readonly ScoreColor[] SkyBands = Bands(
+        (Palette.SkyDawn, 0f), (Palette.SkyDay, 40f), (Palette.SkyHigh, 120f), (Palette.SkyDusk, 220f), (Palette.SkyNight, 320f), (Palette.SkySpace, 420f));
 
-    /// <summary>Blends between neighbouring bands so the colour drifts as the bird climbs.</summary>
-    static Color Band(IReadOnlyList<Color> bands, float score)
+    /// <summary>The walls over the same heights: darker than a bright sky, lighter than a dark one.</summary>
+    public static readonly ScoreColor[] WallBands = Bands(
+        (Palette.WallDawn, 0f), (Palette.WallDay, 40f), (Palette.WallHigh, 120f), (Palette.WallDusk, 220f), (Palette.WallNight, 320f), (Palette.WallSpace, 420f));
+
+    /// <summary>The one material every chunk's walls paint with, so a colour change reaches them all at once.</summary>
+    public static readonly TileMaterial WallMaterial = new() { Color = Palette.WallDawn };
+
+    /// <summary>Bands from each stop to the next.</summary>
+    static ScoreColor[] Bands(params (Color Colour, float Score)[] stops)
     {
-        float t = Math.Max(0f, score) / BandHeight;
-        int i = Math.Min((int)t, bands.Count - 1);
-        int next = Math.Min(i + 1, bands.Count - 1);
-        return Color.Lerp(bands[i], bands[next], Math.Clamp(t - i, 0f, 1f));
+        var bands = new ScoreColor[stops.Length - 1];
+        for (int i = 0; i < bands.Length; i++)
+            bands[i] = new ScoreColor(stops[i].Colour, stops[i].Score, stops[i + 1].Colour, stops[i + 1].Score);
+        return bands;
     }
 }

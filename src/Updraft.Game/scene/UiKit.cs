@@ -1,4 +1,5 @@
 using System.Numerics;
+using Updraft.Game.Art;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Ui;
@@ -34,6 +35,18 @@ static class UiKit
         image.Sprite = sprite;
         image.Color = colour ?? Color.White;
         return image;
+    }
+
+    /// <summary>A button of the game's button picture with a centred label; a press calls <paramref name="press"/>.</summary>
+    public static RectTransform Button(GameHost host, RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, float fontSize, Action press)
+    {
+        var rect = Element(host, name, parent, anchor, position, size);
+        var image = Picture(rect, GameArt.Shared.Button);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.Add(press);
+        Label(Element(host, "Label", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(20, 10)), label, fontSize, Palette.ButtonText);
+        return rect;
     }
 
     /// <summary>A translucent rounded pill, the backing of the heads-up texts so they read over any backdrop.</summary>

@@ -107,12 +107,15 @@ public sealed class DeathScreenUI : Component
         StartCoroutine(moveMapToScore());
         if (scoreNumber is { } text)
             Host.Tweens.Value(text.GameObject, 0f, score, score / 30f, v => text.Value = F(v)).SetDelay(2f);
-        // The game-over bird is dressed in the worn skin once skins exist; the default bird shows meanwhile.
+        if (PlayerStateManager.Instance?.currentSkin is { } skin)
+        {
+            if (birdGameOverSprite is not null) birdGameOverSprite.Sprite = skin.bodySprite;
+            if (birdGameOverWings is not null) birdGameOverWings.Color = skin.wingColor;
+        }
 
         GameOverUI?.GameObject.SetActive(true);
         restartButton?.GameObject.SetActive(true);
-        // The shop button stays hidden until there is a skin shop to open.
-        shopButton?.GameObject.SetActive(false);
+        shopButton?.GameObject.SetActive(true);
         if (DarkenImage is not null)
         {
             DarkenImage.GameObject.SetActive(true);

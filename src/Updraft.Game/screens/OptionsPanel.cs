@@ -52,8 +52,18 @@ public sealed class OptionsPanel : Component
 
     public void AskForConsent() => optionsAndPauseMenu.Instance?.showGNPR_PopUp();
 
-    public void AskToErase() => eraseConfirmation?.SetActive(true);
-    public void KeepData() => eraseConfirmation?.SetActive(false);
+    public void AskToErase()
+    {
+        if (eraseConfirmation is null) return;
+        eraseConfirmation.SetActive(true);
+        Host.Canvas.Navigator.Root = eraseConfirmation.GetComponent<RectTransform>();
+    }
+
+    public void KeepData()
+    {
+        eraseConfirmation?.SetActive(false);
+        Host.Canvas.Navigator.Root = Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    }
 
     protected override void Update()
     {

@@ -14,7 +14,7 @@ namespace Updraft.Game.Screens;
 public sealed class VolumeLevels : Component
 {
     public static readonly string[] Preferences = ["MasterLevel", "MusicLevel", "EffectsLevel"];
-    static readonly string[] Names = ["Volume", "Music volume", "Effects volume"];
+    static readonly string[] Names = ["Volume", "Music", "Effects"];
     const int Full = 10;
 
     /// <summary>The label of each row, in the order of <see cref="Preferences"/>.</summary>

@@ -22,8 +22,15 @@ public enum MenuCommand
 public sealed class MenuInput
 {
     MenuCommand _next, _now;
+    float _nextWheel;
 
     public void Press(MenuCommand command) => _next |= command;
+
+    /// <summary>Turns the mouse wheel by this many notches for the next frame (positive away from the player).</summary>
+    public void Scroll(float notches) => _nextWheel += notches;
+
+    /// <summary>Wheel notches this frame.</summary>
+    public float Wheel { get; private set; }
 
     public bool Pressed(MenuCommand command) => (_now & command) != 0;
 
@@ -33,5 +40,7 @@ public sealed class MenuInput
     {
         _now = _next;
         _next = MenuCommand.None;
+        Wheel = _nextWheel;
+        _nextWheel = 0;
     }
 }

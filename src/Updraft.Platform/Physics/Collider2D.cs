@@ -16,13 +16,17 @@ public abstract class Collider2D : Component
     Vector2 _offset;
     PhysicsMaterial2D? _material;
     List<PieceShape>? _scratch;
-    Action? _transformChanged;
+    Action<TransformChange>? _transformChanged;
     Action<GameObject>? _layerChanged;
+    Action? _surfaceEdited;
 
     internal int Id { get; set; }
     internal int WorldIndex { get; set; } = -1;
     internal bool InWorld { get; set; }
     internal bool Dirty { get; set; }
+    /// <summary>What changed since the solver last saw this collider (<see cref="TransformChange"/>, or <see cref="ShapeEdited"/>).</summary>
+    internal int DirtyKinds { get; set; }
+    internal const int ShapeEdited = 8;
     internal int QueryStamp { get; set; }
     internal int OpenPairs { get; set; }
     internal int AppliedMaterialVersion { get; set; }
@@ -66,8 +70,11 @@ public abstract class Collider2D : Component
         get => _material;
         set
         {
+            if (InWorld && _material is not null) _material.Edited -= SurfaceEditedHandler;
             _material = value;
-            if (InWorld) World.ApplySurface(this);
+            if (!InWorld) return;
+            if (value is not null) value.Edited += SurfaceEditedHandler;
+            World.ApplySurface(this);
         }
     }
 
@@ -122,7 +129,7 @@ public abstract class Collider2D : Component
     /// <summary>Call when the shape's own size or offset changed: the solver catches up before its next step or query.</summary>
     protected void ShapeChanged()
     {
-        if (InWorld) World.MarkDirty(this);
+        if (InWorld) World.MarkDirty(this, ShapeEdited);
     }
 
     /// <summary>Adds the shape's convex pieces, from the collider's own frame through <paramref name="toFrame"/>.</summary>
@@ -131,13 +138,16 @@ public abstract class Collider2D : Component
     protected internal sealed override void OnEnable() => World.AddCollider(this);
     protected internal sealed override void OnDisable() => World.RemoveCollider(this);
 
-    internal Action TransformChangedHandler => _transformChanged ??= OnTransformChanged;
+    internal Action<TransformChange> TransformChangedHandler => _transformChanged ??= OnTransformChanged;
     internal Action<GameObject> LayerChangedHandler => _layerChanged ??= OnLayerChanged;
+    internal Action SurfaceEditedHandler => _surfaceEdited ??= OnSurfaceEdited;
 
-    void OnTransformChanged()
+    void OnTransformChanged(TransformChange change)
     {
-        if (!World.WritingBack) World.MarkDirty(this);
+        if (!World.WritingBack) World.MarkDirty(this, (int)change);
     }
+
+    void OnSurfaceEdited() => World.MarkSurfaceEdited(this);
 
     void OnLayerChanged(GameObject _) => World.ApplyFilter(this);
 }

@@ -14,14 +14,23 @@ public sealed class PhysicsMaterial2D
     public float Friction
     {
         get => _friction;
-        set { _friction = value; Version++; }
+        set { _friction = value; Edit(); }
     }
 
     public float Bounciness
     {
         get => _bounciness;
-        set { _bounciness = value; Version++; }
+        set { _bounciness = value; Edit(); }
     }
 
     internal int Version { get; private set; }
+
+    /// <summary>Raised on every edit, for the colliders in the world that wear this surface.</summary>
+    internal event Action? Edited;
+
+    void Edit()
+    {
+        Version++;
+        Edited?.Invoke();
+    }
 }

@@ -185,12 +185,14 @@ public sealed class PhysicsWorld
         }
     }
 
-    internal void MarkDirty(Collider2D c) => _sync.Mark(c);
+    internal void MarkDirty(Collider2D c, int kinds) => _sync.Mark(c, kinds);
     internal void MarkDirty(Rigidbody2D rb) => _sync.Mark(rb);
-    internal void ApplySurface(Collider2D c)
+    internal void MarkSurfaceEdited(Collider2D c) => _sync.MarkSurface(c);
+    internal void ApplySurface(Collider2D c) => ColliderFixtures.ApplySurface(c);
+
+    internal void OnTilesEdited(GameObject o)
     {
-        _sync.Watch(c);
-        ColliderFixtures.ApplySurface(c);
+        if (o.GetComponent<TilemapCollider2D>() is { InWorld: true } tiles) _sync.Mark(tiles, Collider2D.ShapeEdited);
     }
 
     internal void ApplyFilter(Collider2D c)
@@ -283,7 +285,7 @@ public sealed class PhysicsWorld
         _colliders.Add(c);
         c.Transform.Changed += c.TransformChangedHandler;
         c.GameObject.LayerChanged += c.LayerChangedHandler;
-        _sync.Watch(c);
+        if (c.SharedMaterial is { } surface) surface.Edited += c.SurfaceEditedHandler;
         Attach(c);
     }
 
@@ -293,7 +295,7 @@ public sealed class PhysicsWorld
         Detach(c);
         c.Transform.Changed -= c.TransformChangedHandler;
         c.GameObject.LayerChanged -= c.LayerChangedHandler;
-        _sync.Unwatch(c);
+        if (c.SharedMaterial is { } surface) surface.Edited -= c.SurfaceEditedHandler;
         int last = _colliders.Count - 1;
         var moved = _colliders[last];
         _colliders[c.WorldIndex] = moved;

@@ -33,7 +33,7 @@ public sealed class Rigidbody2D : Component
     bool _restoreVelocity, _restoreSpin;
     SolverVector _savedVelocity, _anchor;
     float _savedSpin;
-    Action? _transformChanged;
+    Action<TransformChange>? _transformChanged;
 
     internal Body? Solver { get; set; }
     internal readonly List<Collider2D> Colliders = new();
@@ -175,9 +175,9 @@ public sealed class Rigidbody2D : Component
     protected internal override void OnDisable() => World.RemoveBody(this);
     protected internal override void OnDestroy() => World.OnBodyDestroyed(this);
 
-    internal Action TransformChangedHandler => _transformChanged ??= OnTransformChanged;
+    internal Action<TransformChange> TransformChangedHandler => _transformChanged ??= OnTransformChanged;
 
-    void OnTransformChanged()
+    void OnTransformChanged(TransformChange _)
     {
         if (!World.WritingBack) World.MarkDirty(this);
     }

@@ -7,20 +7,25 @@ namespace Updraft.Platform.Physics;
 
 /// <summary>
 /// Keeps bodies and transforms in step both ways. Code that moves a transform marks its body or
-/// collider; before each step (and each query) those are carried into the solver. After each step
-/// moving bodies are written back to their transforms, with a guard so that this writing is not
-/// taken for a move.
+/// collider, with what changed; before each step (and each query) those are carried into the
+/// solver: a move sets a pose, only a change of shape, scale or parent refits fixtures, and new
+/// contacts are looked for once for all the moves. After each step moving bodies are written back
+/// to their transforms, with a guard so that this writing is not taken for a move.
 /// </summary>
 internal sealed class TransformSync
 {
+    const int Moved = (int)TransformChange.Pose;
+
     readonly PhysicsWorld _world;
     readonly ColliderFixtures _fixtures;
     readonly List<Rigidbody2D> _dirtyBodies = new();
     readonly List<Collider2D> _dirtyColliders = new();
-    readonly List<TilemapCollider2D> _tilemaps = new();
-    readonly List<Collider2D> _surfaced = new();
+    readonly List<Collider2D> _resurfaced = new();
     readonly Comparison<Rigidbody2D> _byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
     bool _orderChanged;
+    // The solver bodies given a new pose this round. Setting the last one's pose once more with
+    // contacts makes the solver look for the new contacts of all of them in one pass.
+    readonly List<Body> _moved = new();
 
     public TransformSync(PhysicsWorld world, ColliderFixtures fixtures)
     {
@@ -31,8 +36,9 @@ internal sealed class TransformSync
     /// <summary>True while bodies are written back to their transforms.</summary>
     public bool WritingBack { get; private set; }
 
-    public void Mark(Collider2D c)
+    public void Mark(Collider2D c, int kinds)
     {
+        c.DirtyKinds |= kinds;
         if (c.Dirty) return;
         c.Dirty = true;
         _dirtyColliders.Add(c);
@@ -45,21 +51,13 @@ internal sealed class TransformSync
         _dirtyBodies.Add(rb);
     }
 
+    /// <summary>The surface the collider wears was edited.</summary>
+    public void MarkSurface(Collider2D c)
+    {
+        if (!_resurfaced.Contains(c)) _resurfaced.Add(c);
+    }
+
     public void OrderChanged() => _orderChanged = true;
-
-    /// <summary>Watches, besides moves, the grid of a tile collider and the material a collider wears.</summary>
-    public void Watch(Collider2D c)
-    {
-        if (c is TilemapCollider2D tiles && !_tilemaps.Contains(tiles)) _tilemaps.Add(tiles);
-        if (c.SharedMaterial is not null && !_surfaced.Contains(c)) _surfaced.Add(c);
-        else if (c.SharedMaterial is null) _surfaced.Remove(c);
-    }
-
-    public void Unwatch(Collider2D c)
-    {
-        if (c is TilemapCollider2D tiles) _tilemaps.Remove(tiles);
-        _surfaced.Remove(c);
-    }
 
     public static int DepthOf(Transform t)
     {
@@ -72,14 +70,25 @@ internal sealed class TransformSync
     /// rebuilt tile grids, edited materials.</summary>
     public void ToSolver()
     {
-        foreach (var tiles in _tilemaps)
-            if (tiles.Map is { } map && map.Version != tiles.BuiltVersion) Mark(tiles);
-        foreach (var c in _surfaced)
-            if (c.SharedMaterial is { } m && m.Version != c.AppliedMaterialVersion) ColliderFixtures.ApplySurface(c);
+        if (_resurfaced.Count > 0)
+        {
+            foreach (var c in _resurfaced)
+                if (c.InWorld) ColliderFixtures.ApplySurface(c);
+            _resurfaced.Clear();
+        }
+        if (_dirtyBodies.Count == 0 && _dirtyColliders.Count == 0) return;
         for (int i = 0; i < _dirtyBodies.Count; i++) SyncBody(_dirtyBodies[i]);
         _dirtyBodies.Clear();
         for (int i = 0; i < _dirtyColliders.Count; i++) SyncCollider(_dirtyColliders[i]);
         _dirtyColliders.Clear();
+        if (_moved.Count == 0) return;
+        var last = _moved[^1];
+        if (last.World is not null) last.SetTransform(last.Position, last.Rotation);
+        // The solver leaves a new contact alone while its other body sleeps: a wall or a zone
+        // moved onto a resting body must wake it to be felt.
+        foreach (var body in _moved)
+            if (body.World is not null) ColliderFixtures.WakeTouching(body);
+        _moved.Clear();
     }
 
     void SyncBody(Rigidbody2D rb)
@@ -96,17 +105,19 @@ internal sealed class TransformSync
         var position = t.Position;
         float rotation = t.Rotation;
         if (Near(position, rb.WrittenPosition) && Near(rotation, rb.WrittenRotation)) return;
-        ColliderFixtures.WakeTouching(body);
-        body.SetTransform(SolverUnits.ToSolver(position), SolverUnits.ToRadians(rotation));
+        Pose(body, position, rotation);
         rb.WrittenPosition = position;
         rb.WrittenRotation = rotation;
     }
 
     void SyncCollider(Collider2D c)
     {
+        int kinds = c.DirtyKinds;
         c.Dirty = false;
+        c.DirtyKinds = 0;
         if (!c.InWorld) return;
-        if (c.GetComponentInParent<Rigidbody2D>() != c.Body)
+        // Only a new parent can put the collider under another body.
+        if ((kinds & (int)TransformChange.Parent) != 0 && c.GetComponentInParent<Rigidbody2D>() != c.Body)
         {
             _world.Reattach(c);
             return;
@@ -118,14 +129,27 @@ internal sealed class TransformSync
             float rotation = t.Rotation;
             if (!Near(position, c.OwnPosition) || !Near(rotation, c.OwnRotation))
             {
-                ColliderFixtures.WakeTouching(own);
-                own.SetTransform(SolverUnits.ToSolver(position), SolverUnits.ToRadians(rotation));
+                Pose(own, position, rotation);
                 c.OwnPosition = position;
                 c.OwnRotation = rotation;
             }
-            _fixtures.Reshape(c, own, t);
+            // Its own body carries its pose; the fixtures change only with its shape or scale.
+            if (kinds != Moved) _fixtures.Reshape(c, own, t);
         }
-        else if (c.Body?.Solver is { } body) _fixtures.Reshape(c, body, c.Body.Transform);
+        else if (c.Body is { Solver: { } body } holder)
+        {
+            // On its body's own object a collider moves with the body: only its shape matters.
+            if (kinds == Moved && c.Transform == holder.Transform) return;
+            _fixtures.Reshape(c, body, holder.Transform);
+        }
+    }
+
+    void Pose(Body body, Vector2 position, float rotation)
+    {
+        ColliderFixtures.WakeTouching(body);
+        var at = SolverUnits.ToSolver(position);
+        body.SetTransformIgnoreContacts(ref at, SolverUnits.ToRadians(rotation));
+        _moved.Add(body);
     }
 
     /// <summary>Writes moving bodies' poses to their transforms.</summary>
@@ -144,6 +168,8 @@ internal sealed class TransformSync
             {
                 var body = rb.Solver!;
                 if (body.BodyType == BodyType.Static) continue;
+                // A sleeping body has not moved, unless a parent carried its transform along.
+                if (!body.Awake && rb.Depth == 0) continue;
                 var position = SolverUnits.ToWorld(body.Position);
                 float rotation = SolverUnits.ToDegrees(body.Rotation);
                 var t = rb.Transform;

@@ -48,12 +48,32 @@ public sealed class RenderState
         _renderers.Insert(InsertionPoint(r), r);
     }
 
-    internal void Remove(Renderer r) => _renderers.Remove(r);
+    internal void Remove(Renderer r)
+    {
+        int at = IndexOf(r);
+        if (at >= 0) _renderers.RemoveAt(at);
+    }
 
     internal void Reorder(Renderer r)
     {
-        if (!_renderers.Remove(r)) return;
+        // Its sorting order has just changed, so it is not where a search by its new one looks.
+        int at = _renderers.IndexOf(r);
+        if (at < 0) return;
+        _renderers.RemoveAt(at);
         _renderers.Insert(InsertionPoint(r), r);
+    }
+
+    // Where r stands, by a binary search on the drawing order it was inserted with.
+    int IndexOf(Renderer r)
+    {
+        int lo = 0, hi = _renderers.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (DrawsBefore(_renderers[mid], r)) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo < _renderers.Count && _renderers[lo] == r ? lo : _renderers.IndexOf(r);
     }
 
     // The list stays sorted: a binary search for the first entry drawn after r.

@@ -14,8 +14,21 @@ public sealed class TilemapRenderer : Renderer
     Tilemap? _tilemap;
     int _builtVersion = -1;
 
-    /// <summary>The material colour of the walls; shared by every tile.</summary>
-    public Color Color { get; set; } = Color.White;
+    Color _color = Color.White;
+
+    /// <summary>The material colour of the walls; shared by every tile, and by every map of the <see cref="SharedMaterial"/>.</summary>
+    public Color Color
+    {
+        get => SharedMaterial?.Color ?? _color;
+        set
+        {
+            if (SharedMaterial is { } shared) shared.Color = value;
+            else _color = value;
+        }
+    }
+
+    /// <summary>A material whose colour this map paints with instead of its own; null keeps its own.</summary>
+    public TileMaterial? SharedMaterial { get; set; }
     /// <summary>A picture stretched over each tile, tinted by <see cref="Color"/>; null paints flat.</summary>
     public Sprite? TileSprite { get; set; }
     /// <summary>Radius of the rounded outer corners as a fraction of the cell (0 square, 0.5 fully round).</summary>

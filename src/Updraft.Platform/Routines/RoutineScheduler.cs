@@ -12,7 +12,6 @@ public sealed class RoutineScheduler
 {
     readonly GameHost _host;
     readonly List<Routine> _routines = new();
-    readonly List<Routine> _scratch = new();
 
     internal RoutineScheduler(GameHost host) => _host = host;
 
@@ -28,19 +27,28 @@ public sealed class RoutineScheduler
             return routine;
         }
         _routines.Add(routine);
+        // Each owner keeps its own, so stopping one owner's routines never searches everyone's.
+        var own = owner.Routines ??= new List<Routine>();
+        own.RemoveAll(static r => r.IsDone);
+        own.Add(routine);
         Advance(routine);
         return routine;
     }
 
     internal void StopAll(Component owner)
     {
-        foreach (var r in _routines)
-            if (r.Owner == owner) r.IsDone = true;
+        if (owner.Routines is not { } own) return;
+        foreach (var r in own) r.IsDone = true;
+        own.Clear();
     }
 
     internal void StopAll() 
     {
-        foreach (var r in _routines) r.IsDone = true;
+        foreach (var r in _routines)
+        {
+            r.IsDone = true;
+            r.Owner.Routines?.Clear();
+        }
         _routines.Clear();
     }
 
@@ -60,23 +68,30 @@ public sealed class RoutineScheduler
 
     void Run(Func<Routine, GameTime, bool> due)
     {
-        _scratch.Clear();
-        _scratch.AddRange(_routines);
+        if (_routines.Count == 0) return;
+        // Routines started during the pass are appended and wait for the next one; the list is
+        // only compacted after the pass, so the first count still covers the ones to visit.
+        int count = _routines.Count;
         var time = _host.Time;
-        foreach (var r in _scratch)
+        bool anyDone = false;
+        // A scene reload during the pass stops and drops every routine.
+        for (int i = 0; i < count && i < _routines.Count; i++)
         {
-            if (r.IsDone) continue;
+            var r = _routines[i];
+            if (r.IsDone) { anyDone = true; continue; }
             bool ready;
             try { ready = due(r, time); }
             catch (Exception e)
             {
                 _host.ReportError(r.Owner, e);
                 r.IsDone = true;
+                anyDone = true;
                 continue;
             }
             if (ready) Advance(r);
+            anyDone |= r.IsDone;
         }
-        _routines.RemoveAll(static r => r.IsDone);
+        if (anyDone || _routines.Count > count) _routines.RemoveAll(static r => r.IsDone);
     }
 
     /// <summary>Runs the routine up to its next wait and records what it waits for.</summary>

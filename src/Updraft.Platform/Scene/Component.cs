@@ -62,6 +62,9 @@ public abstract class Component
     public string Tag => GameObject.Tag;
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
+    /// <summary>The timed routines this component started, some perhaps done.</summary>
+    internal List<Routine>? Routines { get; set; }
+
     internal void Bind(GameObject owner)
     {
         _gameObject = owner;

@@ -7,7 +7,10 @@ namespace Updraft.Platform.Scene;
 public sealed class GameObject
 {
     readonly List<Component> _components = new();
-    string _tag = "Untagged";
+    /// <summary>The tag of an object nobody has tagged.</summary>
+    public const string Untagged = "Untagged";
+
+    string _tag = Untagged;
     int _layer;
     bool _activeSelf = true;
     bool _activeInHierarchy;

@@ -14,6 +14,11 @@ public sealed class SceneGraph
     readonly List<GameObject> _destroyQueue = new();
     readonly List<Component> _componentDestroyQueue = new();
     readonly List<Component> _all = new();
+    // Tags that lost an object since the last compaction; their lists are swept then.
+    readonly HashSet<string> _tagsToSweep = new();
+    // Lists lent to destruction, which recurses: each level takes its own.
+    readonly Stack<List<GameObject>> _spareObjectLists = new();
+    readonly Stack<List<Component>> _spareComponentLists = new();
     int _buildDepth;
     bool _destroyedSinceCompact;
 
@@ -95,7 +100,10 @@ public sealed class SceneGraph
 
     internal void Retag(GameObject o, string? oldTag, string newTag)
     {
-        if (oldTag is not null && _byTag.TryGetValue(oldTag, out var old)) old.Remove(o);
+        // Untagged objects are never looked up by tag; indexing them would make every retag and
+        // every destruction a search through all the objects.
+        if (oldTag is not null && oldTag != GameObject.Untagged && _byTag.TryGetValue(oldTag, out var old)) old.Remove(o);
+        if (newTag == GameObject.Untagged) return;
         if (!_byTag.TryGetValue(newTag, out var list)) _byTag[newTag] = list = new List<GameObject>();
         list.Add(o);
     }
@@ -224,9 +232,18 @@ public sealed class SceneGraph
     {
         if (o.IsDestroyed) return;
         // Children go first, deepest first, so a parent's OnDestroy sees a finished subtree.
-        foreach (var child in o.Transform.Children.ToArray()) DestroyNow(child.GameObject);
+        if (o.Transform.ChildCount > 0)
+        {
+            var children = _spareObjectLists.Count > 0 ? _spareObjectLists.Pop() : new List<GameObject>();
+            for (int i = 0; i < o.Transform.ChildCount; i++) children.Add(o.Transform.GetChild(i).GameObject);
+            foreach (var child in children) DestroyNow(child);
+            children.Clear();
+            _spareObjectLists.Push(children);
+        }
         o.DestroyPending = true;
-        foreach (var c in o.Components.ToArray())
+        var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
+        components.AddRange(o.Components);
+        foreach (var c in components)
         {
             if (c.Running)
             {
@@ -234,16 +251,18 @@ public sealed class SceneGraph
                 Call(c, static x => x.OnDisable());
             }
         }
-        foreach (var c in o.Components.ToArray())
+        foreach (var c in components)
         {
             c.IsDestroyed = true;
             _host.Routines.StopAll(c);
             if (c.Awoken) Call(c, static x => x.OnDestroy());
         }
+        components.Clear();
+        _spareComponentLists.Push(components);
         _host.Tweens.KillAll(o);
         o.IsDestroyed = true;
         o.Transform.SetParent(null, false);
-        if (_byTag.TryGetValue(o.Tag, out var list)) list.Remove(o);
+        if (o.Tag != GameObject.Untagged) _tagsToSweep.Add(o.Tag);
         _destroyedSinceCompact = true;
         _host.OnObjectDestroyed(o);
     }
@@ -253,6 +272,9 @@ public sealed class SceneGraph
         _destroyedSinceCompact = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _all.RemoveAll(static c => c.IsDestroyed);
+        foreach (var tag in _tagsToSweep)
+            if (_byTag.TryGetValue(tag, out var list)) list.RemoveAll(static o => o.IsDestroyed);
+        _tagsToSweep.Clear();
     }
 
     public void LoadScene(int index)

@@ -22,7 +22,13 @@ public sealed class Tilemap : Component
     public void Resize(int columns, int rows)
     {
         _solid = new bool[columns, rows];
+        Edited();
+    }
+
+    void Edited()
+    {
         Version++;
+        Host.Physics.OnTilesEdited(GameObject);
     }
 
     public bool IsSolid(int column, int row)
@@ -32,7 +38,7 @@ public sealed class Tilemap : Component
     {
         if (_solid[column, row] == solid) return;
         _solid[column, row] = solid;
-        Version++;
+        Edited();
     }
 
     /// <summary>The centre of a cell in the object's own frame.</summary>

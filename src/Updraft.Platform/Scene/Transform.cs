@@ -2,9 +2,19 @@ using System.Numerics;
 
 namespace Updraft.Platform.Scene;
 
+/// <summary>What moved when a transform raises its change: its pose, its scale or its parent.</summary>
+[Flags]
+internal enum TransformChange
+{
+    Pose = 1,
+    Scale = 2,
+    Parent = 4,
+}
+
 /// <summary>
 /// Position, rotation (degrees, counter-clockwise about the screen axis) and scale of an object,
-/// relative to its parent. World values are composed on demand: hierarchies here are shallow.
+/// relative to its parent. World values are composed when first asked for and kept until this
+/// transform or one above it changes.
 /// </summary>
 public sealed class Transform
 {
@@ -15,6 +25,13 @@ public sealed class Transform
     Vector2 _localPosition;
     float _localRotation;
     Vector2 _localScale = Vector2.One;
+    // The world values, valid until a change here or above clears the flag.
+    bool _worldKnown;
+    Matrix3x2 _localToWorld;
+    float _worldRotation;
+    Vector2 _lossyScale;
+    bool _inverseKnown;
+    Matrix3x2 _worldToLocal;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -24,25 +41,25 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
 
-    /// <summary>Raised after any change of this transform's own local values (not its parents').</summary>
-    internal event Action? Changed;
+    /// <summary>Raised after any change of this transform's world values: its own, or one of its parents'.</summary>
+    internal event Action<TransformChange>? Changed;
 
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; OnChanged(); }
+        set { _localPosition = value; OnChanged(TransformChange.Pose); }
     }
 
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; OnChanged(); }
+        set { _localRotation = value; OnChanged(TransformChange.Pose); }
     }
 
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; OnChanged(); }
+        set { _localScale = value; OnChanged(TransformChange.Scale); }
     }
 
     public Vector2 Position
@@ -54,12 +71,23 @@ public sealed class Transform
     /// <summary>World rotation in degrees: the sum of the chain's local rotations.</summary>
     public float Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation + _localRotation;
+        get
+        {
+            if (!_worldKnown) ComposeWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>World scale as the product of the chain's scales (rotation ignored).</summary>
-    public Vector2 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector2 LossyScale
+    {
+        get
+        {
+            if (!_worldKnown) ComposeWorld();
+            return _lossyScale;
+        }
+    }
 
     public Vector2 Up
     {
@@ -84,19 +112,41 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix3x2.CreateScale(_localScale)
-                        * Matrix3x2.CreateRotation(_localRotation * Deg2Rad)
-                        * Matrix3x2.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if (!_worldKnown) ComposeWorld();
+            return _localToWorld;
         }
+    }
+
+    void ComposeWorld()
+    {
+        var local = Matrix3x2.CreateScale(_localScale)
+                    * Matrix3x2.CreateRotation(_localRotation * Deg2Rad)
+                    * Matrix3x2.CreateTranslation(_localPosition);
+        if (Parent is null)
+        {
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            _localToWorld = local * Parent.LocalToWorld;
+            _worldRotation = Parent.Rotation + _localRotation;
+            _lossyScale = Parent.LossyScale * _localScale;
+        }
+        _worldKnown = true;
     }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
     public Vector2 InverseTransformPoint(Vector2 world)
     {
-        Matrix3x2.Invert(LocalToWorld, out var inverse);
-        return Vector2.Transform(world, inverse);
+        if (!_worldKnown || !_inverseKnown)
+        {
+            Matrix3x2.Invert(LocalToWorld, out _worldToLocal);
+            _inverseKnown = true;
+        }
+        return Vector2.Transform(world, _worldToLocal);
     }
 
     public Vector2 TransformDirection(Vector2 local)
@@ -133,7 +183,7 @@ public sealed class Transform
             var ps = parent?.LossyScale ?? Vector2.One;
             _localScale = new Vector2(ps.X == 0 ? 0 : worldScale.X / ps.X, ps.Y == 0 ? 0 : worldScale.Y / ps.Y);
         }
-        OnChanged();
+        OnChanged(TransformChange.Parent);
         GameObject.OnParentChanged();
     }
 
@@ -153,18 +203,20 @@ public sealed class Transform
         return null;
     }
 
-    void OnChanged()
+    void OnChanged(TransformChange change)
     {
-        Changed?.Invoke();
-        if (_children.Count > 0) NotifyDescendants();
+        _worldKnown = _inverseKnown = false;
+        Changed?.Invoke(change);
+        if (_children.Count > 0) NotifyDescendants(change);
     }
 
-    void NotifyDescendants()
+    void NotifyDescendants(TransformChange change)
     {
         foreach (var c in _children)
         {
-            c.Changed?.Invoke();
-            if (c._children.Count > 0) c.NotifyDescendants();
+            c._worldKnown = c._inverseKnown = false;
+            c.Changed?.Invoke(change);
+            if (c._children.Count > 0) c.NotifyDescendants(change);
         }
     }
 }

@@ -1,6 +1,13 @@
+using System.Globalization;
+
 namespace Updraft.Platform.Services;
 
-/// <summary>Information and warning lines for diagnostics, to standard error and to a log file.</summary>
+/// <summary>
+/// Information, warning and error lines for diagnostics, to standard error and to a log file.
+/// The file keeps the session before this one as "NAME.1" (so its crash is still there to read),
+/// stamps every line with the UTC time, and holds the full stack of an error, which the console
+/// leaves out.
+/// </summary>
 public sealed class Log : IDisposable
 {
     readonly TextWriter? _file;
@@ -12,6 +19,7 @@ public sealed class Log : IDisposable
         _console = console ?? Console.Error;
         if (filePath is not null)
         {
+            if (File.Exists(filePath)) File.Move(filePath, filePath + ".1", overwrite: true);
             var stream = new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read);
             _file = new StreamWriter(stream) { AutoFlush = true };
         }
@@ -20,24 +28,27 @@ public sealed class Log : IDisposable
     public bool Quiet { get; set; }
     public int Warnings { get; private set; }
 
-    public void Info(string message) => Write("info", message);
+    public void Info(string message) => Write("info", message, null);
 
     public void Warning(string message)
     {
         Warnings++;
-        Write("warning", message);
+        Write("warning", message, null);
     }
 
-    public void Error(string message) => Write("error", message);
+    /// <summary>An error line; with an exception, the console gets its type and message, the file its whole stack.</summary>
+    public void Error(string message, Exception? exception = null) => Write("error", message, exception);
 
-    void Write(string level, string message)
+    void Write(string level, string message, Exception? exception)
     {
-        var line = $"{level}: {message}";
+        var line = exception is null ? $"{level}: {message}" : $"{level}: {message}: {exception.GetType().Name}: {exception.Message}";
         // The ads service raises events from worker threads; lines must not interleave.
         lock (_lock)
         {
             if (!Quiet) _console.WriteLine(line);
-            _file?.WriteLine(line);
+            if (_file is null) return;
+            _file.Write(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z' ", CultureInfo.InvariantCulture));
+            _file.WriteLine(exception is null ? line : $"{level}: {message}: {exception}");
         }
     }
 

@@ -7,23 +7,10 @@ public sealed class DataFolder
 {
     static int _tempCounter;
 
+
     /// <summary>Creates the folder when missing and checks that files can be written in it.</summary>
     /// <exception cref="DataFolderException">The path is a file, lies under a file, or cannot be created or written.</exception>
-    public DataFolder(string path)
-    {
-        Path = System.IO.Path.GetFullPath(path);
-        if (System.IO.File.Exists(Path)) throw new DataFolderException($"the data folder {Path} is a file, not a folder");
-        if (FileAbove(Path) is { } file) throw new DataFolderException($"the data folder {Path} cannot be made: {file} is a file");
-        try
-        {
-            Directory.CreateDirectory(Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new DataFolderException($"the data folder {Path} cannot be made: {Reason(e)}", e);
-        }
-        CheckWritable();
-    }
+    public DataFolder(string path) => Path = WritableFolder.Ensure(path, "data folder");
 
     public string Path { get; }
 
@@ -78,6 +65,18 @@ public sealed class DataFolder
     }
 
     /// <summary>
+    /// Removes the temporary files of writes that never finished (a game killed while saving).
+    /// Only safe while holding the folder's lock: no other writer can be halfway through.
+    /// </summary>
+    public void RemoveLeftoverTemporaryFiles()
+    {
+        foreach (var temp in Directory.EnumerateFiles(Path, "*.tmp"))
+            if (LeftoverTemp.IsMatch(System.IO.Path.GetFileName(temp))) TryDelete(temp);
+    }
+
+    static readonly System.Text.RegularExpressions.Regex LeftoverTemp = new(@"\.\d+-\d+\.tmp$");
+
+    /// <summary>
     /// <see cref="WriteAtomically"/> that never throws for a disk or permission fault: the failure
     /// is logged as a warning and false comes back, so the caller keeps its data and tries again
     /// at its next save.
@@ -130,29 +129,6 @@ public sealed class DataFolder
         UnauthorizedAccessException => "permission denied",
         _ => e.Message.TrimEnd('.'),
     };
-
-    void CheckWritable()
-    {
-        var probe = System.IO.Path.Combine(Path, $".write-test-{Environment.ProcessId}-{Interlocked.Increment(ref _tempCounter)}");
-        try
-        {
-            using var _ = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new DataFolderException($"the data folder {Path} cannot be written: {Reason(e)}", e);
-        }
-    }
-
-    static string? FileAbove(string path)
-    {
-        for (var dir = System.IO.Path.GetDirectoryName(path); !string.IsNullOrEmpty(dir); dir = System.IO.Path.GetDirectoryName(dir))
-        {
-            if (System.IO.File.Exists(dir)) return dir;
-            if (Directory.Exists(dir)) return null;
-        }
-        return null;
-    }
 
     static void TryDelete(string path)
     {

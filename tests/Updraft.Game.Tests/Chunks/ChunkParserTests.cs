@@ -71,6 +71,11 @@ public class ChunkParserTests
             { "a blank room that narrows", ChunkText.Make("blank", "L010"), 2, "must be L111" },
             { "a floating upgrade stand", ChunkText.ReplaceLine(valid, 12, "#.....u......#"), 12, "needs a wall under it" },
             { "a floating spike", ChunkText.ReplaceLine(valid, 12, "#.....s......#"), 12, "needs a wall to sit on" },
+            { "a zone without an action", ChunkText.InsertLine(valid, 6, "zone: 2..3"), 6, "bad zone '2..3'" },
+            { "a zone past the top row", ChunkText.InsertLine(valid, 6, "zone: 20..25 zoom-in 1"), 6, "within 1..24" },
+            { "a zone upside down", ChunkText.InsertLine(valid, 6, "zone: 5..3 zoom-in 1"), 6, "the lower first" },
+            { "a zone with an unknown action", ChunkText.InsertLine(valid, 6, "zone: 2..3 spin 1"), 6, "unknown zone action 'spin'" },
+            { "a zoom without its time", ChunkText.InsertLine(valid, 6, "zone: 2..3 zoom-out soon"), 6, "bad zoom time 'soon'" },
             { "a finale bird's perch outside the finale", ChunkText.ReplaceLine(valid, 12, "#.....f......#"), 12, "finale room only" },
             { "a finale room without its perch", ChunkText.Make("finale"), 7, "exactly one finale bird's perch" },
             { "a floating perch", ChunkText.Make("finale", rows: [(10, "...f........")]), 20, "needs a wall under it" },
@@ -87,5 +92,25 @@ public class ChunkParserTests
         Assert.True(error.Line == line && error.Message.Contains(problem, StringComparison.Ordinal),
             $"{fault}: got '{error.Message}', wanted line {line} and '{problem}'");
         Assert.StartsWith($"bad.chunk, line {line}: ", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ZoneLinesComeOutAsBandsAcrossTheShaftInTheirOrder()
+    {
+        string text = ChunkText.InsertLine(ChunkText.Make(), 6, "zone: 2..3 place The$Chimney");
+        text = ChunkText.InsertLine(text, 7, "zone: 24..24 zoom-out 0.8");
+        text = ChunkText.InsertLine(text, 7, "// a comment between zones");
+        text = ChunkText.InsertLine(text, 9, "zone: 1..1 zoom-in 1.5");
+
+        var zones = ChunkParser.Parse("zones.chunk", text).Zones;
+
+        Assert.Equal([ZoneAction.PlaceName, ZoneAction.ZoomOut, ZoneAction.ZoomIn], zones.Select(z => z.Action));
+        Assert.Equal("The$Chimney", zones[0].Text);
+        Assert.Equal(0.8f, zones[1].Seconds);
+        // Rows 2 and 3 from the bottom: 4 to 12 units up, across the 48-unit inner shaft.
+        Assert.Equal(new System.Numerics.Vector2(0, 8), zones[0].Centre);
+        Assert.Equal(new System.Numerics.Vector2(48, 8), zones[0].Size);
+        Assert.Equal(new System.Numerics.Vector2(0, 94), zones[1].Centre);
+        Assert.Empty(ChunkParser.Parse("plain.chunk", ChunkText.Make()).Zones);
     }
 }

@@ -71,6 +71,19 @@ public class ShippedChunkTests
         Assert.Single(Set.Shop.UpgradeStands);
     }
 
+    [Fact]
+    public void ZoomedRoomsAreSeveralAndEachZoomsBackOutAboveWhereItZoomedIn()
+    {
+        var zooming = Set.All.Where(c => c.Zones.Any(z => z.Action == ZoneAction.ZoomIn)).ToList();
+        Assert.True(zooming.Count >= 4, $"only {zooming.Count} chunks zoom");
+        foreach (var chunk in zooming)
+        {
+            int zoomedIn = chunk.Zones.Where(z => z.Action == ZoneAction.ZoomIn).Max(z => z.ToRow);
+            Assert.True(chunk.Zones.Any(z => z.Action == ZoneAction.ZoomOut && z.FromRow > zoomedIn), $"{chunk}: the camera stays zoomed in");
+        }
+        Assert.Contains(Set.All, c => c.Zones.Any(z => z.Action == ZoneAction.PlaceName && z.Text == "The$Chimney"));
+    }
+
     static void AssertRangeFits(ChunkLayout chunk, System.Numerics.Vector2 range, int points)
         => Assert.True(range.X >= 0 && range.X < range.Y && range.Y - 1 <= points, $"{chunk}: range {range} for {points} points");
 }

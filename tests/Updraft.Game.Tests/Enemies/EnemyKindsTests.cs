@@ -109,6 +109,7 @@ public class EnemyKindsTests
     [InlineData("Sleeping missile", 0f, 48f, 3f)]
     [InlineData("Homing chaser", 0f, 48f, 6f)]
     [InlineData("Wall laser", 0f, EnemyRoom.Floor + 2f, 4f)]
+    [InlineData("Grenade", 0f, 48f, 4f)]
     public void A_bird_in_a_kinds_line_of_fire_loses_a_heart_and_the_game_over_screen_learns_what_hit_it(string name, float x, float y, float seconds)
     {
         GameObject copy = null!;
@@ -128,7 +129,8 @@ public class EnemyKindsTests
     {
         string[] spawnable = [.. EnemySpawnable().Select(k => k.gameObject.Name)];
         string[] platform = [.. EnemyPlatform().Select(k => k.gameObject.Name)];
-        Assert.Equal(["Tracking turret", "Twin sweeper", "Spinning turret", "Sleeping missile", "Homing chaser", "Sweeping laser", "Dasher", "Patrolling spike ball"], spawnable);
+        Assert.Equal(["Tracking turret", "Twin sweeper", "Spinning turret", "Sleeping missile", "Homing chaser", "Sweeping laser", "Dasher", "Patrolling spike ball",
+            "Grenade", "Asteroid stream", "Hanging boulder", "Bouncing wanderer", "Black hole", "Breakable rock"], spawnable);
         Assert.Equal(["Wall laser", "Spiked fan", "Bull", "Frog", "Chained mace"], platform);
         Assert.NotSame(KindPools.Spawnable()[2].gameObject, KindPools.Spawnable()[2].gameObject);
     }

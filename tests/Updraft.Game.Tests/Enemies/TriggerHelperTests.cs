@@ -1,5 +1,7 @@
 using System.Numerics;
+using Updraft.Game.Atmosphere;
 using Updraft.Game.Enemies.Triggers;
+using Updraft.Game.World.Chunks;
 using Updraft.Game.Scene;
 using Updraft.Platform.Animation;
 using Updraft.Platform.Physics;
@@ -144,5 +146,48 @@ public class TriggerHelperTests
         var line = chain.GetComponent<LineRenderer>()!;
         Assert.Equal(new Vector2(3, 4.5f), line.GetPosition(0));
         Assert.Equal(new Vector2(4, 12), line.GetPosition(1));
+    }
+
+    [Fact]
+    public void A_chunks_zones_name_the_room_and_zoom_the_camera_when_the_bird_flies_through_them()
+    {
+        string text = Chunks.ChunkText.InsertLine(Chunks.ChunkText.Make(), 6, "zone: 2..3 place The$Chimney");
+        text = Chunks.ChunkText.InsertLine(text, 7, "zone: 10..10 zoom-in 0");
+        text = Chunks.ChunkText.InsertLine(text, 8, "zone: 20..20 zoom-out 0");
+        var chunk = ChunkTemplates.Build(ChunkParser.Parse("zones.chunk", text));
+        Text name = null!;
+        CameraSize size = null!;
+        GameObject enemy = null!;
+        using var room = new EnemyRoom(r =>
+        {
+            var board = new GameObject(r.Host, "board") { Tag = PlaceNameBuilder.Tag };
+            name = board.AddComponent<Text>();
+            var rig = new GameObject(r.Host, "rig");
+            size = rig.AddComponent<CameraSize>();
+            size.camera = rig.AddComponent<FollowCamera>();
+            size.zoomedOutBegining = true;
+            r.Host.Scene.Instantiate(chunk, Vector2.Zero, 0f);
+            enemy = Visitor(r, "Enemy");
+        }, walls: false, bird: new Vector2(0, -20));
+        room.Frames(1);
+        float normal = size.cameraLensSize;
+
+        // An enemy passing through does nothing; the bird names the room, then zooms in and out.
+        foreach (float y in new[] { 6f, 38f })
+        {
+            enemy.Transform.Position = new Vector2(0, y);
+            room.Frames(3);
+        }
+        Assert.Equal("", name.Value);
+        Assert.Equal(normal, size.camera!.OrthographicSize);
+        room.Bird!.Transform.Position = new Vector2(0, 6);
+        room.Frames(3);
+        Assert.Equal("The\nChimney", name.Value);
+        room.Bird.Transform.Position = new Vector2(0, 38);
+        room.Frames(3);
+        Assert.Equal(normal / size.zoomValue, size.camera.OrthographicSize, 3);
+        room.Bird.Transform.Position = new Vector2(0, 78);
+        room.Frames(3);
+        Assert.Equal(normal, size.camera.OrthographicSize, 3);
     }
 }

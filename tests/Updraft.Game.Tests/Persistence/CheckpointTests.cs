@@ -99,6 +99,9 @@ public class CheckpointTests
             SaveLoad.Instance!.saveCheckPoint();
             Assert.False(folder.Has(Check));
             game.Seconds(3f);
+            // Continued at the bottom, the bird comes back among the rooms below the start and
+            // what lives there; with hearts to spare a hit does not end the run and drop the file.
+            PlayerStateManager.health = 50;
             SaveLoad.Instance.saveCheckPoint();
             Assert.True(folder.Has(Check));
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Updraft.Platform.Audio;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Routines;
@@ -31,6 +32,8 @@ public sealed class asteroidScript : Component
     public readonly float checkRadius = 9f;
 
     public Rigidbody2D? rb;
+    /// <summary>Its whoosh, played as each flight begins.</summary>
+    public AudioSource? audio;
     public Vector2 startPos;
     public Vector2 parentStartPos;
     public GameObject? player;
@@ -39,6 +42,7 @@ public sealed class asteroidScript : Component
     {
         startPos = Transform.Position;
         rb = GetComponent<Rigidbody2D>();
+        audio = GetComponent<AudioSource>();
         parentStartPos = Carrier.Position;
         player = Host.Scene.FindWithTag("Player");
     }
@@ -50,6 +54,7 @@ public sealed class asteroidScript : Component
         if (offset > tempHelper)
         {
             tempHelper += Time.FixedDeltaTime;
+            if (offset <= tempHelper) audio?.Play();
             return;
         }
         if (rb is null) return;
@@ -75,6 +80,7 @@ public sealed class asteroidScript : Component
         startPos = Transform.Position;
         // The body must start its next step from here, not travel back from where it was.
         rb?.MovePosition(startPos);
+        audio?.Play();
     }
 
     float DrawHeight()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Updraft.Platform.Audio;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Scene;
 
@@ -53,6 +54,7 @@ public sealed class boulderScript : Component
         if (!float.IsFinite(direction.X)) direction = Vector2.Zero;
         rb.GravityScale = gravityScale;
         rb.AddForce(direction * power, ForceMode2D.Impulse);
+        GetComponent<AudioSource>()?.Play();
         // A force-mode torque acts over the next physics step only: the spin it leaves is the boulder's.
         rb.AddTorque(ThrowTorque);
     }

@@ -52,7 +52,7 @@ internal static class EnemyBullet
     });
 
     /// <summary>A one-time spray of dots that removes its object when the last dot has faded.</summary>
-    static GameObject Burst(GameHost host, string name, int count, float life, float speed, Color from, Color to)
+    public static GameObject Burst(GameHost host, string name, int count, float life, float speed, Color from, Color to)
     {
         var effect = new GameObject(host, name);
         var particles = effect.AddComponent<ParticleSystem>();

@@ -11,8 +11,9 @@ public sealed class ChunkLayout
     readonly ChunkCell[,] _cells;
 
     internal ChunkLayout(string source, string name, ChunkList list, OpenSpace top,
-        Vector2 obstacleRange, Vector2 enemyRange, Vector2 coinRange, ChunkCell[,] cells)
+        Vector2 obstacleRange, Vector2 enemyRange, Vector2 coinRange, ChunkCell[,] cells, IReadOnlyList<ChunkZone>? zones = null)
     {
+        Zones = zones ?? [];
         Source = source;
         Name = name;
         List = list;
@@ -63,6 +64,9 @@ public sealed class ChunkLayout
 
     /// <summary>Centres of fixed saw tracks; the track sizes itself to the free space.</summary>
     public IReadOnlyList<ChunkPoint> SawTracks { get; }
+
+    /// <summary>Bands that fire once when the bird flies in: place names and camera zooms.</summary>
+    public IReadOnlyList<ChunkZone> Zones { get; }
 
     /// <summary>Where the finale bird waits (a finale room has exactly one), standing on a floor tile.</summary>
     public IReadOnlyList<ChunkPoint> FinalePerches { get; }

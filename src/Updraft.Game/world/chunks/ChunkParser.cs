@@ -17,7 +17,10 @@ namespace Updraft.Game.World.Chunks;
 /// ---                         (or an empty line)
 /// ##....########              24 lines of 14 characters, the top row first
 /// </code>
-/// Header lines starting with // are comments. Grid characters: <c>#</c> wall, <c>.</c> open,
+/// Header lines starting with // are comments. Any number of <c>zone:</c> lines may follow the
+/// keys above: <c>zone: 18..21 place The$Chimney</c>, <c>zone: 1..2 zoom-out 1.5</c> or
+/// <c>zone: 22..24 zoom-in 1.5</c>, a band of rows counted from the bottom (1..24, ends included)
+/// across the whole shaft that fires once, for the bird only. Grid characters: <c>#</c> wall, <c>.</c> open,
 /// <c>o</c> obstacle point, <c>e</c> enemy point, <c>c</c> coin point, <c>u</c> upgrade stand
 /// (needs a wall under it), <c>s</c> fixed spike (needs a wall beside, above or under it; the bird
 /// cannot pass it), <c>w</c> saw track centre, <c>f</c> the finale bird's perch (finale room only,
@@ -36,7 +39,8 @@ public static class ChunkParser
     public static ChunkLayout Parse(string source, string text)
     {
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
-        var header = ReadHeader(source, lines, out int gridStart);
+        var zoneLines = new List<HeaderValue>();
+        var header = ReadHeader(source, lines, zoneLines, out int gridStart);
         var cells = ReadGrid(source, lines, gridStart);
 
         var list = ParseList(source, header["list"]);
@@ -60,12 +64,15 @@ public static class ChunkParser
         var coins = ParseRange(source, header["coins"], Count(cells, ChunkCell.CoinPoint), "coin");
 
         string name = header.TryGetValue("name", out var n) && n.Value.Length > 0 ? n.Value : Path.GetFileNameWithoutExtension(source);
-        return new ChunkLayout(source, name, list, top, obstacles, enemies, coins, cells);
+        var zones = zoneLines.Select(z => ParseZone(source, z)).ToArray();
+        if (zones.Length > 0 && list == ChunkList.Blank)
+            throw new ChunkFormatException(source, zoneLines[0].Line, "a blank room holds coin points only: no zones");
+        return new ChunkLayout(source, name, list, top, obstacles, enemies, coins, cells, zones);
     }
 
     readonly record struct HeaderValue(string Value, int Line);
 
-    static Dictionary<string, HeaderValue> ReadHeader(string source, string[] lines, out int gridStart)
+    static Dictionary<string, HeaderValue> ReadHeader(string source, string[] lines, List<HeaderValue> zones, out int gridStart)
     {
         var header = new Dictionary<string, HeaderValue>(StringComparer.Ordinal);
         int i = 0;
@@ -81,6 +88,11 @@ public static class ChunkParser
                 throw new ChunkFormatException(source, lineNumber, $"bad header line '{line}': expected 'key: value'");
             string key = line[..colon].Trim().ToLowerInvariant();
             string value = line[(colon + 1)..].Trim();
+            if (key == "zone")
+            {
+                zones.Add(new HeaderValue(value, lineNumber));
+                continue;
+            }
             if (key != "name" && Array.IndexOf(RequiredKeys, key) < 0)
                 throw new ChunkFormatException(source, lineNumber, $"unknown header key '{key}'");
             if (!header.TryAdd(key, new HeaderValue(value, lineNumber)))
@@ -213,6 +225,34 @@ public static class ChunkParser
             throw new ChunkFormatException(source, value.Line,
                 $"range {least}..{bound} uses up to {bound - 1} {kind} points but the grid has {points}");
         return new Vector2(least, bound);
+    }
+
+    /// <summary>A zone line: FROM..TO then place NAME, zoom-out SECONDS or zoom-in SECONDS.</summary>
+    static ChunkZone ParseZone(string source, HeaderValue value)
+    {
+        var parts = value.Value.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        const string expected = "expected 'FROM..TO place NAME', 'FROM..TO zoom-out SECONDS' or 'FROM..TO zoom-in SECONDS'";
+        if (parts.Length < 3)
+            throw new ChunkFormatException(source, value.Line, $"bad zone '{value.Value}': {expected}");
+        var rows = parts[0].Split("..");
+        if (rows.Length != 2
+            || !int.TryParse(rows[0], NumberStyles.None, CultureInfo.InvariantCulture, out int from)
+            || !int.TryParse(rows[1], NumberStyles.None, CultureInfo.InvariantCulture, out int to))
+            throw new ChunkFormatException(source, value.Line, $"bad zone rows '{parts[0]}': expected FROM..TO, e.g. 18..21");
+        if (from < 1 || to > ChunkGeometry.Rows || from > to)
+            throw new ChunkFormatException(source, value.Line, $"zone rows {from}..{to} must lie within 1..{ChunkGeometry.Rows}, the lower first");
+        string argument = parts[2];
+        switch (parts[1])
+        {
+            case "place":
+                return new ChunkZone(ZoneAction.PlaceName, from, to, argument, 0f);
+            case "zoom-out" or "zoom-in":
+                if (!float.TryParse(argument, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float seconds))
+                    throw new ChunkFormatException(source, value.Line, $"bad zoom time '{argument}': expected seconds, e.g. 1.5");
+                return new ChunkZone(parts[1] == "zoom-out" ? ZoneAction.ZoomOut : ZoneAction.ZoomIn, from, to, "", seconds);
+            default:
+                throw new ChunkFormatException(source, value.Line, $"unknown zone action '{parts[1]}': {expected}");
+        }
     }
 
     static int Count(ChunkCell[,] cells, ChunkCell kind)

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Updraft.Game.Scene;
+using Updraft.Platform;
+using Updraft.ScaleBench;
+
+// The real game scene with N extra live things of one kind parked beside the shaft, for
+// N = 0, 100, 400 and 1,600: the frame cost at each N and the cost per thing, so the curve can
+// be seen. Run in Release. Usage: [frames per measurement] [kind N, to measure only that | play]
+int frames = args.Length > 0 ? int.Parse(args[0]) : 600;
+if (args.Length > 1 && args[1] == "play")
+{
+    MeasurePlay();
+    return;
+}
+if (args.Length > 2)
+{
+    var only = ParkedKinds.All.Single(k => k.Name.StartsWith(args[1]));
+    Console.WriteLine($"{only.Name} N={args[2]}: {Measure(only.Park, int.Parse(args[2]), out long onlyBytes) * 1000:0} us a frame, {onlyBytes} B");
+    return;
+}
+int[] counts = [0, 100, 400, 1600];
+const int Warmup = 240;
+
+UpdraftGame.Prewarm();
+Console.WriteLine($"{frames} frames of 1/60 s per figure, after {Warmup} warm-up frames; the bird rests on the floor");
+Measure(ParkedKinds.All[0].Park, 100, out _); // warms the code up, so the first figure is not the compiler's
+MeasurePlay();
+double baseline = Measure(null, 0, out long baseBytes);
+Console.WriteLine($"game scene alone: {baseline * 1000:0} us a frame, {baseBytes} B allocated a frame");
+foreach (var (name, park) in ParkedKinds.All)
+{
+    Console.Write($"{name,-11}");
+    double perObjectAt100 = 0;
+    foreach (int n in counts.Skip(1))
+    {
+        double ms = Measure(park, n, out long bytes);
+        double perObject = (ms - baseline) * 1000 / n;
+        if (n == 100) perObjectAt100 = perObject;
+        Console.Write($" | N={n,4}: {ms * 1000,6:0} us, {perObject,5:0.00} us each, {bytes,5} B");
+    }
+    Console.WriteLine();
+}
+
+double Measure(Func<GameHost, System.Numerics.Vector2, Updraft.Platform.Scene.GameObject>? park, int n, out long bytesPerFrame)
+{
+    using var host = new GameHost(new GameHostOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), $"updraft-scale-{Environment.ProcessId}") });
+    host.Log.Quiet = true;
+    host.Start(UpdraftGame.BuildScene);
+    if (park is not null) host.Scene.Build(() => { for (int i = 0; i < n; i++) park(host, ParkedKinds.Place(i)); return 0; });
+    host.RunFrames(Warmup);
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    var watch = Stopwatch.StartNew();
+    host.RunFrames(frames);
+    double ms = watch.Elapsed.TotalMilliseconds / frames;
+    bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+    if (host.Errors > 0) Console.Write($" ({host.Errors} errors)");
+    return ms;
+}
+
+// Steady play: the built-in pilot flies the real game; allocation is counted per frame, leaving out
+// the frames in which a run ends and the scene is built again.
+void MeasurePlay()
+{
+    const int PlayFrames = 20000;
+    using var host = new GameHost(new GameHostOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), $"updraft-play-{Environment.ProcessId}") });
+    host.Log.Quiet = true;
+    host.Start(UpdraftGame.BuildScene);
+    var pilot = new Updraft.Game.Pilot.Autopilot(host);
+    long bytes = 0, frames = 0;
+    var watch = new Stopwatch();
+    for (int i = 0; i < PlayFrames; i++)
+    {
+        int runs = RunStats.Runs;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        watch.Start();
+        pilot.BeforeFrame();
+        host.Frame(1.0 / 60.0);
+        watch.Stop();
+        if (RunStats.Runs != runs || i < Warmup) continue;
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        frames++;
+    }
+    Console.WriteLine($"steady play with the pilot: {watch.Elapsed.TotalMilliseconds * 1000 / PlayFrames:0} us a frame, pilot included; {bytes / Math.Max(1, frames)} B allocated a frame over {frames} frames without a scene build; {RunStats.Runs} runs");
+}

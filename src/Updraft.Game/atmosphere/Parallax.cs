@@ -1,0 +1,63 @@
+using System.Numerics;
+using Updraft.Game.Bird;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Game.Atmosphere;
+
+/// <summary>
+/// A background picture that follows the camera at a fraction of its climb, so far things move
+/// slower than near ones, and that jumps by its own height to stay in view forever.
+/// </summary>
+public sealed class Parallax : Component
+{
+    public GameObject? cam;
+    /// <summary>0 stays in the world, 1 rides with the camera.</summary>
+    public float parallaxEffect;
+    /// <summary>Lowest (x) and highest (y) the picture may stand.</summary>
+    public Vector2 ClampY_Min_Max = new(float.MinValue, float.MaxValue);
+    public bool repeat = true;
+    public float smoothTime;
+    public float lenght;
+    public float startpos;
+    public Vector3 velocitySmDamp;
+    public bool newPosition = true;
+
+    protected override void OnEnable()
+    {
+        cam ??= Host.Render.MainCamera?.GameObject;
+        startpos = Transform.Position.Y;
+        if (GetComponent<SpriteRenderer>() is { } picture) lenght = picture.Bounds.Height;
+    }
+
+    protected override void Update()
+    {
+        if (cam is null) return;
+        float c = cam.Transform.Position.Y;
+        float target = Math.Clamp(c * parallaxEffect + startpos, ClampY_Min_Max.X, ClampY_Min_Max.Y);
+        var position = Transform.Position;
+        if (newPosition)
+        {
+            position.Y = target;
+            newPosition = false;
+        }
+        else
+        {
+            position.Y = SmoothDamp.Step(position.Y, target, ref velocitySmDamp.Y, smoothTime, Time.DeltaTime);
+        }
+        Transform.Position = position;
+
+        if (!repeat) return;
+        float r = c * (1f - parallaxEffect);
+        if (r > startpos + lenght)
+        {
+            startpos += lenght;
+            newPosition = true;
+        }
+        else if (r < startpos - lenght)
+        {
+            startpos -= lenght;
+            newPosition = true;
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Updraft.Game.Art;
+using Updraft.Game.Enemies;
+using Updraft.Game.Kinds.Parts;
+using Updraft.Game.Scene;
+using Updraft.Platform;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+using P = Updraft.Game.Art.EnemyPalette;
+
+namespace Updraft.Game.Kinds.Boss;
+
+/// <summary>
+/// The eel of the boss halls: a great jawed head and a long tail of armoured segments, swaying
+/// as it rises after the bird. A topside eel is the same creature turned over, hanging from above.
+/// </summary>
+internal static class Eel
+{
+    public const string Name = "Eel boss";
+    const int Segments = 13;
+    const float SegmentSpacing = 5.2f;
+
+    static readonly Lazy<Sprite> Head = new(() => EnemyPen.Sprite("eel head", 10f, 11f, new Vector2(0.5f, 0.4f), DrawHead));
+
+    static readonly Lazy<Sprite> Segment = new(() => EnemyPen.Sprite("eel segment", 8f, 7f, new Vector2(0.5f), DrawSegment));
+
+    static readonly Lazy<Sprite> Warning = new(() => EnemyPen.Sprite("eel warning", 14f, 5f, new Vector2(0.5f), DrawWarning));
+
+    static readonly Lazy<EnemyPictures> Pictures = new(() => EnemyPictures.Of(Name, new Vector2(0, 0.8f), 10f, DrawHead));
+
+    /// <summary>Where the warning stands, the way the eel comes: chevrons pointing the way it rises.</summary>
+    public static SpriteRenderer WarningSign(GameObject parent, bool topside)
+    {
+        var sign = EnemyParts.Child(parent, "Eel warning", Vector2.Zero, topside ? 180f : 0f);
+        return EnemyParts.Picture(sign, Warning.Value, 20);
+    }
+
+    public static GameObject Build(GameHost host, bool topside, Vector2 at)
+    {
+        var killedBy = Pictures.Value.KilledBy;
+        var root = EnemyParts.Root(host, Name, Layers.Hazard, EnemyParts.EnemyTag, topside ? 180f : 0f);
+        root.Transform.Position = at;
+        root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+
+        var head = EnemyParts.Child(root, "Head", Vector2.Zero);
+        EnemyParts.Picture(head, Head.Value, 6);
+        EnemyParts.Circle(head, 3.4f, trigger: true, offset: new Vector2(0, 0.6f));
+        EnemyParts.Hurts(head, killedBy);
+
+        var swim = root.AddComponent<EelSwim>();
+        for (int i = 0; i < Segments; i++)
+        {
+            float size = 1f - 0.45f * i / (Segments - 1);
+            var segment = EnemyParts.Child(root, "Segment", new Vector2(0, -4.8f - i * SegmentSpacing * (0.55f + 0.45f * size)));
+            segment.Transform.LocalScale = new Vector2(size, size);
+            EnemyParts.Picture(segment, Segment.Value, 5 - i % 2);
+            EnemyParts.Circle(segment, 3f, trigger: true);
+            EnemyParts.Hurts(segment, killedBy);
+            swim.segments.Add(segment.Transform);
+        }
+        return root;
+    }
+
+    /// <summary>Jaws open upward, rows of teeth, two glowing eyes.</summary>
+    static void DrawHead(EnemyPen pen)
+    {
+        pen.Disc(0, 0, 3.9f, P.RedGlow.WithAlpha(0.25f));
+        pen.Shape(P.Outline, -3.6f, -2.5f, -4.4f, 5.8f, -1.2f, 2.0f, 1.2f, 2.0f, 4.4f, 5.8f, 3.6f, -2.5f, 0f, -4.2f);
+        pen.Shape(pen.Along(-4f, 5.5f, P.RedDark, P.Red), -3.3f, -2.4f, -4.0f, 5.2f, -1.1f, 1.7f, 1.1f, 1.7f, 4.0f, 5.2f, 3.3f, -2.4f, 0f, -3.9f);
+        pen.Shape(Color.FromHex("#2A0E0C"), -1.1f, 1.7f, -3.2f, 4.3f, 0f, 0.6f, 3.2f, 4.3f, 1.1f, 1.7f);
+        for (int i = 0; i < 4; i++)
+        {
+            float t = i / 3f;
+            float x = 1.3f + t * 1.9f, y = 2.0f + t * 2.4f;
+            pen.Shape(P.Air, -x, y, -x + 0.75f, y - 0.2f, -x + 0.1f, y + 0.9f);
+            pen.Shape(P.Air, x, y, x - 0.75f, y - 0.2f, x - 0.1f, y + 0.9f);
+        }
+        pen.Disc(-1.9f, -0.4f, 0.75f, P.Outline);
+        pen.Disc(1.9f, -0.4f, 0.75f, P.Outline);
+        pen.Disc(-1.9f, -0.4f, 0.52f, Color.FromHex("#FFE07A"));
+        pen.Disc(1.9f, -0.4f, 0.52f, Color.FromHex("#FFE07A"));
+        pen.Line(-2.5f, 0.4f, -1.2f, -0.1f, 0.2f, P.Outline);
+        pen.Line(2.5f, 0.4f, 1.2f, -0.1f, 0.2f, P.Outline);
+        pen.Line(-1.2f, -2.4f, 1.2f, -2.4f, 0.16f, P.RedDark);
+    }
+
+    /// <summary>An armoured ring of the body with a fin on each side.</summary>
+    static void DrawSegment(EnemyPen pen)
+    {
+        pen.Shape(P.RedDark, -2.6f, 0.9f, -3.9f, -1.6f, -2.4f, -1.0f);
+        pen.Shape(P.RedDark, 2.6f, 0.9f, 3.9f, -1.6f, 2.4f, -1.0f);
+        pen.Disc(0, 0, 3.05f, P.Outline);
+        pen.Disc(0, 0, 2.85f, pen.Lit(0, 0, 2.85f, P.Red));
+        pen.Ring(0, 0, 2.0f, 0.35f, P.RedDark);
+        pen.Shape(P.RedGlow, -0.5f, 1.4f, 0f, 2.6f, 0.5f, 1.4f);
+    }
+
+    /// <summary>Two red chevrons pointing up, in a dark outline and a glow.</summary>
+    static void DrawWarning(EnemyPen pen)
+    {
+        foreach (float x in new[] { -3.2f, 3.2f })
+        {
+            pen.Shape(P.RedGlow.WithAlpha(0.45f), x - 3.2f, -2.3f, x, 2.4f, x + 3.2f, -2.3f, x, -0.4f);
+            pen.Shape(P.Outline, x - 2.8f, -2f, x, 2f, x + 2.8f, -2f, x, -0.2f);
+            pen.Shape(P.Red, x - 2.2f, -1.6f, x, 1.5f, x + 2.2f, -1.6f, x, 0.2f);
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using Updraft.Platform.Storage;
+
+namespace Updraft.Desktop.Tests;
+
+/// <summary>The real program started with bad folders, bad paths, no display or a busy data folder.</summary>
+[Collection("window")]
+public sealed class StartupTests : IDisposable
+{
+    readonly string _work = Directory.CreateTempSubdirectory("updraft-start-").FullName;
+
+    public void Dispose() => Directory.Delete(_work, recursive: true);
+
+    string AFile
+    {
+        get
+        {
+            var path = Path.Combine(_work, "a-file");
+            File.WriteAllText(path, "not a folder");
+            return path;
+        }
+    }
+
+    public static TheoryData<string, int, string> BadStarts => new()
+    {
+        { "--headless --data-dir {file}", 2, "the data folder {file} is a file, not a folder" },
+        { "--headless --data-dir /proc", 2, "the data folder /proc cannot be written" },
+        { "--headless --data-dir /proc/updraft", 2, "the data folder /proc/updraft cannot be made" },
+        { "--headless --data-dir {file}/saves", 2, "the data folder {file}/saves cannot be made: {file} is a file" },
+        { "--screenshot {work}/last.jpg", 2, "--screenshot writes PNG" },
+        { "--screenshot /proc/last.png", 2, "--screenshot /proc/last.png: the screenshot folder /proc cannot be written" },
+        { "--screenshot {file}/last.png", 2, "--screenshot {file}/last.png: the screenshot folder {file} is a file, not a folder" },
+        { "--seed x", 2, "--seed wants a whole number, not 'x'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadStarts))]
+    public void A_bad_start_says_what_is_wrong_in_one_line_with_its_exit_code(string args, int exit, string message)
+    {
+        string file = AFile;
+        string Fill(string s) => s.Replace("{file}", file).Replace("{work}", _work);
+        // A display is named so that only the path can be at fault; the program stops before opening a window.
+        string[] words = [.. Fill(args).Split(' '), "--frames", "1"];
+        if (!words.Contains("--data-dir")) words = [.. words, "--data-dir", Path.Combine(_work, "data")];
+        var result = ProgramProcess.Run(words,
+            new Dictionary<string, string?> { ["DISPLAY"] = ":0" });
+
+        Assert.Equal(exit, result.Exit);
+        var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Updraft: " + Fill(message), line);
+        Assert.Empty(result.Stdout.Trim());
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_points_to_headless()
+    {
+        var result = ProgramProcess.Run(["--frames", "1", "--data-dir", Path.Combine(_work, "data")],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, result.Exit);
+        var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Updraft: no display", line);
+        Assert.Contains("--headless", line);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0()
+    {
+        var result = ProgramProcess.Run(["--help"]);
+
+        Assert.Equal(0, result.Exit);
+        Assert.All(CommandLine.Options, o => Assert.Contains($"  {o.Name}", result.Stdout));
+        Assert.StartsWith(CommandLine.Usage, result.Stdout);
+    }
+
+    [Fact]
+    public void A_second_game_on_a_data_folder_in_use_refuses_to_start()
+    {
+        var folder = new DataFolder(Path.Combine(_work, "data"));
+        using var held = DataFolderLock.Take(folder);
+
+        var result = ProgramProcess.Run(["--headless", "--frames", "1", "--data-dir", folder.Path]);
+
+        Assert.Equal(1, result.Exit);
+        Assert.Contains($"Updraft: the data folder {folder.Path} is in use by another running Updraft", result.Stderr);
+        Assert.False(File.Exists(folder.File(PreferenceStore.FileName)));
+    }
+
+    [Fact]
+    public void An_autopilot_run_without_a_data_folder_leaves_the_players_saves_alone()
+    {
+        var home = Path.Combine(_work, "home");
+        var result = ProgramProcess.Run(["--headless", "--autopilot", "--frames", "5"],
+            new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = Path.Combine(home, "data") });
+
+        Assert.Equal(0, result.Exit);
+        Assert.False(Directory.Exists(Path.Combine(home, "data", "Updraft")), "the autopilot wrote into the player's data folder");
+        Assert.Contains("data folder: " + Path.Combine(Path.GetTempPath(), "updraft-autopilot-"), result.Stderr);
+    }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_at_the_end_still_saves_the_preferences_and_prints_the_summary()
+    {
+        using var display = VirtualDisplay.Open();
+        var shots = Path.Combine(_work, "shots");
+        var data = Path.Combine(_work, "data");
+
+        var result = ProgramProcess.Run(["--frames", "120", "--screenshot", Path.Combine(shots, "last.png"), "--data-dir", data],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            whileRunning: () =>
+            {
+                // The path was fine at start; now a file stands where its folder was.
+                Directory.Delete(shots, recursive: true);
+                File.WriteAllText(shots, "in the way");
+            });
+
+        Assert.True(result.Exit == 1, result.Output);
+        Assert.Contains("error: the screenshot was not saved", result.Stderr);
+        Assert.StartsWith("summary {", result.Stdout.Trim());
+        Assert.True(File.Exists(Path.Combine(data, PreferenceStore.FileName)), "the preferences were not saved");
+    }
+}
