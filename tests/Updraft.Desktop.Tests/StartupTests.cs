@@ -27,8 +27,8 @@ public sealed class StartupTests : IDisposable
         { "--headless --data-dir /proc/updraft", 2, "the data folder /proc/updraft cannot be made" },
         { "--headless --data-dir {file}/saves", 2, "the data folder {file}/saves cannot be made: {file} is a file" },
         { "--screenshot {work}/last.jpg", 2, "--screenshot writes PNG" },
-        { "--screenshot /proc/last.png", 2, "--screenshot /proc/last.png cannot be written" },
-        { "--screenshot {file}/last.png", 2, "--screenshot {file}/last.png cannot be written" },
+        { "--screenshot /proc/last.png", 2, "--screenshot /proc/last.png: the screenshot folder /proc cannot be written" },
+        { "--screenshot {file}/last.png", 2, "--screenshot {file}/last.png: the screenshot folder {file} is a file, not a folder" },
         { "--seed x", 2, "--seed wants a whole number, not 'x'" },
     };
 
