@@ -84,6 +84,7 @@ public static class Program
         host.Log.Info($"data folder: {host.Data!.Path}");
         var stats = new FrameStats();
         GameOptions.StartRoom = options.StartRoom ?? 0;
+        GameOptions.Trailer = options.Trailer;
         Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
         if (options.Open is { } screen) scene = ScreenOpeners.OpeningOnce(scene, screen);
 

@@ -1,3 +1,4 @@
+using H = Updraft.Game.Art.HarmLook;
 using P = Updraft.Game.Art.EnemyPalette;
 
 namespace Updraft.Game.Art;
@@ -9,7 +10,7 @@ internal static class MacePainter
     public static void SpikedBall(EnemyPen pen, float radius)
     {
         float reach = radius * 1.55f, foot = radius * 0.3f;
-        pen.Disc(0, 0, reach * 0.98f, P.RedGlow.WithAlpha(0.18f));
+        pen.Disc(0, 0, reach * 0.98f, H.Orange.WithAlpha(0.18f));
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8;
@@ -18,11 +19,11 @@ internal static class MacePainter
             float[] spike = [bx - foot * s, by + foot * c, reach * c, reach * s, bx + foot * s, by - foot * c];
             pen.Shape(pen.Across(-reach, reach, P.SteelLight, P.SteelDark), spike);
             float tx = radius * 1.25f * c, ty = radius * 1.25f * s, tip = foot * 0.45f;
-            pen.Shape(P.Red, tx - tip * s, ty + tip * c, reach * c, reach * s, tx + tip * s, ty - tip * c);
-            pen.ShapeOutline(radius * 0.06f, P.Outline, spike);
+            pen.Shape(H.Red, tx - tip * s, ty + tip * c, reach * c, reach * s, tx + tip * s, ty - tip * c);
+            pen.ShapeOutline(radius * 0.06f, H.Outline, spike);
         }
         pen.Disc(0, 0, radius, pen.Lit(0, 0, radius, P.SteelDark));
-        pen.Ring(0, 0, radius, radius * 0.09f, P.Outline);
+        pen.Ring(0, 0, radius, radius * 0.09f, H.Outline);
         pen.Disc(-radius * 0.3f, radius * 0.3f, radius * 0.22f, P.Steel.WithAlpha(0.7f));
     }
 }

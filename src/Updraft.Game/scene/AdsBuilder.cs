@@ -81,7 +81,7 @@ public static class AdsBuilder
     {
         var label = MenuKit.Button(host, restart, "Rewarded ad", new Vector2(0, 170), new Vector2(620, 110),
             "Watch an ad: +1 heart, +120 coins", () => optionsAndPauseMenu.Instance?.PlayRewardedAd(), Palette.Ribbon);
-        label.FontSize = 40;
+        label.FontSize = 34;
         var offer = label.Transform.Parent!.GameObject;
         offer.AddComponent<RewardedAdButton>().button = offer.GetComponent<Button>();
     }

@@ -32,6 +32,7 @@ public static class MenuBuilder
         menu.storePageAddress = settings.StorePage;
 
         var pause = menuObject.AddComponent<PauseMenu>();
+        hud.Root.AddComponent<SafeArea>();
         var title = BuildTitle(host, pause);
         menu.IntroButtons = title.GameObject;
         BuildPause(host, pause);
@@ -60,7 +61,20 @@ public static class MenuBuilder
         counter.GameObject.AddComponent<FrameRateCounter>().text = counterText;
 
         AdsBuilder.Build(host, deathScreen);
+        if (GameOptions.Trailer) BuildTrailerMode(host, hud, menu, counterText, pauseButton.GameObject);
         return menu;
+    }
+
+    /// <summary>For recording trailers: no interface, a bird that never runs out of hearts, a new skin every quarter second.</summary>
+    static void BuildTrailerMode(GameHost host, HudRefs hud, optionsAndPauseMenu menu, Text counter, GameObject pauseButton)
+    {
+        var record = new GameObject(host, "recordMode").AddComponent<recordMode>();
+        record.disableGameObjects = true;
+        record.gameobjectsToDisable = [hud.Root, pauseButton, menu.IntroButtons!];
+        record.disableText = true;
+        record.textToDisable = [counter];
+        record.hearts = 3;
+        record.skinItems = [.. SkinTable.All];
     }
 
     static RectTransform BuildTitle(GameHost host, PauseMenu pause)

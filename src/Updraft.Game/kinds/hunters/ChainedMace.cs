@@ -6,6 +6,7 @@ using Updraft.Game.World;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
+using H = Updraft.Game.Art.HarmLook;
 using P = Updraft.Game.Art.EnemyPalette;
 
 namespace Updraft.Game.Kinds.Hunters;
@@ -56,10 +57,10 @@ internal static class ChainedMace
     static void DrawBracket(EnemyPen pen)
     {
         pen.Box(-1f, 0f, 1f, 0.35f, 0.1f, pen.Along(0, 0.35f, P.SteelDark, P.Steel));
-        pen.BoxOutline(-1f, 0f, 1f, 0.35f, 0.1f, 0.08f, P.Outline);
-        pen.Disc(-0.7f, 0.18f, 0.08f, P.Outline);
-        pen.Disc(0.7f, 0.18f, 0.08f, P.Outline);
+        pen.BoxOutline(-1f, 0f, 1f, 0.35f, 0.1f, 0.08f, H.Outline);
+        pen.Disc(-0.7f, 0.18f, 0.08f, H.Outline);
+        pen.Disc(0.7f, 0.18f, 0.08f, H.Outline);
         pen.Ring(0, 0.65f, 0.3f, 0.12f, P.SteelLight);
-        pen.Ring(0, 0.65f, 0.38f, 0.05f, P.Outline);
+        pen.Ring(0, 0.65f, 0.38f, 0.05f, H.Outline);
     }
 }
