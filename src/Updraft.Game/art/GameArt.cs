@@ -169,7 +169,7 @@ public sealed class GameArt
     public Sprite Sign => _sign.Result;
     /// <summary>128 x 128 round badge in the bird's colours: the edge marker of a bird out of view.</summary>
     public Sprite EdgeBadge => _edgeBadge.Result;
-    /// <summary>72 x 56 arrow pointing up, in the bird's colours.</summary>
+    /// <summary>72 x 56 white arrowhead pointing up in an ink outline, to tint.</summary>
     public Sprite EdgeArrow => _edgeArrow.Result;
     /// <summary>Eight different planets, 96 to 160 pixels across.</summary>
     public IReadOnlyList<Sprite> Planets { get; }
