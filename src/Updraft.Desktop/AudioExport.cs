@@ -24,7 +24,7 @@ public static class AudioExport
             Write(folder, $"song-{i + 1}-{Slug(song.Name)}-calm.wav", song.Calm, song.Tempo, report);
             Write(folder, $"song-{i + 1}-{Slug(song.Name)}-epic.wav", song.Epic, song.Tempo, report);
         }
-        foreach (var clip in GameSounds.Shared.All)
+        foreach (var clip in GameSounds.Shared.All.Concat(KindSounds.All))
             Write(folder, $"sfx-{Slug(clip.Name)}.wav", clip, null, report);
     }
 

@@ -17,6 +17,7 @@ public sealed record RunOptions
     public string? Open { get; init; }
     public int? StartRoom { get; init; }
     public bool SaveDrill { get; init; }
+    public bool Trailer { get; init; }
     public string? ExportAudio { get; init; }
     public bool Help { get; init; }
 }
@@ -74,6 +75,7 @@ public static class CommandLine
         new("--open", "SCREEN", "open a screen right after start: " + string.Join(" or ", ScreenOpeners.Names), (o, v) => o with { Open = v.Screen() }),
         new("--start-room", "N", $"every fresh run starts at room N ({LowestStartRoom} to {HighestStartRoom}) instead of the bottom", (o, v) => o with { StartRoom = v.Room() }),
         new("--save-drill", null, "every frame saves the checkpoint and a finished run, the bird untouchable (use a throwaway --data-dir)", (o, _) => o with { SaveDrill = true }),
+        new("--trailer", null, "trailer recording mode: the interface hidden, hearts refilled, skins cycling", (o, _) => o with { Trailer = true }),
         new("--export-audio", "DIR", "write every song and sound effect into DIR as WAV files and exit", (o, v) => o with { ExportAudio = v.Path() }),
         new("--help", null, "print this help and exit", (o, _) => o with { Help = true }),
     ];

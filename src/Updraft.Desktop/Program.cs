@@ -84,16 +84,9 @@ public static class Program
         host.Log.Info($"data folder: {host.Data!.Path}");
         var stats = new FrameStats();
         GameOptions.StartRoom = options.StartRoom ?? 0;
+        GameOptions.Trailer = options.Trailer;
         Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
-        if (options.Open is { } screen)
-        {
-            var build = scene;
-            scene = h =>
-            {
-                build(h);
-                ScreenOpeners.Open(h, screen);
-            };
-        }
+        if (options.Open is { } screen) scene = ScreenOpeners.OpeningOnce(scene, screen);
 
         Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
         if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;

@@ -18,7 +18,7 @@ public static class ScreenshotTarget
         }
         catch (DataFolderException e)
         {
-            throw new UsageException($"--screenshot {full} cannot be written: {e.Message}");
+            throw new UsageException($"--screenshot {full}: {e.Message}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -64,6 +64,7 @@ public static partial class WindowRunner
         var pacer = new FramePacer();
         var focus = new FocusWatch();
         var screen = new FullScreenSwitch();
+        var taps = new KeyTaps();
         int frames = options.Frames ?? int.MaxValue;
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -81,7 +82,8 @@ public static partial class WindowRunner
             double now = clock.Elapsed.TotalSeconds;
             double realDelta = frame == 0 ? 1.0 / 60.0 : now - last;
             last = now;
-            screen.Update(host, Raylib.IsKeyPressed(KeyboardKey.F11));
+            taps.Read();
+            screen.Update(host, taps.Tapped(KeyboardKey.F11));
             focus.Update(host, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             width = Math.Max(1, Raylib.GetScreenWidth());
             height = Math.Max(1, Raylib.GetScreenHeight());
@@ -126,6 +128,7 @@ public static partial class WindowRunner
             if (wanted == _full) return;
             _full = wanted;
             Raylib.ToggleBorderlessWindowed();
+            host.Log.Info(wanted ? "full screen on" : "full screen off");
         }
     }
 

@@ -3,6 +3,7 @@ using Updraft.Platform.Storage;
 namespace Updraft.Desktop.Tests;
 
 /// <summary>The real program started with bad folders, bad paths, no display or a busy data folder.</summary>
+[Collection("window")]
 public sealed class StartupTests : IDisposable
 {
     readonly string _work = Directory.CreateTempSubdirectory("updraft-start-").FullName;
@@ -26,8 +27,8 @@ public sealed class StartupTests : IDisposable
         { "--headless --data-dir /proc/updraft", 2, "the data folder /proc/updraft cannot be made" },
         { "--headless --data-dir {file}/saves", 2, "the data folder {file}/saves cannot be made: {file} is a file" },
         { "--screenshot {work}/last.jpg", 2, "--screenshot writes PNG" },
-        { "--screenshot /proc/last.png", 2, "--screenshot /proc/last.png cannot be written" },
-        { "--screenshot {file}/last.png", 2, "--screenshot {file}/last.png cannot be written" },
+        { "--screenshot /proc/last.png", 2, "--screenshot /proc/last.png: the screenshot folder /proc cannot be written" },
+        { "--screenshot {file}/last.png", 2, "--screenshot {file}/last.png: the screenshot folder {file} is a file, not a folder" },
         { "--seed x", 2, "--seed wants a whole number, not 'x'" },
     };
 
@@ -94,5 +95,27 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(0, result.Exit);
         Assert.False(Directory.Exists(Path.Combine(home, "data", "Updraft")), "the autopilot wrote into the player's data folder");
         Assert.Contains("data folder: " + Path.Combine(Path.GetTempPath(), "updraft-autopilot-"), result.Stderr);
+    }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_at_the_end_still_saves_the_preferences_and_prints_the_summary()
+    {
+        using var display = VirtualDisplay.Open();
+        var shots = Path.Combine(_work, "shots");
+        var data = Path.Combine(_work, "data");
+
+        var result = ProgramProcess.Run(["--frames", "120", "--screenshot", Path.Combine(shots, "last.png"), "--data-dir", data],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            whileRunning: () =>
+            {
+                // The path was fine at start; now a file stands where its folder was.
+                Directory.Delete(shots, recursive: true);
+                File.WriteAllText(shots, "in the way");
+            });
+
+        Assert.True(result.Exit == 1, result.Output);
+        Assert.Contains("error: the screenshot was not saved", result.Stderr);
+        Assert.StartsWith("summary {", result.Stdout.Trim());
+        Assert.True(File.Exists(Path.Combine(data, PreferenceStore.FileName)), "the preferences were not saved");
     }
 }

@@ -60,10 +60,22 @@ internal sealed class VirtualDisplay : IDisposable
         return new VirtualDisplay($":{number}", server);
     }
 
+    static readonly object NumberLock = new();
+    static int _nextNumber = 90 + Environment.ProcessId % 50;
+
+    // Never the same number twice in one test run: two tests starting servers at once would
+    // otherwise both pick a number whose lock file is not written yet, and share one server.
     static int FreeDisplayNumber()
     {
-        for (int n = 90 + Environment.ProcessId % 50; ; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+        lock (NumberLock)
+        {
+            for (int n = _nextNumber; ; n++)
+            {
+                if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+                _nextNumber = n + 1;
+                return n;
+            }
+        }
     }
 
     static string? FindOnPath(string name)
@@ -101,3 +113,7 @@ public sealed class WindowFactAttribute : FactAttribute
         if (VirtualDisplay.Unavailable is { } why) Skip = why;
     }
 }
+
+/// <summary>Tests that start the program in a window run one at a time: each starts a display server and a software renderer.</summary>
+[CollectionDefinition("window")]
+public sealed class WindowCollection;

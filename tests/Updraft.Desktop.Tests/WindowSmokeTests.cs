@@ -1,6 +1,7 @@
 namespace Updraft.Desktop.Tests;
 
 /// <summary>Starts the real program in a window and checks what it shows and reports.</summary>
+[Collection("window")]
 public class WindowSmokeTests
 {
     [WindowFact]

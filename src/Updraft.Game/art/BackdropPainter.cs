@@ -15,10 +15,10 @@ internal static class BackdropPainter
 
     public static Sprite Hills() => PixelArt.Sprite(Width, 200, PixelsPerUnit, img =>
     {
-        var far = Color.FromHex("#5FA9B8").WithAlpha(0.75f);
-        var near = Color.FromHex("#3F8A8F").WithAlpha(0.9f);
+        var far = Color.FromHex("#A6E4E2");
+        var near = Color.FromHex("#74C3C4");
         Ridge(img, 120, 34, 0.021f, far, seed: 1);
-        foreach (float x in (ReadOnlySpan<float>)[58f, 92f, 370f, 410f])
+        foreach (float x in (ReadOnlySpan<float>)[172f, 204f, 292f, 318f])
             Tower(img, x, 118, far.Darker(0.05f));
         Ridge(img, 150, 26, 0.034f, near, seed: 2);
     }, name: "backdrop hills");

@@ -49,6 +49,11 @@ public sealed class GameArt
 
     readonly Task<Sprite> _particle = Start(() => PixelArt.Sprite(20, 20, 33.3f,
         img => img.FillCircle(Centre(img), 10, Paint.Radial(Centre(img), 10, Color.White, Color.White.WithAlpha(0))), name: "particle"));
+    readonly Task<Sprite> _feather = Start(() => PixelArt.Sprite(16, 32, 32, img =>
+    {
+        img.FillEllipse(new Vector2(8, 16), new Vector2(6.5f, 15f), Color.White);
+        img.StrokeLine(new Vector2(8, 4), new Vector2(8, 31), 1.2f, Color.White.WithAlpha(0.55f));
+    }, name: "feather"));
     readonly Task<Sprite> _square = Start(() => PixelArt.Sprite(8, 8, 8, img => img.Fill(Color.White), name: "square"));
     readonly Task<Sprite> _circle = Start(() => PixelArt.Sprite(64, 64, 64, img => img.FillCircle(Centre(img), 31.5f, Color.White), name: "circle"));
 
@@ -80,7 +85,7 @@ public sealed class GameArt
             BirdBody, BirdWing, BirdWingUp, BirdWingDown, BirdCrown, FinaleBird, FinaleBirdWing,
             CoinBronze, CoinSilver, CoinGold, Diamond, Heart, Star, StarGlow, PickupHalo,
             Spike, SpikeBall, Saw, TrackDot, HarmGlow, UpgradeStand,
-            Particle, Square, Circle,
+            Particle, Feather, Square, Circle,
             Panel, Button, IconHeart, IconCoin, BadgeBonus, MapLine, NewBest, Tutorial, Sign, EdgeBadge, EdgeArrow,
             SignSpikeRow, SignSpikeColumn, SignSawTrack, SignSpikeBall,
             .. planets,
@@ -136,6 +141,8 @@ public sealed class GameArt
     // Plain shapes to tint.
     /// <summary>A soft white dot 0.6 across for particle effects.</summary>
     public Sprite Particle => _particle.Result;
+    /// <summary>A white feather 0.5 x 1, to tint: what flies off a hit bird.</summary>
+    public Sprite Feather => _feather.Result;
     /// <summary>White, 1 x 1.</summary>
     public Sprite Square => _square.Result;
     /// <summary>A white disc 1 across.</summary>
@@ -162,7 +169,7 @@ public sealed class GameArt
     public Sprite Sign => _sign.Result;
     /// <summary>128 x 128 round badge in the bird's colours: the edge marker of a bird out of view.</summary>
     public Sprite EdgeBadge => _edgeBadge.Result;
-    /// <summary>72 x 56 arrow pointing up, in the bird's colours.</summary>
+    /// <summary>72 x 56 white arrowhead pointing up in an ink outline, to tint.</summary>
     public Sprite EdgeArrow => _edgeArrow.Result;
     /// <summary>Eight different planets, 96 to 160 pixels across.</summary>
     public IReadOnlyList<Sprite> Planets { get; }

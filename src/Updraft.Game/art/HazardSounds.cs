@@ -12,7 +12,8 @@ internal static class HazardSounds
         new SynthTone { Wave = SynthWave.Noise, Frequency = 7000, Duration = 0.5f, Volume = 0.22f, HighPass = 3000, Envelope = new(0.01f, 0.05f, 0.8f, 0.1f) },
         new SynthTone { Wave = SynthWave.Square, Duty = 0.1f, Frequency = 1400, SweepTo = 1900, Duration = 0.5f, Volume = 0.06f, LowPass = 5000, Envelope = new(0.01f, 0.05f, 0.7f, 0.1f) }));
 
-    static readonly Lazy<AudioClip> _blast = new(() => Synth.Render("grenade blast",
+    // Its layers add up past full scale; levelled like the other effects so it does not clip.
+    static readonly Lazy<AudioClip> _blast = new(() => SoundLevel.Render("grenade blast",
         new SynthTone { Wave = SynthWave.Noise, Frequency = 5000, SweepTo = 200, Duration = 0.6f, LowPass = 2200, Volume = 0.55f, Envelope = new(0.001f, 0.3f, 0.35f, 0.35f) },
         new SynthTone { Wave = SynthWave.Sine, Frequency = 120, SweepTo = 30, Duration = 0.5f, Volume = 0.55f, Envelope = new(0.001f, 0.3f, 0.5f, 0.3f) },
         new SynthTone { Wave = SynthWave.Square, Duty = 0.3f, Frequency = 60, SweepTo = 25, Duration = 0.25f, Volume = 0.15f, LowPass = 500, Envelope = new(0.001f, 0.1f, 0.4f, 0.1f) }));

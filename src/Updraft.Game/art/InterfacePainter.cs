@@ -66,9 +66,9 @@ internal static class InterfacePainter
         img.FillCircle(c, 44, Palette.BirdBelly);
     }, name: "edge badge");
 
-    /// <summary>The edge marker's arrow, pointing up: turned to point at the bird.</summary>
+    /// <summary>A white arrowhead pointing up, in an ink outline, to tint and turn (the edge marker's, the tutorial's aim).</summary>
     public static Sprite EdgeArrow() => PixelArt.Sprite(72, 56, PixelsPerUnit, img =>
-        img.FillPolygonOutlined([new Vector2(36, 4), new Vector2(68, 52), new Vector2(4, 52)], Palette.BirdBody, Palette.Ink, 4), name: "edge arrow");
+        img.FillPolygonOutlined([new Vector2(36, 4), new Vector2(68, 52), new Vector2(4, 52)], Color.White, Palette.Ink, 4), name: "edge arrow");
 
     public static Sprite IconHeart() => PixelArt.Sprite(64, 64, PixelsPerUnit, img => PickupPainter.Heart(img, new Vector2(32, 33), 62), name: "icon heart");
 

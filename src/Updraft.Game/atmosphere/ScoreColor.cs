@@ -9,6 +9,7 @@ public readonly record struct ScoreColor(Color startingColor, float startingColo
     public Color At(float score, out float fraction)
     {
         fraction = Math.Clamp((score - startingColorScore) / (endingColorScore - startingColorScore), 0f, 1f);
-        return Color.Lerp(startingColor, endingColor, fraction);
+        // At the band's end the ending colour itself, not a float's breadth from it, so the band can hand over.
+        return fraction >= 1f ? endingColor : Color.Lerp(startingColor, endingColor, fraction);
     }
 }

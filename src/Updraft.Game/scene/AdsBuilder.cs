@@ -45,11 +45,13 @@ public static class AdsBuilder
         card.countdownText.RectTransform.SizeDelta = new Vector2(410, 80);
 
         var skins = Promotion(host, screen, "Skins promotion", "NEW LOOKS FOR YOUR BIRD", "Every skin flies its own way. Find them in the shop.");
-        Color[] tints = [Color.White, Palette.Diamond, Palette.HeartLight, Palette.HighScoreLine];
-        for (int i = 0; i < tints.Length; i++)
+        // Four of the shop's own skins, spread over the list.
+        var skinList = SkinTable.All;
+        for (int i = 0; i < 4; i++)
         {
+            var skin = skinList[(1 + i * skinList.Count / 4) % skinList.Count];
             var at = new Vector2(-330 + i * 220, 80);
-            UiKit.Picture(UiKit.Element(host, $"Bird {i}", skins, MenuKit.Centre, at, new Vector2(190, 166)), art.BirdBody, tints[i]).PreserveAspect = true;
+            UiKit.Picture(UiKit.Element(host, $"Bird {i}", skins, MenuKit.Centre, at, new Vector2(190, 166)), skin.bodySprite ?? art.BirdBody).PreserveAspect = true;
         }
         var upgrades = Promotion(host, screen, "Upgrades promotion", "FLAP HARDER, FALL SOFTER", "Spend your coins at the upgrade stands on the way up.");
         UiKit.Picture(UiKit.Element(host, "Stand", upgrades, MenuKit.Centre, new Vector2(-160, 80), new Vector2(360, 360)), art.UpgradeStand).PreserveAspect = true;
@@ -79,7 +81,7 @@ public static class AdsBuilder
     {
         var label = MenuKit.Button(host, restart, "Rewarded ad", new Vector2(0, 170), new Vector2(620, 110),
             "Watch an ad: +1 heart, +120 coins", () => optionsAndPauseMenu.Instance?.PlayRewardedAd(), Palette.Ribbon);
-        label.FontSize = 40;
+        label.FontSize = 34;
         var offer = label.Transform.Parent!.GameObject;
         offer.AddComponent<RewardedAdButton>().button = offer.GetComponent<Button>();
     }

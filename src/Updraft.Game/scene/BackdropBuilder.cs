@@ -67,12 +67,12 @@ public static class BackdropBuilder
         var script = planet.AddComponent<planetTestScript>();
         script.point1 = from.Transform;
         script.point2 = to.Transform;
-        script.scale1 = new Vector2(0.1f);
-        script.scale2 = new Vector2(0.45f);
+        script.scale1 = new Vector2(0.06f);
+        script.scale2 = new Vector2(0.3f);
         script.startScore = 40f;
         script.endScore = 700f;
         script.color1 = Color.White.WithAlpha(0f);   // unseen near the ground, fully there at the summit
-        script.color2 = Color.White;
+        script.color2 = new Color(0.85f, 0.85f, 0.9f, 0.9f);   // a shade softer than the kinds in front of it
         script.childColor2 = Palette.SkyDusk.WithAlpha(0.45f);
     }
 

@@ -13,7 +13,7 @@ namespace Updraft.Game.Scene;
 /// <summary>
 /// The bird: body, collider, constant force, sound, aim line, flight controller and player state,
 /// with children in the order other parts address them: 0 the speed effects holder, 1 the wing,
-/// 2 the body picture, ..., 10 the crown, 11 the aim guide.
+/// 2 the body picture, ..., 10 the crown, 11 the aim guide, 12 the feathers.
 /// </summary>
 public static class BirdBuilder
 {
@@ -116,6 +116,19 @@ public static class BirdBuilder
         guide.colour = SceneColours.Aim.WithAlpha(1f);
         guide.ink = Palette.Ink;
 
+        // Child 12: the feathers a hit knocks off.
+        var feathers = Particles(Child(host, bird, "Feathers"), Palette.BirdBody, rate: 0, size: 1.1f, loop: false);
+        feathers.Sprite = art.Feather;
+        feathers.EndColor = Palette.BirdWing.WithAlpha(0f);
+        feathers.Shape = ParticleShape.Circle;
+        feathers.Radius = 0.8f;
+        feathers.StartSpeed = new FloatRange(4f, 11f);
+        feathers.StartLifetime = new FloatRange(0.6f, 1.2f);
+        feathers.GravityModifier = 0.4f;
+        feathers.EndSizeMultiplier = 0.6f;
+        feathers.MaxParticles = 40;
+        feathers.SortingOrder = 7;
+
         var flight = bird.AddComponent<PlayerMoveJoystick>();
         flight.windFlapParticles = flapPuff;
         flight.windLineParticles = windLines;
@@ -154,6 +167,7 @@ public static class BirdBuilder
         state.HealthPrice = UpgradePrices.Health();
         state.GravityPrice = UpgradePrices.Gravity();
         hud.Wire(state);
+        bird.AddComponent<HitFeel>().feathers = feathers;
         return bird;
     }
 

@@ -37,6 +37,8 @@ public static class CameraRigBuilder
         var floorClamp = rig.AddComponent<CameraYMinMax>();
         floorClamp.min_YPosition = 48f;
         floorClamp.max_YPosition = float.MaxValue;
+        // After the pin and the clamp, so a hit's jolt is not clamped away.
+        rig.AddComponent<CameraShake>();
         var size = rig.AddComponent<CameraSize>();
         size.camera = follow;
         // The whole shaft's width in view from the start.

@@ -54,6 +54,8 @@ public static class GameScene
         registry.Star = Pickups.Star;
         registry.Diamond = Pickups.Diamond;
         registry.obstacleImages = hud.Signs;
+        registry.numOfRandomObstaclesAtStart = SceneNumbers.FirstPlatformKinds;
+        registry.numOfRandomSpawnableAtStart = SceneNumbers.FirstSpawnableKinds;
 
         var generator = new GameObject(host, "LevelGenerator").AddComponent<LevelGenerator>();
         generator.LevelLenght = ChunkGeometry.Height;

@@ -11,8 +11,7 @@ namespace Updraft.Game.Scene;
 
 /// <summary>
 /// The heads-up display: the score at the top, hearts and run coins beside it, a bonus-coin
-/// badge per speed tier, the signs of the kinds in play down the left edge, and the shop button
-/// shown until the bird takes off.
+/// badge per speed tier, and the signs of the kinds in play down the left edge.
 /// </summary>
 public sealed class HudRefs
 {
@@ -34,6 +33,38 @@ public sealed class HudRefs
         state.tutorialUI = Tutorial;
     }
 
+    /// <summary>
+    /// The first-run hint: the hold, drag and release played by a hand, with a caption; in the
+    /// band the title screen leaves free between its name and its buttons.
+    /// </summary>
+    static RectTransform BuildTutorial(GameHost host, RectTransform root)
+    {
+        var art = GameArt.Shared;
+        var tutorial = UiKit.Element(host, "Tutorial", root, new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(900, 480));
+        UiKit.Picture(tutorial, null, SceneColours.TutorialBacking).CornerRadius = 60;
+        var stage = UiKit.Element(host, "Gesture", tutorial, new Vector2(0.5f, 0.5f), new Vector2(0, 50), Vector2.Zero);
+        var ring = UiKit.Element(host, "Touch", stage, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70), new Vector2(0.5f, 0.5f));
+        UiKit.Picture(ring, art.Circle, Palette.TextLight.WithAlpha(0.45f));
+        var shaft = UiKit.Element(host, "Aim", stage, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16, 10), new Vector2(0.5f, 0));
+        UiKit.Picture(shaft, null, Palette.TextLight).CornerRadius = 8;
+        var head = UiKit.Element(host, "Aim head", stage, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 48), new Vector2(0.5f, 0.2f));
+        UiKit.Picture(head, art.EdgeArrow, Palette.TextLight);
+        var bird = UiKit.Element(host, "Bird", stage, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 95), new Vector2(0.5f, 0.5f));
+        UiKit.Picture(bird, art.BirdBody);
+        // The fingertip of the pointing hand is the element's pivot.
+        var hand = UiKit.Element(host, "Hand", stage, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150), new Vector2(0.47f, 0.86f));
+        UiKit.Picture(hand, art.Tutorial);
+        var caption = UiKit.Label(UiKit.Element(host, "Hint", tutorial, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(860, 100)), "Hold...", 60, Palette.TextLight);
+        var gesture = tutorial.GameObject.AddComponent<TutorialGesture>();
+        gesture.hand = hand;
+        gesture.ring = ring;
+        gesture.shaft = shaft;
+        gesture.head = head;
+        gesture.bird = bird;
+        gesture.caption = caption;
+        return tutorial;
+    }
+
     /// <summary>The badge that points at a bird out of view; placed each frame by its behaviour.</summary>
     static void EdgeMarker(GameHost host, RectTransform root)
     {
@@ -42,7 +73,7 @@ public sealed class HudRefs
         var badge = UiKit.Element(host, "Badge", holder, Vector2.Zero, Vector2.Zero, new Vector2(120, 120), new Vector2(0.5f, 0.5f));
         UiKit.Picture(badge, art.EdgeBadge);
         var arrow = UiKit.Element(host, "Arrow", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72, 56));
-        UiKit.Picture(arrow, art.EdgeArrow);
+        UiKit.Picture(arrow, art.EdgeArrow, Palette.BirdBody);
         var distance = UiKit.Label(UiKit.Element(host, "Distance", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 70)), "0.0", 40, Palette.Text);
         var marker = holder.GameObject.AddComponent<BirdEdgeMarker>();
         marker.marker = badge;
@@ -91,16 +122,9 @@ public sealed class HudRefs
             shows.picture = picture;
         }
 
-        // The shop can be opened from the run until the bird first takes off.
-        var shopButton = UiKit.Button(host, root, "Shop button", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(420, 140), "SKINS", 60, () => ShopUI.Instance?.showShopUI());
-        shopButton.GameObject.AddComponent<ShownBeforeTakeOff>();
         EdgeMarker(host, root);
 
-        var tutorial = UiKit.Element(host, "Tutorial", root, new Vector2(0.5f, 0.5f), new Vector2(0, -380), new Vector2(900, 300));
-        UiKit.Picture(tutorial, null, SceneColours.HudBacking).CornerRadius = 60;
-        UiKit.Picture(UiKit.Element(host, "Hand", tutorial, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(150, 150)), art.Tutorial);
-        UiKit.Label(UiKit.Element(host, "Hint", tutorial, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(680, 280)),
-            "Hold and drag to aim.\nLet go to flap!", 56, Palette.Text);
+        var tutorial = BuildTutorial(host, root);
         tutorial.GameObject.AddComponent<TutorialOverlay>();
         tutorial.GameObject.SetActive(false);
 

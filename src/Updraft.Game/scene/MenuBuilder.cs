@@ -32,13 +32,17 @@ public static class MenuBuilder
         menu.storePageAddress = settings.StorePage;
 
         var pause = menuObject.AddComponent<PauseMenu>();
+        hud.Root.AddComponent<SafeArea>();
         var title = BuildTitle(host, pause);
         menu.IntroButtons = title.GameObject;
         BuildPause(host, pause);
         BuildOptions(host, menu, pause);
         menu.GNPR_PopUp = BuildConsent(host, menu).GameObject;
         menu.rateGameUI = BuildRatePrompt(host, menu).GameObject;
-        pause.screensAbove = [menu.GNPR_PopUp, menu.rateGameUI, title.GameObject];
+        pause.popUps = [menu.GNPR_PopUp, menu.rateGameUI];
+        pause.screensAbove = deathScreen.restartButton is { } restart
+            ? [menu.GNPR_PopUp, menu.rateGameUI, title.GameObject, restart.GameObject]
+            : [menu.GNPR_PopUp, menu.rateGameUI, title.GameObject];
 
         var pauseButton = UiKit.Element(host, "Pause button", UiKit.Element(host, "Pause holder", hud.Root.GetComponent<RectTransform>(), new Vector2(1, 0), new Vector2(-30, 30), new Vector2(130, 130)), MenuKit.Centre, Vector2.Zero, new Vector2(130, 130));
         UiKit.Picture(pauseButton, null, SceneColours.HudBacking).CornerRadius = 65;
@@ -58,7 +62,20 @@ public static class MenuBuilder
         counter.GameObject.AddComponent<FrameRateCounter>().text = counterText;
 
         AdsBuilder.Build(host, deathScreen);
+        if (GameOptions.Trailer) BuildTrailerMode(host, hud, menu, counterText, pauseButton.GameObject);
         return menu;
+    }
+
+    /// <summary>For recording trailers: no interface, a bird that never runs out of hearts, a new skin every quarter second.</summary>
+    static void BuildTrailerMode(GameHost host, HudRefs hud, optionsAndPauseMenu menu, Text counter, GameObject pauseButton)
+    {
+        var record = new GameObject(host, "recordMode").AddComponent<recordMode>();
+        record.disableGameObjects = true;
+        record.gameobjectsToDisable = [hud.Root, pauseButton, menu.IntroButtons!];
+        record.disableText = true;
+        record.textToDisable = [counter];
+        record.hearts = 3;
+        record.skinItems = [.. SkinTable.All];
     }
 
     static RectTransform BuildTitle(GameHost host, PauseMenu pause)
@@ -70,10 +87,7 @@ public static class MenuBuilder
         UiKit.Label(UiKit.Element(host, "Hint", title, MenuKit.Centre, new Vector2(0, 400), new Vector2(1000, 90)), "Hold to float, let go to flap", 56, Palette.TextLight);
         // The middle of the screen stays free: a press there starts the climb at once.
         MenuKit.Button(host, title, "Play", new Vector2(0, -330), new Vector2(560, 160), "PLAY", screen.Play);
-        var shop = UiKit.Element(host, "Shop", title, MenuKit.Centre, new Vector2(0, -510), new Vector2(560, 140));
-        MenuKit.Button(host, shop, "Shop button", Vector2.Zero, new Vector2(560, 140), "SKINS", () => { }, Row);
-        // The skin shop opens from here once it is in the game.
-        shop.GameObject.SetActive(false);
+        MenuKit.Button(host, title, "Shop", new Vector2(0, -510), new Vector2(560, 140), "SKINS", () => ShopUI.Instance?.showShopUI(), Row);
         MenuKit.Button(host, title, "Options", new Vector2(0, -690), new Vector2(560, 140), "OPTIONS", pause.OpenOptions, Row);
         return title;
     }
@@ -85,6 +99,7 @@ public static class MenuBuilder
         MenuKit.Button(host, panel, "Resume", new Vector2(0, 40), new Vector2(560, 160), "RESUME", pause.Resume);
         MenuKit.Button(host, panel, "Options", new Vector2(0, -170), new Vector2(560, 140), "OPTIONS", pause.OpenOptions, Row);
         pause.panel = screen;
+        screen.GameObject.SetActive(false);
     }
 
     static void BuildOptions(GameHost host, optionsAndPauseMenu menu, PauseMenu pause)
@@ -130,6 +145,7 @@ public static class MenuBuilder
         MenuKit.Button(host, box, "Keep", new Vector2(190, -170), new Vector2(340, 140), "KEEP", options.KeepData);
         options.eraseConfirmation = confirm.GameObject;
         pause.options = screen;
+        screen.GameObject.SetActive(false);
     }
 
     static GameObject Toggle(GameHost host, RectTransform panel, string name, Vector2 at, string label, Action press)

@@ -14,6 +14,7 @@ public static class SceneColours
     public static readonly Color Puff = Palette.TextLight.WithAlpha(0.8f);
     public static readonly Color Hit = Palette.Heart;
     public static readonly Color HudBacking = Palette.Ink.WithAlpha(0.35f);
+    public static readonly Color TutorialBacking = Palette.Ink.WithAlpha(0.72f);
     public static readonly Color SignFrame = Palette.SignBoard;
     public static readonly Color PanelText = Palette.Text;
     public static readonly Color PanelTextSoft = Palette.Text.WithAlpha(0.6f);

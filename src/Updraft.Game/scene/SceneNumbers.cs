@@ -9,6 +9,13 @@ namespace Updraft.Game.Scene;
 /// </summary>
 public static class SceneNumbers
 {
+    /// <summary>
+    /// The kinds a fresh run starts with: one threat, so the first rooms teach the flight and that
+    /// one threat before the generator brings in a platform kind at room 5 and the next enemy at
+    /// room 10. An enemy rather than a platform kind, as a checkpoint needs an enemy draw to stand.
+    /// </summary>
+    public const int FirstPlatformKinds = 0, FirstSpawnableKinds = 1;
+
     /// <summary>Room numbers that are blank breathing rooms, besides the generator's own rhythm.</summary>
     public static readonly int[] BlankRooms = [12, 24, 38];
     public static readonly Vector2[] BlankRanges = [new(75, 78), new(175, 178)];

@@ -1,5 +1,7 @@
+using Updraft.Game.Ads;
 using Updraft.Game.Screens;
 using Updraft.Platform;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Scene;
 
@@ -13,16 +15,43 @@ public static class ScreenOpeners
     {
         ["shop"] = _ => ShopUI.Instance?.showShopUI(),
         ["upgrades"] = _ => UpgradeUI.Instance?.ShowShopUI(),
+        ["title"] = h => AtStart(h, () => optionsAndPauseMenu.Instance?.IntroButtons?.SetActive(true)),
+        ["pause"] = h => AtStart(h, () => h.Scene.FindObjectOfType<PauseMenu>()?.Open()),
+        ["options"] = h => AtStart(h, () => { var pause = h.Scene.FindObjectOfType<PauseMenu>(); pause?.Open(); pause?.OpenOptions(); }),
+        ["consent"] = h => AtStart(h, () => optionsAndPauseMenu.Instance?.showGNPR_PopUp()),
+        ["rate"] = h => AtStart(h, () => optionsAndPauseMenu.Instance?.ShowRateGamePopUp()),
+        ["interstitial"] = h => new GameObject(h, "Open interstitial").AddComponent<ShowAdWhenLoaded>(),
+        ["rewarded"] = h => new GameObject(h, "Open rewarded").AddComponent<ShowAdWhenLoaded>().rewarded = true,
     };
+
+    // The menus find each other as they set themselves up: open them once the scene has.
+    static void AtStart(GameHost host, Action open) => new GameObject(host, "Open at start").AddComponent<OpenAtStart>().open = open;
 
     public static IReadOnlyCollection<string> Names => Table.Keys;
 
     public static bool Exists(string name) => Table.ContainsKey(name);
 
-    /// <summary>Opens the named screen in the scene that has just been built.</summary>
+    /// <summary>Opens the named screen now, in the scene as it stands.</summary>
     public static void Open(GameHost host, string name)
     {
         if (!Table.TryGetValue(name, out var open)) throw new ArgumentException($"there is no screen '{name}'", nameof(name));
         open(host);
+    }
+
+    /// <summary>
+    /// The program's scene builder with the named screen opened once, in the first scene, as soon
+    /// as that scene has set itself up (before its first frame); later scenes are built plainly.
+    /// </summary>
+    public static Action<GameHost> OpeningOnce(Action<GameHost> build, string name)
+    {
+        if (!Exists(name)) throw new ArgumentException($"there is no screen '{name}'", nameof(name));
+        bool opened = false;
+        return host =>
+        {
+            build(host);
+            if (opened) return;
+            opened = true;
+            new GameObject(host, "Open " + name).AddComponent<OpenAtStart>().open = () => Open(host, name);
+        };
     }
 }

@@ -26,10 +26,8 @@ public static class ShopBuilder
         var holder = new GameObject(host, "Skin shop");
         var shop = holder.AddComponent<ShopUI>();
 
-        var screen = UiKit.Element(host, "Shop screen", null, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        screen.Stretch();
-        screen.SortingOrder = 30;
-        UiKit.Picture(screen, null, ShopColours.Backdrop);
+        // Over the title (25), under pause (30) and the pop-ups; it takes every stray touch.
+        var screen = MenuKit.Screen(host, "Shop screen", 28, ShopColours.Backdrop);
 
         UiKit.Label(UiKit.Element(host, "Title", screen, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(600, 130)), "SKINS", 96, Palette.TextLight);
         var coinPill = UiKit.Pill(host, "Balance", screen, new Vector2(1, 1), new Vector2(-40, -52), new Vector2(300, 100));
@@ -51,14 +49,17 @@ public static class ShopBuilder
         shop.everything = screen.GameObject;
         shop.skinItem = [.. SkinTable.All];
         shop.shopContainer = strip;
-        shop.shopItemPrefab = new Template("Shop card", h => Card(h, refusal));
+        shop.shopItemPrefab = CardTemplate(refusal);
         shop.coinAmount = coins;
         shop.xOffsetForSnapEquippedBird = CardStep;
         screen.GameObject.SetActive(false);
         return shop;
     }
 
-    static GameObject Card(GameHost host, AudioSource refusal)
+    /// <summary>One card; a refused buy shakes its price tag and plays the refusal sound when there is one.</summary>
+    public static Template CardTemplate(AudioSource? refusal) => new("Shop card", h => Card(h, refusal));
+
+    static GameObject Card(GameHost host, AudioSource? refusal)
     {
         var art = GameArt.Shared;
         var card = UiKit.Element(host, "Card", null, new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
@@ -87,7 +88,7 @@ public static class ShopBuilder
 
         // 6 the stats' backing, 7 the ability marker.
         UiKit.Picture(UiKit.Element(host, "Stats backing", card, centre, new Vector2(0, -110), new Vector2(600, 520)), null, ShopColours.StatsBacking).CornerRadius = 40;
-        var marker = UiKit.Picture(UiKit.Element(host, "Ability marker", card, new Vector2(1, 1), new Vector2(-30, -30), new Vector2(100, 100)), art.Star);
+        var marker = UiKit.Picture(UiKit.Element(host, "Ability marker", card, new Vector2(1, 1), new Vector2(-40, -200), new Vector2(100, 100)), art.Star);
         marker.PreserveAspect = true;
         marker.GameObject.SetActive(false);
 
@@ -113,17 +114,17 @@ public static class ShopBuilder
     static void Stat(GameHost host, RectTransform card, string name, Vector2 position, Sprite icon, string label)
     {
         var row = UiKit.Element(host, name, card, new Vector2(0.5f, 0.5f), position, new Vector2(560, 100));
-        UiKit.Label(UiKit.Element(host, "Figure", row, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(300, 90)), "", 60, Palette.Text, TextAnchor.MiddleRight);
+        UiKit.Label(UiKit.Element(host, "Figure", row, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(370, 90)), "", 56, Palette.Text, TextAnchor.MiddleRight);
         UiKit.Picture(UiKit.Element(host, "Icon", row, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(76, 76)), icon).PreserveAspect = true;
-        UiKit.Label(UiKit.Element(host, "Label", row, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(200, 90)), label, 44, SceneColours.PanelTextSoft, TextAnchor.MiddleLeft);
+        UiKit.Label(UiKit.Element(host, "Label", row, new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(170, 90)), label, 40, SceneColours.PanelTextSoft, TextAnchor.MiddleLeft);
     }
 
     /// <summary>Too few coins: the price tag shakes and a dull knock plays; nothing else changes.</summary>
-    static void Refuse(GameHost host, RectTransform tag, AudioSource sound)
+    static void Refuse(GameHost host, RectTransform tag, AudioSource? sound)
     {
         var home = new Vector2(0, tag.AnchoredPosition.Y);
         host.Tweens.Value(tag.GameObject, 0f, 1f, 0.35f, t => tag.AnchoredPosition = home + new Vector2(MathF.Sin(t * MathF.PI * 6) * (1 - t) * 36, 0))
             .SetIgnoreTimeScale();
-        sound.Play();
+        sound?.Play();
     }
 }

@@ -6,7 +6,7 @@ namespace Updraft.Game.Scene;
 /// <summary>The shop's and the upgrade screen's colours, from the palette.</summary>
 public static class ShopColours
 {
-    public static readonly Color Backdrop = Palette.SkyNight.WithAlpha(0.96f);
+    public static readonly Color Backdrop = Palette.SkyNight;
     public static readonly Color Card = Palette.Panel;
     public static readonly Color StatsBacking = Palette.PanelLow;
     public static readonly Color Worn = Palette.PanelEdge;

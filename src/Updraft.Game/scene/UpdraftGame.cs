@@ -1,4 +1,5 @@
 using Updraft.Game.Art;
+using Updraft.Game.Art.Songs;
 using Updraft.Game.Bird;
 using Updraft.Game.Kinds;
 using Updraft.Game.World;
@@ -19,6 +20,7 @@ public static class UpdraftGame
         Task.Run(() => GameContent.Shared);
         Task.Run(() => GameArt.Shared);
         Task.Run(() => BackdropArt.Shared);
+        Task.Run(() => GameSongs.Shared);
         Task.Run(() => GameSounds.Shared);
         Task.Run(KindPools.Spawnable);
         Task.Run(KindPools.Platform);

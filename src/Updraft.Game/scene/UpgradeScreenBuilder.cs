@@ -4,6 +4,7 @@ using Updraft.Game.Art.Skins;
 using Updraft.Game.Screens;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Scene;
@@ -17,13 +18,10 @@ public static class UpgradeScreenBuilder
     public static UpgradeUI Build(GameHost host)
     {
         var art = GameArt.Shared;
-        var holder = UiKit.Element(host, "Upgrades", null, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        holder.Stretch();
-        holder.SortingOrder = 25;
-
-        var screen = UiKit.Element(host, "Upgrade screen", holder, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        screen.Stretch();
-        UiKit.Picture(screen, null, SceneColours.Darken);
+        var holder = new GameObject(host, "Upgrades");
+        // Over the heads-up display and the game-over screen, under pause (30).
+        var screen = MenuKit.Screen(host, "Upgrade screen", 26, SceneColours.Darken);
+        screen.Transform.SetParent(holder.Transform, false);
         var panel = UiKit.Element(host, "Panel", screen, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(940, 1180));
         UiKit.Picture(panel, null, ShopColours.Card).CornerRadius = 60;
         UiKit.Label(UiKit.Element(host, "Title", panel, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(800, 120)), "UPGRADES", 92, Palette.Text);
@@ -31,7 +29,7 @@ public static class UpgradeScreenBuilder
         UiKit.Picture(UiKit.Element(host, "Coin icon", coinRow, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(84, 84)), art.IconCoin);
         var coins = UiKit.Label(UiKit.Element(host, "Coins", coinRow, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(270, 100)), "0", 72, Palette.Text, TextAnchor.MiddleLeft);
 
-        var ui = holder.GameObject.AddComponent<UpgradeUI>();
+        var ui = holder.AddComponent<UpgradeUI>();
         var (speedButton, speedPrice, speedNow) = Row(host, panel, "Speed", -340, CardIcons.Speed, "FLAP", "km/h", ui.AddSpeed);
         var (healthButton, healthPrice, healthNow) = Row(host, panel, "Health", -560, art.IconHeart, "HEARTS", "", ui.AddHealth);
         var (gravityButton, gravityPrice, gravityNow) = Row(host, panel, "Gravity", -780, CardIcons.Gravity, "FALL", "m/s", ui.AddGravity);

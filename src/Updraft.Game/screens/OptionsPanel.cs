@@ -1,3 +1,4 @@
+using Updraft.Game.Persistence;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
 
@@ -52,16 +53,33 @@ public sealed class OptionsPanel : Component
 
     public void AskForConsent() => optionsAndPauseMenu.Instance?.showGNPR_PopUp();
 
-    public void AskToErase() => eraseConfirmation?.SetActive(true);
-    public void KeepData() => eraseConfirmation?.SetActive(false);
+    public void AskToErase()
+    {
+        if (eraseConfirmation is null) return;
+        eraseConfirmation.SetActive(true);
+        Host.Canvas.Navigator.Root = eraseConfirmation.GetComponent<RectTransform>();
+    }
+
+    public void KeepData()
+    {
+        eraseConfirmation?.SetActive(false);
+        Host.Canvas.Navigator.Root = Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    }
 
     protected override void Update()
     {
         // F3 and the window's F11 change these too.
-        if (Time.FrameCount % 15 == 0) Refresh();
+        if (Time.FrameCount % 15 == 0) ShowValues();
     }
 
     public void Refresh()
+    {
+        // Called after every switch: the choice is on disk at once.
+        SaveFiles.FlushPreferences(Host);
+        ShowValues();
+    }
+
+    void ShowValues()
     {
         var prefs = Host.Prefs;
         Set(controlPadText, "Joystick: " + (prefs.GetInt("ControlPad", 0) == 1 ? "SHOWN" : "HIDDEN"));

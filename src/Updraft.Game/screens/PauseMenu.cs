@@ -14,21 +14,20 @@ public sealed class PauseMenu : Component
 {
     public RectTransform? panel;
     public RectTransform? options;
-    /// <summary>Screens that, while shown, take the keys instead of the pause screen (the title, pop-ups).</summary>
+    /// <summary>Screens that take the keys while they show, the first shown one first (pop-ups, the title, the restart button).</summary>
     public GameObject[] screensAbove = [];
 
-    public bool IsOpen => panel is not null && panel.GameObject.ActiveSelf;
+    /// <summary>Pop-ups that wait for an answer; the pause screen does not open over them.</summary>
+    public GameObject[] popUps = [];
 
-    protected override void Start()
-    {
-        panel?.GameObject.SetActive(false);
-        options?.GameObject.SetActive(false);
-    }
+    public bool IsOpen => panel is not null && panel.GameObject.ActiveSelf;
 
     public void Open()
     {
         if (panel is null || Host.Ads.Showing is not null) return;
-        optionsAndPauseMenu.Instance?.PauseGame();
+        foreach (var p in popUps)
+            if (p.ActiveInHierarchy) return;
+        (optionsAndPauseMenu.Instance ?? GetComponent<optionsAndPauseMenu>())?.PauseGame();
         panel.GameObject.SetActive(true);
         Host.Canvas.Navigator.Root = panel;
     }
@@ -38,7 +37,7 @@ public sealed class PauseMenu : Component
         if (!IsOpen) return;
         options?.GameObject.SetActive(false);
         panel!.GameObject.SetActive(false);
-        optionsAndPauseMenu.Instance?.ContinueGame();
+        (optionsAndPauseMenu.Instance ?? GetComponent<optionsAndPauseMenu>())?.ContinueGame();
         Host.Canvas.Navigator.Root = null;
     }
 
@@ -55,6 +54,13 @@ public sealed class PauseMenu : Component
         Host.Canvas.Navigator.Root = IsOpen ? panel : TopScreen();
     }
 
+    bool IsMine(RectTransform root)
+    {
+        foreach (var s in screensAbove)
+            if (s == root.GameObject) return true;
+        return false;
+    }
+
     RectTransform? TopScreen()
     {
         foreach (var s in screensAbove)
@@ -64,6 +70,11 @@ public sealed class PauseMenu : Component
 
     protected override void Update()
     {
+        bool optionsOpen = options is not null && options.GameObject.ActiveSelf;
+        // Another screen that took the keys (the shop) keeps them until it gives them back.
+        var current = Host.Canvas.Navigator.Root;
+        if (!IsOpen && !optionsOpen && (current is null || IsMine(current)) && TopScreen() is var top && current != top)
+            Host.Canvas.Navigator.Root = top;
         var keys = Input.Commands;
         if (keys.Pressed(MenuCommand.Back) && options is not null && options.GameObject.ActiveSelf)
         {

@@ -20,7 +20,10 @@ public sealed class ShopStripScroller : Component
     /// <summary>How quickly the strip settles on a card, per second.</summary>
     public float settleRate = 14f;
 
-    bool _dragging;
+    /// <summary>Canvas units the finger must move before a press becomes a drag.</summary>
+    const float DragSlop = 12f;
+
+    bool _dragging, _dragged, _wasDown;
     float _fingerStart, _stripStart;
     int _target = -1;
 
@@ -35,6 +38,7 @@ public sealed class ShopStripScroller : Component
     protected override void OnEnable()
     {
         _dragging = false;
+        _wasDown = Input.PointerDown;
         _target = -1;
     }
 
@@ -47,35 +51,46 @@ public sealed class ShopStripScroller : Component
         if (keys.Pressed(MenuCommand.Right)) Next();
         if (keys.Wheel != 0) Step(keys.Wheel > 0 ? -1 : 1);
         if (_dragging) return;
-        if (_target < 0) _target = Nearest();
-        float goal = home - _target * cardStep;
+        // Only a step holds a card as the goal until it is reached; otherwise the nearest card
+        // is, so a strip moved from elsewhere (the shop showing the worn skin) stays put.
+        float goal = home - Current * cardStep;
         var at = strip.AnchoredPosition;
         float blend = 1f - MathF.Exp(-settleRate * Time.UnscaledDeltaTime);
-        float x = MathF.Abs(goal - at.X) < 0.5f ? goal : at.X + (goal - at.X) * blend;
-        strip.AnchoredPosition = new Vector2(x, at.Y);
+        bool there = MathF.Abs(goal - at.X) < 0.5f;
+        strip.AnchoredPosition = new Vector2(there ? goal : at.X + (goal - at.X) * blend, at.Y);
+        if (there) _target = -1;
     }
 
+    // The raw pointer, not the game's touch: the shop screen takes every touch so nothing under
+    // it reacts, and a drag may start on a card's button.
     void ReadFinger()
     {
-        if (Input.TouchCount == 0 || strip is null) return;
-        var touch = Input.GetTouch(0);
-        float fingerX = Host.Canvas.ScreenToCanvas(touch.Position).X;
-        switch (touch.Phase)
+        if (strip is null) return;
+        bool down = Input.PointerDown;
+        float fingerX = Host.Canvas.ScreenToCanvas(Input.PointerPosition).X;
+        if (down && !_wasDown)
         {
-            case TouchPhase.Began:
-                _dragging = true;
-                _fingerStart = fingerX;
-                _stripStart = strip.AnchoredPosition.X;
-                break;
-            case TouchPhase.Moved or TouchPhase.Stationary when _dragging:
+            _dragging = true;
+            _dragged = false;
+            _fingerStart = fingerX;
+            _stripStart = strip.AnchoredPosition.X;
+        }
+        else if (down && _dragging)
+        {
+            if (MathF.Abs(fingerX - _fingerStart) > DragSlop) _dragged = true;
+            if (_dragged)
+            {
                 float x = Math.Clamp(_stripStart + fingerX - _fingerStart, home - LastCard() * cardStep - cardStep / 2, home + cardStep / 2);
                 strip.AnchoredPosition = new Vector2(x, strip.AnchoredPosition.Y);
-                break;
-            case TouchPhase.Ended or TouchPhase.Canceled when _dragging:
-                _dragging = false;
-                _target = Nearest();
-                break;
+            }
         }
+        else if (!down && _dragging)
+        {
+            _dragging = false;
+            // A tap (on an arrow, say) leaves the card it chose; a drag settles on the nearest.
+            if (_dragged) _target = -1;
+        }
+        _wasDown = down;
     }
 
     int Nearest()

@@ -33,6 +33,7 @@ public sealed class ShopUI : Component
     public string playPrefabTestString = DefaultStatus;
     public float xOffsetForSnapEquippedBird = 730f;
 
+    RectTransform? _menuUnder;
     bool _populated;
     bool _populating;
 
@@ -115,8 +116,13 @@ public sealed class ShopUI : Component
         Host.Log.Info("getString :" + Host.Prefs.GetString(StatusKey, DefaultStatus));
         ShowCoins();
         everything?.SetActive(true);
-        // Keys and a gamepad move between the shop's buttons while it is open.
-        if (everything?.GetComponent<RectTransform>() is { } screen) Host.Canvas.Navigator.Root = screen;
+        // Keys and a gamepad move between the shop's buttons while it is open, then go back to
+        // the menu under it (the title screen, say).
+        if (everything?.GetComponent<RectTransform>() is { } screen && Host.Canvas.Navigator.Root != screen)
+        {
+            _menuUnder = Host.Canvas.Navigator.Root;
+            Host.Canvas.Navigator.Root = screen;
+        }
         if (PlayerStateManager.Instance is { dead: false } state && state.GetComponent<PlayerMoveJoystick>() is { } flight) flight.Enabled = false;
     }
 
@@ -124,7 +130,8 @@ public sealed class ShopUI : Component
     {
         DeathScreenUI.Instance?.UpdateCoinValue();
         everything?.SetActive(false);
-        if (Host.Canvas.Navigator.Root == everything?.GetComponent<RectTransform>()) Host.Canvas.Navigator.Root = null;
+        if (Host.Canvas.Navigator.Root == everything?.GetComponent<RectTransform>()) Host.Canvas.Navigator.Root = _menuUnder;
+        _menuUnder = null;
         if (PlayerStateManager.Instance is { dead: false } state && state.GetComponent<PlayerMoveJoystick>() is { } flight) flight.Enabled = true;
     }
 

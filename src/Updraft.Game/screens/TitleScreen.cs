@@ -1,26 +1,16 @@
 using Updraft.Platform.Input;
 using Updraft.Platform.Scene;
-using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Screens;
 
 /// <summary>
 /// The title screen's buttons (the menu's <c>IntroButtons</c>): play, shop and options. They go
 /// away when play is pressed or when the player simply starts flying; a continued run never
-/// shows them. While they show, the keys and the gamepad choose between them.
+/// shows them. While they show, the keys and the gamepad choose between them (see <see cref="PauseMenu"/>).
 /// </summary>
 public sealed class TitleScreen : Component
 {
-    protected override void Start()
-    {
-        if (GameObject.ActiveInHierarchy) Host.Canvas.Navigator.Root = GetComponent<RectTransform>();
-    }
-
-    public void Play()
-    {
-        GameObject.SetActive(false);
-        if (Host.Canvas.Navigator.Root == GetComponent<RectTransform>()) Host.Canvas.Navigator.Root = null;
-    }
+    public void Play() => GameObject.SetActive(false);
 
     protected override void Update()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Updraft.Game.Persistence;
 using Updraft.Platform.Audio;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
@@ -14,7 +15,7 @@ namespace Updraft.Game.Screens;
 public sealed class VolumeLevels : Component
 {
     public static readonly string[] Preferences = ["MasterLevel", "MusicLevel", "EffectsLevel"];
-    static readonly string[] Names = ["Volume", "Music volume", "Effects volume"];
+    static readonly string[] Names = ["Volume", "Music", "Effects"];
     const int Full = 10;
 
     /// <summary>The label of each row, in the order of <see cref="Preferences"/>.</summary>
@@ -30,6 +31,7 @@ public sealed class VolumeLevels : Component
     public void Change(int channel, int by)
     {
         Host.Prefs.SetInt(Preferences[channel], Math.Clamp(Tenths(channel) + by, 0, Full));
+        SaveFiles.FlushPreferences(Host);
         Apply(channel);
     }
 

@@ -23,9 +23,9 @@ internal sealed class TransformSync
     readonly List<Collider2D> _resurfaced = new();
     readonly Comparison<Rigidbody2D> _byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
     bool _orderChanged;
-    // The last solver body given a new pose this round: setting its pose once more with contacts
-    // makes the solver look for the new contacts of every moved body in one pass.
-    Body? _lastMoved;
+    // The solver bodies given a new pose this round. Setting the last one's pose once more with
+    // contacts makes the solver look for the new contacts of all of them in one pass.
+    readonly List<Body> _moved = new();
 
     public TransformSync(PhysicsWorld world, ColliderFixtures fixtures)
     {
@@ -81,11 +81,14 @@ internal sealed class TransformSync
         _dirtyBodies.Clear();
         for (int i = 0; i < _dirtyColliders.Count; i++) SyncCollider(_dirtyColliders[i]);
         _dirtyColliders.Clear();
-        if (_lastMoved is { } last)
-        {
-            _lastMoved = null;
-            if (last.World is not null) last.SetTransform(last.Position, last.Rotation);
-        }
+        if (_moved.Count == 0) return;
+        var last = _moved[^1];
+        if (last.World is not null) last.SetTransform(last.Position, last.Rotation);
+        // The solver leaves a new contact alone while its other body sleeps: a wall or a zone
+        // moved onto a resting body must wake it to be felt.
+        foreach (var body in _moved)
+            if (body.World is not null) ColliderFixtures.WakeTouching(body);
+        _moved.Clear();
     }
 
     void SyncBody(Rigidbody2D rb)
@@ -146,7 +149,7 @@ internal sealed class TransformSync
         ColliderFixtures.WakeTouching(body);
         var at = SolverUnits.ToSolver(position);
         body.SetTransformIgnoreContacts(ref at, SolverUnits.ToRadians(rotation));
-        _lastMoved = body;
+        _moved.Add(body);
     }
 
     /// <summary>Writes moving bodies' poses to their transforms.</summary>

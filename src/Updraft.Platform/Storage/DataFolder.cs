@@ -65,6 +65,18 @@ public sealed class DataFolder
     }
 
     /// <summary>
+    /// Removes the temporary files of writes that never finished (a game killed while saving).
+    /// Only safe while holding the folder's lock: no other writer can be halfway through.
+    /// </summary>
+    public void RemoveLeftoverTemporaryFiles()
+    {
+        foreach (var temp in Directory.EnumerateFiles(Path, "*.tmp"))
+            if (LeftoverTemp.IsMatch(System.IO.Path.GetFileName(temp))) TryDelete(temp);
+    }
+
+    static readonly System.Text.RegularExpressions.Regex LeftoverTemp = new(@"\.\d+-\d+\.tmp$");
+
+    /// <summary>
     /// <see cref="WriteAtomically"/> that never throws for a disk or permission fault: the failure
     /// is logged as a warning and false comes back, so the caller keeps its data and tries again
     /// at its next save.

@@ -22,7 +22,9 @@ public sealed class DataFolderLock : IDisposable
         var path = folder.File(FileName);
         try
         {
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            var held = new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            folder.RemoveLeftoverTemporaryFiles();
+            return held;
         }
         catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
         {

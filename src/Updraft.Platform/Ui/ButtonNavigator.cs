@@ -59,7 +59,13 @@ public sealed class ButtonNavigator
         if (_candidates.Count == 0) return;
         if (Selected is null)
         {
-            // The first pick is the top-left button of the menu.
+            // The first pick is the menu's own button when it is one (a lone restart button with
+            // its extras), else the top-left button of the menu.
+            if (root.GameObject.GetComponent<Button>() is { } own && _candidates.Contains(own))
+            {
+                Select(own);
+                return;
+            }
             Button top = _candidates[0];
             foreach (var b in _candidates)
             {

@@ -41,6 +41,9 @@ public sealed class Canvas
         }
     }
 
+    /// <summary>The part of the window, in screen pixels, that nothing covers (a notch, a bar); null when it is the whole window, as on the desktop.</summary>
+    public Rendering.Rect? SafeAreaPixels { get; set; }
+
     /// <summary>The whole window in canvas units.</summary>
     public Vector2 Size => _host.Input.ScreenSize / ScaleFactor;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Updraft.Game.Art;
 using Updraft.Game.Atmosphere;
+using Updraft.Game.Scene;
 using Updraft.Game.Bird;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
@@ -39,6 +41,24 @@ public class BackdropTests
             Assert.Equal(band, bands.currentIndexBackground);
             Assert.Equal(band, bands.currentIndexTiles);
         }
+    }
+
+    [Fact]
+    public void A_climb_far_past_every_band_ends_in_space_one_band_per_frame()
+    {
+        using var game = new TestGame();
+        backgroundColorChange bands = null!;
+        game.Start(h =>
+        {
+            var o = new GameObject(h, "Camera");
+            o.AddComponent<Camera>();
+            bands = o.AddComponent<backgroundColorChange>();
+            bands.backgroundColors = SceneColours.SkyBands;
+        });
+        PlayerScoreManager.score = 5000f;   // a continued run far up
+        game.Frames(SceneColours.SkyBands.Length);
+        Assert.Equal(SceneColours.SkyBands.Length, bands.currentIndexBackground);
+        Assert.Equal(Palette.SkySpace, bands.camera!.BackgroundColor);
     }
 
     [Fact]

@@ -200,4 +200,28 @@ public class MusicManagerTests
             Assert.True(music.changingMusic);
         }
     }
+
+    [Fact]
+    public void With_sound_output_the_first_song_is_made_on_a_worker_and_heard_through_the_music_channel()
+    {
+        using var game = new TestGame();
+        game.Host.Audio.OutputAttached = true;
+        var songs = MusicBuilder.Songs();
+        MusicManager music = null!;
+        game.Start(h => music = MusicBuilder.Build(h, songs[..2]));
+        game.Seconds(0.65f);
+        Assert.Same(songs[0].slowVersion, music.slowAudSource!.Clip);
+
+        var block = new float[2 * 4410];
+        game.Host.Audio.Render(block);   // the first pull asks a worker for the samples
+        Assert.True(SpinWait.SpinUntil(() => songs[0].slowVersion.IsLoaded && songs[0].epicVersion.IsLoaded, TimeSpan.FromSeconds(20)));
+        // The next song was sent to a worker when this one started, so it is ready before it is due.
+        Assert.True(SpinWait.SpinUntil(() => songs[1].slowVersion.IsLoaded && songs[1].epicVersion.IsLoaded, TimeSpan.FromSeconds(20)));
+        game.Seconds(0.3f);
+        game.Host.Audio.Render(block);
+        double sum = 0;
+        foreach (float v in block) sum += v * v;
+        float rms = (float)Math.Sqrt(sum / block.Length);
+        Assert.InRange(rms, 0.005f, 0.3f);   // the calm version, under the music channel's -11 dB
+    }
 }

@@ -89,4 +89,37 @@ public class TheRealBirdTests
         game.Release();
         Assert.False(guide.Showing);
     }
+
+    [Fact]
+    public void A_lost_heart_holds_the_game_still_for_the_hit_stop_and_the_last_one_tumbles_the_bird_instead()
+    {
+        var (game, bird) = Settled();
+        using var _ = game;
+        var state = PlayerStateManager.Instance!;
+        var feel = bird.GameObject.GetComponent<HitFeel>()!;
+        PlayerStateManager.health = 2;
+        game.Frames(1);
+
+        state.Death();
+        int stillFrames = 0;
+        for (int i = 0; i < 30 && (stillFrames == 0 || game.Host.Time.TimeScale == 0f); i++)
+        {
+            game.Frames(1);
+            if (game.Host.Time.TimeScale == 0f) stillFrames++;
+        }
+        Assert.InRange(stillFrames / 60f, feel.hitStopSeconds - 1 / 60f, feel.hitStopSeconds + 1 / 60f);
+        // Then the hit's slow motion carries on where it was.
+        Assert.Equal(state.slowMoDeathAmount, game.Host.Time.TimeScale);
+
+        game.Seconds(3f);
+        float facing = bird.Transform.Rotation;
+        state.Death();
+        for (int i = 0; i < 20; i++)
+        {
+            game.Frames(1);
+            Assert.NotEqual(0f, game.Host.Time.TimeScale);
+        }
+        Assert.True(state.dead);
+        Assert.True(MathF.Abs(bird.Transform.Rotation - facing) > 30f, "the dead bird did not tumble");
+    }
 }

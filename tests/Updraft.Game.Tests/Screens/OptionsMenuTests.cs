@@ -199,4 +199,30 @@ public class OptionsMenuTests
         Assert.Equal(0f, host.Time.TimeScale);
         Assert.Equal(0, host.Errors);
     }
+
+    [Fact]
+    public void The_sound_rows_switch_through_the_music_manager_and_show_the_other_button()
+    {
+        using var game = new TestGame().Start(UpdraftGame.BuildScene);
+        game.Frames(2);
+        var menu = optionsAndPauseMenu.Instance!;
+        void Press(GameObject row) => row.GetComponent<Button>()!.OnClick.Invoke();
+
+        Press(menu.MuteMusic!);
+        Assert.Equal(1, game.Prefs.GetInt("MuteMusic"));
+        Assert.False(menu.MuteMusic!.ActiveSelf);
+        Assert.True(menu.UnmuteMusic!.ActiveSelf);
+        Assert.True(game.Host.Audio.GetFloat("musicVolume", out float music) && music <= -79f);
+
+        Press(menu.MuteSFX!);
+        Assert.Equal(0, game.Prefs.GetInt("MuteSFX", 1));
+        Assert.True(menu.UnmuteSFX!.ActiveSelf);
+        Press(menu.UnmuteSFX!);
+        Assert.Equal(1, game.Prefs.GetInt("MuteSFX", 1));
+        Assert.True(menu.MuteSFX!.ActiveSelf);
+
+        game.Host.LoadScene(0);                           // kept for the next start
+        game.Frames(1);
+        Assert.True(optionsAndPauseMenu.Instance!.UnmuteMusic!.ActiveSelf);
+    }
 }

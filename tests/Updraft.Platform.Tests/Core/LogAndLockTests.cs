@@ -32,12 +32,16 @@ public sealed class LogAndLockTests : IDisposable
     public void One_data_folder_takes_one_game_at_a_time()
     {
         var folder = new DataFolder(_dir);
+        File.WriteAllText(folder.File("preferences.txt.4242-7.tmp"), "half a save of a killed game");
+        File.WriteAllText(folder.File("notes.tmp"), "not ours");
         using (DataFolderLock.Take(folder))
         {
             var e = Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Take(folder));
             Assert.Contains(_dir, e.Message);
         }
         DataFolderLock.Take(folder).Dispose();
+        // Holding the lock, the leftovers of an unfinished write are cleared away; other files stay.
+        Assert.Equal(["notes.tmp"], Directory.GetFiles(_dir, "*.tmp").Select(Path.GetFileName));
     }
 
     [Fact]

@@ -13,6 +13,8 @@ namespace Updraft.Game.Enemies.Walkers;
 /// An enemy that hops along a platform: on a steady beat with an offset of its own it crouches
 /// and leaps up and forward, higher the more room there is above it, and turns round when its
 /// front probe touches something while it stands. It hops only while the bird is within 75 units.
+/// Its probes and its ray see every layer that rays see (so not the zones on the ignore-raycast
+/// layer, such as a fan's stream or a room's name band), and never its own colliders.
 /// </summary>
 public sealed class FrogTestScript : Component
 {
@@ -61,9 +63,9 @@ public sealed class FrogTestScript : Component
     protected override void Update()
     {
         var physics = Host.Physics;
-        if (rightPosDirectionChange is not null && physics.OverlapCircle(rightPosDirectionChange.Position, rightCheckRadious, LayerMask.Everything, rb) is not null)
+        if (rightPosDirectionChange is not null && physics.OverlapCircle(rightPosDirectionChange.Position, rightCheckRadious, LayerMask.DefaultRaycastLayers, rb) is not null)
             turnOnGround = true;
-        bool grounded = downPosJumpCheck is not null && physics.OverlapCircle(downPosJumpCheck.Position, downPosJumpCheckRadious, LayerMask.Everything, rb) is not null;
+        bool grounded = downPosJumpCheck is not null && physics.OverlapCircle(downPosJumpCheck.Position, downPosJumpCheckRadious, LayerMask.DefaultRaycastLayers, rb) is not null;
         if (!grounded)
         {
             canJump = false;
@@ -113,7 +115,7 @@ public sealed class FrogTestScript : Component
     public (float vertical, float horizontal) forceAmount()
     {
         var here = Transform.Position;
-        var hit = Host.Physics.Raycast(here, Transform.Up, float.PositiveInfinity, LayerMask.Everything, rb);
+        var hit = Host.Physics.Raycast(here, Transform.Up, float.PositiveInfinity, LayerMask.DefaultRaycastLayers, rb);
         float room = Vector2.Distance(here, hit ? hit.Point : Vector2.Zero);
         return (Math.Clamp(room * distanceYForceMultiplier, 0f, maxForceY), forceX);
     }

@@ -10,6 +10,7 @@ using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Tweening;
+using H = Updraft.Game.Art.HarmLook;
 using P = Updraft.Game.Art.EnemyPalette;
 
 namespace Updraft.Game.Kinds.Hunters;
@@ -50,6 +51,7 @@ internal static class Bull
 
         var holder = EnemyParts.Child(root, "body", new Vector2(0, Feet));
         EnemyParts.Picture(holder, Standing.Value, 2);
+        Hazard.Glow(holder, 4.2f, 1, new Vector2(0, 2.1f));
         var gait = holder.AddComponent<Animator>();
         gait.Controller = Gait.Value;
         var voice = EnemyParts.Child(root, "voice", Vector2.Zero);
@@ -120,6 +122,15 @@ internal static class Bull
         return controller;
     }
 
+    /// <summary>An ivory horn from its root (two corners) to its tip (two corners), the tip red.</summary>
+    static void Horn(EnemyPen pen, float ax, float ay, float bx, float by, float cx, float cy, float dx, float dy)
+    {
+        pen.Shape(P.SteelLight, ax, ay, bx, by, cx, cy, dx, dy);
+        float mx0 = (ax + dx) / 2, my0 = (ay + dy) / 2, mx1 = (bx + cx) / 2, my1 = (by + cy) / 2;
+        pen.Shape(pen.Along(my0, cy, H.Orange, H.Red), mx0, my0, mx1, my1, cx, cy, dx, dy);
+        pen.ShapeOutline(0.08f, H.Outline, ax, ay, bx, by, cx, cy, dx, dy);
+    }
+
     /// <summary>Side view facing +x, feet on y = 0: a stocky brown bull with red-tipped horns and glowing eyes.</summary>
     static void Draw(EnemyPen pen, int stride)
     {
@@ -130,25 +141,21 @@ internal static class Bull
         foreach (var (x, swing) in new[] { (-1.25f, s), (-0.75f, -s), (0.8f, -s), (1.3f, s) })
         {
             pen.Line(x, 1.0f, x + swing, 0.2f, 0.42f, dark);
-            pen.Box(x + swing - 0.25f, 0f, x + swing + 0.25f, 0.28f, 0.08f, P.Outline);
+            pen.Box(x + swing - 0.25f, 0f, x + swing + 0.25f, 0.28f, 0.08f, H.Outline);
         }
         pen.Line(-1.75f, 1.9f, -2.15f, 1.35f, 0.14f, dark);
-        pen.Disc(-2.18f, 1.28f, 0.16f, P.Outline);
+        pen.Disc(-2.18f, 1.28f, 0.16f, H.Outline);
         pen.Box(-1.75f, 0.85f, 1.45f, 2.5f, 0.75f, pen.Lit(-0.2f, 1.7f, 1.8f, hide));
-        pen.BoxOutline(-1.75f, 0.85f, 1.45f, 2.5f, 0.75f, 0.11f, P.Outline);
+        pen.BoxOutline(-1.75f, 0.85f, 1.45f, 2.5f, 0.75f, 0.11f, H.Outline);
         // Head low and forward, horns curving up and out with red tips.
         pen.Box(1.0f, 0.9f, 2.25f, 2.25f, 0.5f, pen.Lit(1.6f, 1.7f, 0.9f, hide));
-        pen.BoxOutline(1.0f, 0.9f, 2.25f, 2.25f, 0.5f, 0.11f, P.Outline);
-        pen.Shape(P.SteelLight, 1.35f, 2.05f, 1.6f, 2.2f, 1.2f, 2.95f, 1.0f, 2.9f);
-        pen.Shape(P.Red, 1.19f, 2.58f, 1.4f, 2.62f, 1.2f, 2.95f, 1.0f, 2.9f);
-        pen.ShapeOutline(0.07f, P.Outline, 1.35f, 2.05f, 1.6f, 2.2f, 1.2f, 2.95f, 1.0f, 2.9f);
-        pen.Shape(P.SteelLight, 1.9f, 2.05f, 2.15f, 2.15f, 2.45f, 2.9f, 2.25f, 2.95f);
-        pen.Shape(P.Red, 2.3f, 2.6f, 2.37f, 2.7f, 2.45f, 2.9f, 2.25f, 2.95f);
-        pen.ShapeOutline(0.07f, P.Outline, 1.9f, 2.05f, 2.15f, 2.15f, 2.45f, 2.9f, 2.25f, 2.95f);
-        pen.Disc(1.85f, 1.75f, 0.28f, P.RedGlow.WithAlpha(0.5f));
-        pen.Disc(1.85f, 1.75f, 0.16f, P.Red);
-        pen.Line(1.55f, 2.0f, 2.05f, 1.9f, 0.12f, P.Outline);
+        pen.BoxOutline(1.0f, 0.9f, 2.25f, 2.25f, 0.5f, 0.11f, H.Outline);
+        Horn(pen, 1.2f, 2.05f, 1.55f, 2.2f, 1.55f, 3.25f, 1.3f, 3.2f);
+        Horn(pen, 1.9f, 2.1f, 2.2f, 2.0f, 2.75f, 3.05f, 2.55f, 3.2f);
+        pen.Disc(1.85f, 1.75f, 0.28f, H.Orange.WithAlpha(0.5f));
+        pen.Disc(1.85f, 1.75f, 0.16f, H.Red);
+        pen.Line(1.55f, 2.0f, 2.05f, 1.9f, 0.12f, H.Outline);
         pen.Box(1.85f, 0.95f, 2.3f, 1.35f, 0.15f, Color.FromHex("#D9A38A"));
-        pen.Ring(2.1f, 1.12f, 0.1f, 0.05f, P.Outline);
+        pen.Ring(2.1f, 1.12f, 0.1f, 0.05f, H.Outline);
     }
 }

@@ -6,6 +6,7 @@ using Updraft.Game.World;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
+using H = Updraft.Game.Art.HarmLook;
 using P = Updraft.Game.Art.EnemyPalette;
 
 namespace Updraft.Game.Kinds.Hunters;
@@ -18,14 +19,13 @@ internal static class ChainedMace
     const float Reach = 6f;
     const float Radius = 1.3f;
 
-    static readonly Lazy<Sprite> Head = new(() => EnemyPen.Sprite("mace", 4.2f, 4.2f, new Vector2(0.5f), pen => MacePainter.SpikedBall(pen, Radius)));
     static readonly Lazy<Sprite> Bracket = new(() => EnemyPen.Sprite("mace bracket", 2.2f, 1.2f, new Vector2(0.5f, 0f), DrawBracket));
 
     static readonly Lazy<EnemyPictures> Pictures = new(() => EnemyPictures.Of(Name, new Vector2(0, 2.6f), 7.6f, pen =>
     {
         pen.Line(0, 0.4f, 0, 5.2f, 0.3f, P.SteelLight);
         DrawBracket(pen);
-        MacePainter.SpikedBall(new EnemyPen(pen.Image, pen.At(0, Reach - 0.6f), pen.Scale), Radius);
+        HazardPainter.SpikeBall(pen.Image, pen.At(0, Reach - 0.6f), pen.Units(Radius * 1.15f));
     }));
 
     public static Obstacle Kind() => new(new Template(Name, Build), Pictures.Value.Sign);
@@ -42,7 +42,9 @@ internal static class ChainedMace
         chain.EndColor = P.Steel;
         chain.SortingOrder = 1;
 
-        var head = Hazard.Piece(host, "mace", Head.Value, Pictures.Value.KilledBy, Radius, order: 3);
+        var head = Hazard.Piece(host, "mace", GameArt.Shared.SpikeBall, Pictures.Value.KilledBy, Radius, order: 3);
+        // The shared spike ball, drawn at the mace's size.
+        head.GetComponent<SpriteRenderer>()!.Size = new Vector2(Radius * 2.3f, Radius * 2.3f);
         head.Transform.SetParent(root.Transform, false);
         head.Transform.LocalPosition = new Vector2(0, WallFace + Reach);
         head.AddComponent<Spin>().degreesPerSecond = 120f;
@@ -56,10 +58,10 @@ internal static class ChainedMace
     static void DrawBracket(EnemyPen pen)
     {
         pen.Box(-1f, 0f, 1f, 0.35f, 0.1f, pen.Along(0, 0.35f, P.SteelDark, P.Steel));
-        pen.BoxOutline(-1f, 0f, 1f, 0.35f, 0.1f, 0.08f, P.Outline);
-        pen.Disc(-0.7f, 0.18f, 0.08f, P.Outline);
-        pen.Disc(0.7f, 0.18f, 0.08f, P.Outline);
+        pen.BoxOutline(-1f, 0f, 1f, 0.35f, 0.1f, 0.08f, H.Outline);
+        pen.Disc(-0.7f, 0.18f, 0.08f, H.Outline);
+        pen.Disc(0.7f, 0.18f, 0.08f, H.Outline);
         pen.Ring(0, 0.65f, 0.3f, 0.12f, P.SteelLight);
-        pen.Ring(0, 0.65f, 0.38f, 0.05f, P.Outline);
+        pen.Ring(0, 0.65f, 0.38f, 0.05f, H.Outline);
     }
 }

@@ -10,6 +10,7 @@ using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Tweening;
+using H = Updraft.Game.Art.HarmLook;
 using P = Updraft.Game.Art.EnemyPalette;
 
 namespace Updraft.Game.Kinds.Hunters;
@@ -22,14 +23,17 @@ internal static class Dasher
 {
     public const string Name = "Dasher";
     public const string SleepingParameter = "Sleeping";
-    const float Radius = 1.2f;
+    const float Radius = 1.5f;
 
-    static readonly Lazy<Sprite> Calm = new(() => EnemyPen.Sprite("dasher", 4.2f, 4.2f, new Vector2(0.5f), pen => Draw(pen, windingUp: false)));
-    static readonly Lazy<Sprite> WindUp = new(() => EnemyPen.Sprite("dasher wind-up", 4.2f, 4.2f, new Vector2(0.5f), pen => Draw(pen, windingUp: true)));
-    static readonly Lazy<Sprite> Lids = new(() => EnemyPen.Sprite("dasher lids", 2f, 2f, new Vector2(0.5f), DrawLids));
+    static readonly Lazy<Sprite> Calm = new(() => EnemyPen.Sprite("dasher", 5.4f, 5.4f, new Vector2(0.5f), pen => Draw(Sized(pen), windingUp: false)));
+    static readonly Lazy<Sprite> WindUp = new(() => EnemyPen.Sprite("dasher wind-up", 5.4f, 5.4f, new Vector2(0.5f), pen => Draw(Sized(pen), windingUp: true)));
+    static readonly Lazy<Sprite> Lids = new(() => EnemyPen.Sprite("dasher lids", 2.6f, 2.6f, new Vector2(0.5f), pen => DrawLids(Sized(pen))));
     static readonly Lazy<AnimatorController> Eyes = new(EyesController);
 
     static readonly Lazy<EnemyPictures> Pictures = new(() => EnemyPictures.Of(Name, Vector2.Zero, 4.2f, pen => Draw(pen, windingUp: true)));
+
+    // The drawing is made for a ball of radius 1.2; the world sprites draw it at the body's size.
+    static EnemyPen Sized(EnemyPen pen) => pen with { Scale = pen.Scale * Radius / 1.2f };
 
     public static Obstacle Kind() => new(new Template(Name, Build), Pictures.Value.Sign);
 
@@ -46,14 +50,15 @@ internal static class Dasher
         var streak = root.AddComponent<TrailRenderer>();
         streak.Time = 0.25f;
         streak.StartWidth = 1.6f;
-        streak.StartColor = P.RedGlow.WithAlpha(0.45f);
-        streak.EndColor = P.Red.WithAlpha(0f);
+        streak.StartColor = H.Orange.WithAlpha(0.45f);
+        streak.EndColor = H.Red.WithAlpha(0f);
         streak.SortingOrder = 1;
         EnemyParts.Sound(root, CreatureSounds.Dash, 0.7f);
 
         var look = EnemyParts.Child(root, "body", Vector2.Zero);
         var picture = EnemyParts.Picture(look, Calm.Value, 2);
-        var lids = EnemyParts.Child(look, "lids", new Vector2(-0.55f, 0.1f));
+        Hazard.Glow(look, 5.6f, 1);
+        var lids = EnemyParts.Child(look, "lids", new Vector2(-0.55f, 0.1f) * (Radius / 1.2f));
         EnemyParts.Picture(lids, Lids.Value, 3);
         var eyes = lids.AddComponent<Animator>();
         eyes.Controller = Eyes.Value;
@@ -70,7 +75,7 @@ internal static class Dasher
         dash.raycastLayer = LayerMask.GetMask(Layers.Player, Layers.Wall);
         dash.renderer = picture;
         // Pulls back along its aim before the lunge.
-        dash.squashAmount = new Vector2(0.62f, 1.3f);
+        dash.squashAmount = new Vector2(0.72f, 1.22f);
         dash.tweenType = Ease.OutQuad;
         // Awake for good from its first wind-up; after each lunge it brakes hard and hangs still a moment.
         dash.OnBeforeDash.Add(() => eyes.SetBool(SleepingParameter, false));
@@ -106,22 +111,22 @@ internal static class Dasher
             float a = i * 0.42f;
             float c = MathF.Cos(a), s = MathF.Sin(a);
             float reach = windingUp ? 2.05f : 1.85f;
-            pen.Shape(P.RedDark, 1.0f * c - 0.32f * s, 1.0f * s + 0.32f * c, reach * c, reach * s, 1.0f * c + 0.32f * s, 1.0f * s - 0.32f * c);
-            pen.ShapeOutline(0.07f, P.Outline, 1.0f * c - 0.32f * s, 1.0f * s + 0.32f * c, reach * c, reach * s, 1.0f * c + 0.32f * s, 1.0f * s - 0.32f * c);
+            pen.Shape(H.RedDark, 1.0f * c - 0.32f * s, 1.0f * s + 0.32f * c, reach * c, reach * s, 1.0f * c + 0.32f * s, 1.0f * s - 0.32f * c);
+            pen.ShapeOutline(0.07f, H.Outline, 1.0f * c - 0.32f * s, 1.0f * s + 0.32f * c, reach * c, reach * s, 1.0f * c + 0.32f * s, 1.0f * s - 0.32f * c);
         }
-        if (windingUp) pen.Disc(0, 0, 1.55f, P.RedGlow.WithAlpha(0.35f));
-        pen.Disc(0, 0, Radius, pen.Lit(0, 0, Radius, windingUp ? P.Red : Color.FromHex("#D8572F")));
-        pen.Ring(0, 0, Radius, 0.11f, P.Outline);
+        if (windingUp) pen.Disc(0, 0, 1.55f, H.Orange.WithAlpha(0.35f));
+        pen.Disc(0, 0, 1.2f, pen.Lit(0, 0, 1.2f, windingUp ? H.Orange : H.Red));
+        pen.Ring(0, 0, 1.2f, 0.11f, H.Outline);
         // Eyes on the front; a glare and an open mouth while it winds up.
         pen.Disc(-0.55f, 0.38f, 0.3f, P.Air);
         pen.Disc(-0.55f, -0.18f, 0.3f, P.Air);
-        pen.Disc(-0.68f, 0.38f, 0.14f, P.Outline);
-        pen.Disc(-0.68f, -0.18f, 0.14f, P.Outline);
+        pen.Disc(-0.68f, 0.38f, 0.14f, H.Outline);
+        pen.Disc(-0.68f, -0.18f, 0.14f, H.Outline);
         if (windingUp)
         {
-            pen.Line(-0.95f, 0.75f, -0.3f, 0.55f, 0.14f, P.Outline);
-            pen.Line(-0.95f, -0.55f, -0.3f, -0.35f, 0.14f, P.Outline);
-            pen.Shape(P.Outline, -1.12f, 0.12f, -0.8f, 0.02f, -0.8f, -0.0f, -1.12f, -0.1f);
+            pen.Line(-0.95f, 0.75f, -0.3f, 0.55f, 0.14f, H.Outline);
+            pen.Line(-0.95f, -0.55f, -0.3f, -0.35f, 0.14f, H.Outline);
+            pen.Shape(H.Outline, -1.12f, 0.12f, -0.8f, 0.02f, -0.8f, -0.0f, -1.12f, -0.1f);
         }
     }
 
@@ -130,7 +135,7 @@ internal static class Dasher
         foreach (float y in new[] { 0.28f, -0.28f })
         {
             pen.Disc(0, y, 0.33f, Color.FromHex("#B8432A"));
-            pen.Line(-0.3f, y, 0.3f, y, 0.08f, P.Outline);
+            pen.Line(-0.3f, y, 0.3f, y, 0.08f, H.Outline);
         }
     }
 }

@@ -10,6 +10,7 @@ using Updraft.Platform.Physics;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Tweening;
+using H = Updraft.Game.Art.HarmLook;
 using P = Updraft.Game.Art.EnemyPalette;
 
 namespace Updraft.Game.Kinds.Hunters;
@@ -50,6 +51,7 @@ internal static class Frog
 
         var holder = EnemyParts.Child(root, "body", new Vector2(0, Feet + HalfHeight));
         EnemyParts.Picture(holder, Sitting.Value, 2);
+        Hazard.Glow(holder, 2.8f, 1, new Vector2(0, 0.2f));
         var poses = holder.AddComponent<Animator>();
         poses.Controller = Poses.Value;
 
@@ -109,15 +111,15 @@ internal static class Frog
         for (int i = 0; i < 4; i++)
         {
             float x = -0.9f + 0.42f * i;
-            pen.Shape(P.Red, x - 0.2f, 0.05f + lift, x + 0.2f, 0.1f + lift, x - 0.05f, 0.55f + lift);
-            pen.ShapeOutline(0.06f, P.Outline, x - 0.2f, 0.05f + lift, x + 0.2f, 0.1f + lift, x - 0.05f, 0.55f + lift);
+            pen.Shape(H.Red, x - 0.2f, 0.05f + lift, x + 0.2f, 0.1f + lift, x - 0.05f, 0.55f + lift);
+            pen.ShapeOutline(0.06f, H.Outline, x - 0.2f, 0.05f + lift, x + 0.2f, 0.1f + lift, x - 0.05f, 0.55f + lift);
         }
         pen.Box(-1.15f, -0.95f + lift, 1.15f, 0.25f + lift, 0.55f, pen.Lit(0, -0.3f + lift, 1.3f, skin));
-        pen.BoxOutline(-1.15f, -0.95f + lift, 1.15f, 0.25f + lift, 0.55f, 0.1f, P.Outline);
+        pen.BoxOutline(-1.15f, -0.95f + lift, 1.15f, 0.25f + lift, 0.55f, 0.1f, H.Outline);
         pen.Box(-0.6f, -0.95f + lift, 0.95f, -0.55f + lift, 0.2f, Color.FromHex("#C8E59A"));
         pen.Disc(0.72f, 0.3f + lift, 0.3f, P.Air);
-        pen.Ring(0.72f, 0.3f + lift, 0.3f, 0.07f, P.Outline);
-        pen.Disc(0.8f, 0.3f + lift, 0.14f, P.Outline);
-        pen.Line(0.55f, -0.2f + lift, 1.1f, -0.25f + lift, 0.07f, P.Outline);
+        pen.Ring(0.72f, 0.3f + lift, 0.3f, 0.07f, H.Outline);
+        pen.Disc(0.8f, 0.3f + lift, 0.14f, H.Outline);
+        pen.Line(0.55f, -0.2f + lift, 1.1f, -0.25f + lift, 0.07f, H.Outline);
     }
 }
