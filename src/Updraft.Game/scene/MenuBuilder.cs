@@ -39,6 +39,7 @@ public static class MenuBuilder
         BuildOptions(host, menu, pause);
         menu.GNPR_PopUp = BuildConsent(host, menu).GameObject;
         menu.rateGameUI = BuildRatePrompt(host, menu).GameObject;
+        pause.popUps = [menu.GNPR_PopUp, menu.rateGameUI];
         pause.screensAbove = deathScreen.restartButton is { } restart
             ? [menu.GNPR_PopUp, menu.rateGameUI, title.GameObject, restart.GameObject]
             : [menu.GNPR_PopUp, menu.rateGameUI, title.GameObject];

@@ -27,7 +27,10 @@ public sealed class ParticleSystem : Renderer
         public float Age, Lifetime, Size;
     }
 
-    Particle[] _particles = new Particle[100];
+    // The pool is made when the first particle is let out, at the size asked for by then: an
+    // effect set up and thrown away never pays for one.
+    Particle[] _particles = [];
+    int _capacity = 100;
     int _alive;
     float _cycleTime, _emitDebt;
     int _nextBurst;
@@ -59,12 +62,13 @@ public sealed class ParticleSystem : Renderer
 
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _capacity;
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
-            if (value == _particles.Length) return;
-            Array.Resize(ref _particles, value);
+            if (value == _capacity) return;
+            _capacity = value;
+            if (_particles.Length > 0) Array.Resize(ref _particles, value);
             _alive = Math.Min(_alive, value);
         }
     }
@@ -99,7 +103,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Lets out <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
-        for (int i = 0; i < count && _alive < _particles.Length; i++) Spawn();
+        for (int i = 0; i < count && _alive < _capacity; i++) Spawn();
     }
 
     internal ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _alive);
@@ -202,6 +206,7 @@ public sealed class ParticleSystem : Renderer
             offset = Transform.TransformPoint(offset);
             velocity = Transform.TransformDirection(velocity);
         }
+        if (_particles.Length == 0) _particles = new Particle[_capacity];
         _particles[_alive++] = new Particle
         {
             Position = offset,

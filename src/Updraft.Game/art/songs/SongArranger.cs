@@ -5,7 +5,7 @@ namespace Updraft.Game.Art.Songs;
 /// <summary>
 /// Arranges a sheet twice over the same chords and length: calm (pad, round bass, the tune on a
 /// flute, a bell arpeggio) and epic (the same plus a brighter pad, a driving bass, the tune on a
-/// lead doubled an octave down, a descant, a plucked arpeggio and drums). Both are stereo at
+/// lead doubled an octave down, a descant, a plucked arpeggio and drums, with a fill into each phrase and a crash at its start). Both are stereo at
 /// 22050 Hz, which is plenty for these voices and halves the memory of a 44.1 kHz song.
 /// </summary>
 public static class SongArranger
@@ -38,10 +38,11 @@ public static class SongArranger
             Line(SongInstruments.Flute with { Volume = 0.14f }, Transpose(tune, -12), gate: 0.85f, pan: -0.1f),
             Line(SongInstruments.Pluck, Arpeggio(bars, sheet.Arpeggio, 12), gate: 0.5f, pan: -0.4f),
             Line(SongInstruments.Bell, Arpeggio(bars, sheet.Arpeggio, 24), gate: 0.5f, pan: 0.4f),
-            Drum(SongInstruments.Kick, sheet.Kick),
-            Drum(SongInstruments.SnareHiss, sheet.Snare, pan: 0.1f),
-            Drum(SongInstruments.SnareBody, sheet.Snare, pan: 0.1f),
-            Drum(SongInstruments.Hat, sheet.Hat, pan: 0.3f),
+            Drum(SongInstruments.Kick, bars.Count, sheet.Kick),
+            Drum(SongInstruments.SnareHiss, bars.Count, sheet.Snare, sheet.SnareFill, pan: 0.1f),
+            Drum(SongInstruments.SnareBody, bars.Count, sheet.Snare, sheet.SnareFill, pan: 0.1f),
+            Drum(SongInstruments.Hat, bars.Count, sheet.Hat, pan: 0.3f),
+            Drum(SongInstruments.Crash, bars.Count, "x...............", fill: "................", every: 8, pan: -0.2f),
         ];
         if (sheet.Descant.Length > 0)
             tracks.Add(Line(SongInstruments.Lead with { Duty = 0.5f, Volume = 0.07f }, SynthNote.Parse(sheet.Descant), gate: 0.8f, pan: -0.25f));
@@ -131,15 +132,27 @@ public static class SongArranger
         return notes.Select(n => n.IsRest ? n : n with { Frequency = n.Frequency * ratio }).ToArray();
     }
 
-    /// <summary>One bar of sixteenth steps, repeated to the end: "x" a hit, "X" an accent, anything else a rest.</summary>
-    static SynthTrack Drum(SynthTone instrument, string pattern, float pan = 0f)
+    /// <summary>
+    /// One bar of sixteenth steps for every bar ("x" a hit, "X" an accent, anything else a rest),
+    /// with <paramref name="fill"/> instead in the last bar of every phrase of eight. With
+    /// <paramref name="every"/> 8 the pattern plays only in a phrase's first bar (a crash).
+    /// </summary>
+    static SynthTrack Drum(SynthTone instrument, int bars, string pattern, string? fill = null, int every = 1, float pan = 0f)
     {
-        var notes = pattern.Select(step => step switch
+        var notes = new List<SynthNote>();
+        for (int bar = 0; bar < bars; bar++)
         {
-            'x' => new SynthNote(instrument.Frequency, 0.25f, 0.85f),
-            'X' => new SynthNote(instrument.Frequency, 0.25f, 1f),
-            _ => SynthNote.Rest(0.25f),
-        }).ToArray();
-        return new SynthTrack { Instrument = instrument, Notes = notes, Gate = 0.9f, Pan = pan, Repeat = true };
+            string steps = bar % 8 == 7 && fill is not null ? fill
+                : bar % every == 0 ? pattern
+                : new string('.', pattern.Length);
+            foreach (char step in steps)
+                notes.Add(step switch
+                {
+                    'x' => new SynthNote(instrument.Frequency, 0.25f, 0.85f),
+                    'X' => new SynthNote(instrument.Frequency, 0.25f, 1f),
+                    _ => SynthNote.Rest(0.25f),
+                });
+        }
+        return new SynthTrack { Instrument = instrument, Notes = notes, Gate = 0.9f, Pan = pan };
     }
 }

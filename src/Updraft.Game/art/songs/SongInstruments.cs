@@ -17,5 +17,6 @@ internal static class SongInstruments
     public static readonly SynthTone Kick = new() { Wave = SynthWave.Sine, Frequency = 140, SweepTo = 42, SweepTime = 0.09f, Envelope = new(0.001f, 0.14f, 0f, 0.03f), Volume = 0.45f };
     public static readonly SynthTone SnareHiss = new() { Wave = SynthWave.Noise, Frequency = 9000, Envelope = new(0.001f, 0.09f, 0.05f, 0.06f), Volume = 0.22f, LowPass = 6000, HighPass = 500, Seed = 3 };
     public static readonly SynthTone SnareBody = new() { Wave = SynthWave.Triangle, Frequency = 200, SweepTo = 150, SweepTime = 0.06f, Envelope = new(0.001f, 0.06f, 0f, 0.03f), Volume = 0.2f };
+    public static readonly SynthTone Crash = new() { Wave = SynthWave.Noise, Frequency = 9000, Envelope = new(0.001f, 0.5f, 0.1f, 0.9f), Volume = 0.1f, HighPass = 2500, Seed = 13 };
     public static readonly SynthTone Hat = new() { Wave = SynthWave.Noise, Frequency = 11000, Envelope = new(0.001f, 0.025f, 0f, 0.02f), Volume = 0.08f, HighPass = 6000, Seed = 9 };
 }

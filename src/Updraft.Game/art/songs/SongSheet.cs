@@ -23,6 +23,8 @@ public sealed record SongSheet
     public string Kick { get; init; } = "x.......x.x.....";
     public string Snare { get; init; } = "....x.......x...";
     public string Hat { get; init; } = "x.x.x.x.x.x.x.x.";
+    /// <summary>The snare in the last bar of every eight, leading into the next phrase.</summary>
+    public string SnareFill { get; init; } = "....x.......xxXX";
     /// <summary>Eighth-note steps through the chord for the arpeggio: indexes into root, third, fifth, octave.</summary>
     public string Arpeggio { get; init; } = "0 1 2 3 2 1 2 1";
 
