@@ -49,14 +49,17 @@ public static class ShopBuilder
         shop.everything = screen.GameObject;
         shop.skinItem = [.. SkinTable.All];
         shop.shopContainer = strip;
-        shop.shopItemPrefab = new Template("Shop card", h => Card(h, refusal));
+        shop.shopItemPrefab = CardTemplate(refusal);
         shop.coinAmount = coins;
         shop.xOffsetForSnapEquippedBird = CardStep;
         screen.GameObject.SetActive(false);
         return shop;
     }
 
-    static GameObject Card(GameHost host, AudioSource refusal)
+    /// <summary>One card; a refused buy shakes its price tag and plays the refusal sound when there is one.</summary>
+    public static Template CardTemplate(AudioSource? refusal) => new("Shop card", h => Card(h, refusal));
+
+    static GameObject Card(GameHost host, AudioSource? refusal)
     {
         var art = GameArt.Shared;
         var card = UiKit.Element(host, "Card", null, new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
@@ -117,11 +120,11 @@ public static class ShopBuilder
     }
 
     /// <summary>Too few coins: the price tag shakes and a dull knock plays; nothing else changes.</summary>
-    static void Refuse(GameHost host, RectTransform tag, AudioSource sound)
+    static void Refuse(GameHost host, RectTransform tag, AudioSource? sound)
     {
         var home = new Vector2(0, tag.AnchoredPosition.Y);
         host.Tweens.Value(tag.GameObject, 0f, 1f, 0.35f, t => tag.AnchoredPosition = home + new Vector2(MathF.Sin(t * MathF.PI * 6) * (1 - t) * 36, 0))
             .SetIgnoreTimeScale();
-        sound.Play();
+        sound?.Play();
     }
 }

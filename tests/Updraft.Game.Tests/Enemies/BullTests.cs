@@ -123,6 +123,30 @@ public class BullTests
         Assert.Equal(new Vector2(1, 1), bull.spriteHolder.LocalScale);
     }
 
+    [Fact]
+    public void A_rush_that_begins_during_a_turnaround_keeps_the_new_direction_and_the_held_speed()
+    {
+        bullScript bull = null!;
+        using var room = new EnemyRoom(r =>
+        {
+            bull = PlaceBull(r);
+            r.Box("wall", new Vector2(12.5f, 5), new Vector2(1, 10));
+        }, walls: false, bird: FarAway);
+
+        room.Until(() => bull.Turning, limit: 400);
+        room.Frames(5);
+        // Mirrored, it now faces -x: the bird appears straight ahead of it.
+        room.Bird!.Transform.Position = bull.Transform.Position + new Vector2(-30, -1);
+        room.Until(() => bull._rushMode, limit: 5);
+        Assert.False(bull.Turning);
+        room.Bird.Transform.Position = FarAway;
+        room.Seconds(0.6f);
+        Assert.Equal(-15f, bull.speed);
+        room.Until(() => !bull._rushMode, limit: 80);
+        Assert.Equal(-5f, bull.speed);
+        Assert.Equal(-1f, bull.Transform.LocalScale.X);
+    }
+
     public static TheoryData<Vector2, float, Vector2, float> Surfaces => new()
     {
         // where the body starts, its rotation, the pull it takes, the rotation it is turned to

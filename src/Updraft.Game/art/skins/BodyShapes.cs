@@ -23,21 +23,24 @@ public static class BodyShapes
         BodyShape.Boxy => new(new(94, 52), new(114, 70), new(66, 24), new(66, 69), 48, new(-0.2f, -0.05f)),
         BodyShape.Pear => new(new(86, 38), new(98, 48), new(72, 15), new(62, 80), 44, new(-0.3f, -0.3f)),
         BodyShape.Tiny => new(new(84, 66), new(98, 78), new(64, 40), new(64, 76), 36, new(-0.15f, -0.2f)),
+        BodyShape.Kite => new(new(86, 50), new(104, 64), new(64, 17), new(64, 66), 46, new(-0.25f, 0f)),
         _ => new(new(100, 54), new(114, 58), new(80, 46), new(62, 72), 46, new(-0.3f, -0.1f)),
     };
 
     public static float Distance(BodyShape shape, Vector2 p) => shape switch
     {
         BodyShape.Round => Shapes.Circle(p, new(62, 67), 50),
-        BodyShape.Egg => Shapes.Ellipse(p, new(62, 68), new(40, 55)),
-        BodyShape.Wide => Shapes.Ellipse(p, new(64, 76), new(60, 40)),
+        BodyShape.Egg => Shapes.Ellipse(p, new(62, 66), new(40, 52)),
+        BodyShape.Wide => Shapes.Ellipse(p, new(64, 76), new(56, 40)),
         // A round body with one long tail feather swept back and down.
-        BodyShape.Teardrop => MathF.Min(Shapes.Circle(p, new(76, 66), 42), Shapes.Ellipse(p, new(32, 86), new(32, 12), 24)),
+        BodyShape.Teardrop => MathF.Min(Shapes.Circle(p, new(76, 66), 42), Shapes.Ellipse(p, new(37, 86), new(30, 12), 24)),
         BodyShape.Boxy => Shapes.Box(p, new(16, 24, 100, 92), 24),
         // A big low belly under a smaller head, blended so the neck has no notch.
-        BodyShape.Pear => SmoothMin(Shapes.Circle(p, new(60, 84), 38), Shapes.Circle(p, new(72, 42), 27), 14),
+        BodyShape.Pear => SmoothMin(Shapes.Circle(p, new(60, 82), 36), Shapes.Circle(p, new(72, 42), 27), 14),
         BodyShape.Tiny => Shapes.Circle(p, new(64, 76), 36),
-        _ => Shapes.Ellipse(p, new(62, 74), new(58, 30), -14),
+        // A rounded diamond standing on one corner.
+        BodyShape.Kite => Shapes.Box(Shapes.Turn(p - new Vector2(64, 66), 45) + new Vector2(64, 66), new(28, 30, 72, 72), 16),
+        _ => Shapes.Ellipse(p, new(64, 74), new(54, 30), -14),
     };
 
     static float SmoothMin(float a, float b, float k)

@@ -4,7 +4,7 @@ using Updraft.Platform.Rendering;
 namespace Updraft.Game.Art.Skins;
 
 /// <summary>The outline of a skin's body; each has its own head, beak and wing places.</summary>
-public enum BodyShape { Round, Egg, Wide, Teardrop, Boxy, Pear, Tiny, Bean }
+public enum BodyShape { Round, Egg, Wide, Teardrop, Boxy, Pear, Tiny, Bean, Kite }
 
 /// <summary>Markings painted inside the body in the accent colour.</summary>
 public enum Pattern { Plain, Belly, Stripes, Spots, Mask, Split, Chevron }

@@ -13,9 +13,9 @@ internal static class SkinToppers
     public static float Height(Topper topper) => topper switch
     {
         Topper.TopHat => 40, Topper.Halo => 30, Topper.Crest => 36, Topper.Tuft => 20, Topper.Horns => 20,
-        Topper.Antenna => 32, Topper.Bow => 14, Topper.Helmet => 8, Topper.Leaf => 26, Topper.Flame => 34,
+        Topper.Antenna => 4, Topper.Bow => 14, Topper.Helmet => 8, Topper.Leaf => 26, Topper.Flame => 34,
         Topper.Mohawk => 18, Topper.Propeller => 30, Topper.Ears => 18, Topper.Beanie => 24, Topper.Cap => 10,
-        Topper.Fin => 26, Topper.Star => 40, _ => 0,
+        Topper.Fin => 26, Topper.Star => 40, Topper.Spikes => 16, _ => 0,
     };
 
     static readonly Color Ink = Palette.Ink;
@@ -56,9 +56,9 @@ internal static class SkinToppers
                 break;
             case Topper.Spikes:
                 // Plates down the back, from the head to the tail.
-                for (int i = 0; i < 5; i++)
+                for (int i = 0; i < 4; i++)
                 {
-                    var b = at.Centre + Shapes.Polar(Vector2.Zero, at.Radius - 4, -100 - i * 24);
+                    var b = at.Centre + Shapes.Polar(Vector2.Zero, at.Radius - 4, -95 - i * 18);
                     var outward = Vector2.Normalize(b - at.Centre);
                     var side = new Vector2(-outward.Y, outward.X) * 9;
                     img.FillPolygonOutlined([b + side, b + outward * 22, b - side], c, Ink, 2.5f);

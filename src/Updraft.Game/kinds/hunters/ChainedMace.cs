@@ -19,14 +19,13 @@ internal static class ChainedMace
     const float Reach = 6f;
     const float Radius = 1.3f;
 
-    static readonly Lazy<Sprite> Head = new(() => EnemyPen.Sprite("mace", 4.2f, 4.2f, new Vector2(0.5f), pen => MacePainter.SpikedBall(pen, Radius)));
     static readonly Lazy<Sprite> Bracket = new(() => EnemyPen.Sprite("mace bracket", 2.2f, 1.2f, new Vector2(0.5f, 0f), DrawBracket));
 
     static readonly Lazy<EnemyPictures> Pictures = new(() => EnemyPictures.Of(Name, new Vector2(0, 2.6f), 7.6f, pen =>
     {
         pen.Line(0, 0.4f, 0, 5.2f, 0.3f, P.SteelLight);
         DrawBracket(pen);
-        MacePainter.SpikedBall(new EnemyPen(pen.Image, pen.At(0, Reach - 0.6f), pen.Scale), Radius);
+        HazardPainter.SpikeBall(pen.Image, pen.At(0, Reach - 0.6f), pen.Units(Radius * 1.15f));
     }));
 
     public static Obstacle Kind() => new(new Template(Name, Build), Pictures.Value.Sign);
@@ -43,7 +42,9 @@ internal static class ChainedMace
         chain.EndColor = P.Steel;
         chain.SortingOrder = 1;
 
-        var head = Hazard.Piece(host, "mace", Head.Value, Pictures.Value.KilledBy, Radius, order: 3);
+        var head = Hazard.Piece(host, "mace", GameArt.Shared.SpikeBall, Pictures.Value.KilledBy, Radius, order: 3);
+        // The shared spike ball, drawn at the mace's size.
+        head.GetComponent<SpriteRenderer>()!.Size = new Vector2(Radius * 2.3f, Radius * 2.3f);
         head.Transform.SetParent(root.Transform, false);
         head.Transform.LocalPosition = new Vector2(0, WallFace + Reach);
         head.AddComponent<Spin>().degreesPerSecond = 120f;

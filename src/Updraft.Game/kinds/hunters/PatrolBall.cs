@@ -20,12 +20,10 @@ internal static class PatrolBall
     public const string Name = "Patrolling spike ball";
     const float Radius = 1.1f;
 
-    static readonly Lazy<Sprite> Ball = new(() => EnemyPen.Sprite("patrol ball", 3.6f, 3.6f, new Vector2(0.5f), pen => MacePainter.SpikedBall(pen, Radius)));
-
     static readonly Lazy<EnemyPictures> Pictures = new(() => EnemyPictures.Of(Name, Vector2.Zero, 5.4f, pen =>
     {
         pen.Line(-2.6f, 0, 2.6f, 0, 0.2f, P.Steel.WithAlpha(0.8f));
-        MacePainter.SpikedBall(pen, Radius);
+        HazardPainter.SpikeBall(pen.Image, pen.At(0, 0), pen.Units(Radius * 1.15f));
     }));
 
     public static Obstacle Kind() => new(new Template(Name, Build), Pictures.Value.Sign);
@@ -42,7 +40,7 @@ internal static class PatrolBall
         path.EndColor = P.Steel.WithAlpha(0.45f);
         path.SortingOrder = 0;
 
-        var ball = Hazard.Piece(host, "spike ball", Ball.Value, Pictures.Value.KilledBy, Radius);
+        var ball = Hazard.Piece(host, "spike ball", GameArt.Shared.SpikeBall, Pictures.Value.KilledBy, Radius);
         ball.Transform.SetParent(root.Transform, false);
         ball.AddComponent<Spin>().degreesPerSecond = -160f;
         var mover = ball.AddComponent<MoveToPoints>();
