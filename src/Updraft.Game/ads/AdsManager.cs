@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
+using Updraft.Game.Persistence;
 using Updraft.Game.Screens;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
@@ -193,8 +194,7 @@ public sealed class AdsManager : Component
         prefs.SetFloat("TimeTill", timerHelper - Time.TimeF);
         prefs.SetInt("indexTimes", indexTimes);
         prefs.SetInt("timesPlayed", timesPlayed);
-        try { prefs.Save(); }
-        catch (IOException e) { Host.Log.Warning($"The ad timers were not saved: {e.Message}"); }
+        SaveFiles.FlushPreferences(Host);
     }
 
     protected override void OnApplicationPause(bool paused)

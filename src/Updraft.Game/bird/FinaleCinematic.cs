@@ -21,7 +21,7 @@ public sealed class FinaleCinematic : Component
     public float crownedSeconds = 2.5f;
     public float bannerSeconds = 5f;
     /// <summary>Where the finale bird stops beside the player's bird.</summary>
-    public Vector2 besideBird = new(5f, 2.5f);
+    public Vector2 besideBird = new(8f, 3f);
     public pellowenScript? pellowen;
     public Transform? wing;
 
@@ -54,6 +54,8 @@ public sealed class FinaleCinematic : Component
     {
         var flight = player.GameObject.GetComponent<PlayerMoveJoystick>();
         flight?.stopMovingCinematic();
+        // Upright for the crown, still facing the way it flew.
+        player.Rotation = 0f;
 
         // Fly in from the perch to the bird's side, facing it.
         float side = player.Position.X > 0 ? -1f : 1f;
@@ -70,7 +72,7 @@ public sealed class FinaleCinematic : Component
         save?.setTimeOnFinish();
         _banner = save?.timeAtEndUI?.Transform.Parent?.GameObject;
         _banner?.SetActive(true);
-        Host.Log.Info($"summit reached in {SaveLoad.FormatTime(save?.timer ?? 0f)}");
+        Host.Log.Info($"summit reached in {SaveLoad.FormatTime(save?.timer ?? 0f)} (frame {Time.FrameCount})");
         yield return Wait.Seconds(crownedSeconds);
 
         pellowen?.continueMoving();

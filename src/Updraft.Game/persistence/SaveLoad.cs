@@ -1,5 +1,6 @@
 using System.Collections;
 using Updraft.Game.Ads;
+using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
 using Updraft.Game.World;
 using Updraft.Platform;
@@ -134,7 +135,7 @@ public sealed partial class SaveLoad : Component
             c.jumpPower = playerJoystick.jumpPower;
             c.gravityScale = playerJoystick.gravityScale;
         }
-        c.musicIndex = CurrentMusicIndex();
+        c.musicIndex = MusicManager.Instance?.musicIndex ?? 0;
         c.timer = timer;
         c.savedProperly = CheckpointObject.SavedMark;
         SetFlag(1);
@@ -143,9 +144,6 @@ public sealed partial class SaveLoad : Component
         _indicator = StartCoroutine(textSaving());
         writeCheckPoint();
     }
-
-    /// <summary>The song playing, for the continued run to restart it; 0 until the music manager exists.</summary>
-    static int CurrentMusicIndex() => 0;
 
     void writeCheckPoint()
     {

@@ -1,3 +1,4 @@
+using Updraft.Game.Persistence;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
 
@@ -68,10 +69,17 @@ public sealed class OptionsPanel : Component
     protected override void Update()
     {
         // F3 and the window's F11 change these too.
-        if (Time.FrameCount % 15 == 0) Refresh();
+        if (Time.FrameCount % 15 == 0) ShowValues();
     }
 
     public void Refresh()
+    {
+        // Called after every switch: the choice is on disk at once.
+        SaveFiles.FlushPreferences(Host);
+        ShowValues();
+    }
+
+    void ShowValues()
     {
         var prefs = Host.Prefs;
         Set(controlPadText, "Joystick: " + (prefs.GetInt("ControlPad", 0) == 1 ? "SHOWN" : "HIDDEN"));

@@ -17,11 +17,16 @@ public sealed class PauseMenu : Component
     /// <summary>Screens that take the keys while they show, the first shown one first (pop-ups, the title, the restart button).</summary>
     public GameObject[] screensAbove = [];
 
+    /// <summary>Pop-ups that wait for an answer; the pause screen does not open over them.</summary>
+    public GameObject[] popUps = [];
+
     public bool IsOpen => panel is not null && panel.GameObject.ActiveSelf;
 
     public void Open()
     {
         if (panel is null || Host.Ads.Showing is not null) return;
+        foreach (var p in popUps)
+            if (p.ActiveInHierarchy) return;
         (optionsAndPauseMenu.Instance ?? GetComponent<optionsAndPauseMenu>())?.PauseGame();
         panel.GameObject.SetActive(true);
         Host.Canvas.Navigator.Root = panel;

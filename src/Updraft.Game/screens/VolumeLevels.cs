@@ -1,4 +1,5 @@
 using System.Globalization;
+using Updraft.Game.Persistence;
 using Updraft.Platform.Audio;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
@@ -30,6 +31,7 @@ public sealed class VolumeLevels : Component
     public void Change(int channel, int by)
     {
         Host.Prefs.SetInt(Preferences[channel], Math.Clamp(Tenths(channel) + by, 0, Full));
+        SaveFiles.FlushPreferences(Host);
         Apply(channel);
     }
 

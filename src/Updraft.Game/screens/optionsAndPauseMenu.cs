@@ -135,9 +135,5 @@ public sealed class optionsAndPauseMenu : Component
         SaveLoad.Instance?.deleteEverything();
     }
 
-    void Flush()
-    {
-        try { Host.Prefs.Save(); }
-        catch (IOException e) { Host.Log.Warning($"Preferences were not written: {e.Message}"); }
-    }
+    void Flush() => SaveFiles.FlushPreferences(Host);
 }

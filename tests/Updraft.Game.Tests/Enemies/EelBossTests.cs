@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Enemies;
+using Updraft.Game.Scene;
 using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Tests.Enemies;
@@ -106,5 +107,41 @@ public class EelBossTests
         MoveBird(room, y + 70.5f);
         room.Frames(1);
         Assert.False(eel.GameObject.ActiveSelf);
+    }
+
+    static List<EelBoss> Eels(EnemyRoom room) => room.Host.Scene.Objects.SelectMany(o => o.Components.OfType<EelBoss>()).Where(e => !e.IsDestroyed).ToList();
+
+    [Theory]
+    [InlineData(120, false)]
+    [InlineData(320, true)]
+    public void An_eel_comes_when_the_bird_climbs_into_a_boss_hall_from_the_side_the_hall_says_with_a_warning(int leadInRoom, bool topside)
+    {
+        float hall = leadInRoom * 96f;
+        using var room = new EnemyRoom(r => BossHalls.Build(r.Host), walls: false, bird: new Vector2(0, hall - 5f));
+        room.Frames(30);
+        Assert.Empty(Eels(room));
+
+        MoveBird(room, hall + 1f);
+        room.Frames(2);
+        var eel = Assert.Single(Eels(room));
+        Assert.Equal(topside, eel.Topside);
+        Assert.Equal(hall, eel.startYPos);
+        float below = hall + 1f - eel.Transform.Position.Y;
+        // Out of sight: a rising eel is pulled to 120 below at once, a hanging one comes down to it.
+        Assert.InRange(below * (topside ? -1f : 1f), 118f, 140f);
+        Assert.Contains(room.Host.Scene.Objects, o => o.Name == "Eel warning" && !o.IsDestroyed);
+        room.Seconds(3f);
+        Assert.DoesNotContain(room.Host.Scene.Objects, o => o.Name == "Eel warning" && !o.IsDestroyed);
+        Assert.Equal(0, room.Host.Errors);
+    }
+
+    [Fact]
+    public void A_bird_that_starts_above_a_hall_never_meets_its_eel()
+    {
+        using var room = new EnemyRoom(r => BossHalls.Build(r.Host), walls: false, bird: new Vector2(0, 124 * 96f + 5f));
+        room.Frames(30);
+        MoveBird(room, 300 * 96f);
+        room.Frames(30);
+        Assert.Empty(Eels(room));
     }
 }

@@ -1,3 +1,4 @@
+using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
 using Updraft.Game.Persistence;
 using Updraft.Game.Scene;
@@ -57,6 +58,7 @@ public class CheckpointTests
             var state = PlayerStateManager.Instance!;
             state.SpeedPrice.currentPrice = 35;
             state.GravityPrice.currentPrice = 60;
+            MusicManager.Instance!.musicIndex = 2;
             savedPlatform = [.. enemyObstacleContainer.Instance!.GetPlatformObstaclesList().Select(t => t.Name)];
             savedSpawnable = [.. enemyObstacleContainer.Instance.GetSpawnableObstaclesList().Select(t => t.Name)];
             savedAt = SaveLoad.Instance!.timer;
@@ -79,6 +81,7 @@ public class CheckpointTests
             Assert.Equal(45, PlayerStateManager.coinsStartingFromZero);
             Assert.Equal(35, PlayerStateManager.Instance!.SpeedPrice.currentPrice);
             Assert.Equal(60, PlayerStateManager.Instance.GravityPrice.currentPrice);
+            Assert.Equal(2, MusicManager.Instance!.musicIndex);
             // The saved kinds come back first, in their order; the rooms placed since may add more.
             var platform = enemyObstacleContainer.Instance!.GetPlatformObstaclesList().Select(t => t.Name).ToArray();
             var spawnable = enemyObstacleContainer.Instance.GetSpawnableObstaclesList().Select(t => t.Name).ToArray();

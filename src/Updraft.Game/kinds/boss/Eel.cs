@@ -20,6 +20,8 @@ internal static class Eel
     public const string Name = "Eel boss";
     const int Segments = 13;
     const float SegmentSpacing = 5.2f;
+    // Drawn at a readable size, then made half as big again: it should fill a good part of the shaft.
+    const float Size = 1.5f;
 
     static readonly Lazy<Sprite> Head = new(() => EnemyPen.Sprite("eel head", 10f, 11f, new Vector2(0.5f, 0.4f), DrawHead));
 
@@ -29,19 +31,29 @@ internal static class Eel
 
     static readonly Lazy<EnemyPictures> Pictures = new(() => EnemyPictures.Of(Name, new Vector2(0, 0.8f), 10f, DrawHead));
 
-    /// <summary>Where the warning stands, the way the eel comes: chevrons pointing the way it rises.</summary>
-    public static SpriteRenderer WarningSign(GameObject parent, bool topside)
+    /// <summary>The warning at the edge of the view the eel comes from: chevrons pointing the way it rises.</summary>
+    public static Template WarningSign(bool topside) => new("Eel warning", host =>
     {
-        var sign = EnemyParts.Child(parent, "Eel warning", Vector2.Zero, topside ? 180f : 0f);
-        return EnemyParts.Picture(sign, Warning.Value, 20);
-    }
+        var sign = EnemyParts.Root(host, "Eel warning", rotation: topside ? 180f : 0f);
+        EnemyParts.Picture(sign, Warning.Value, 20);
+        return sign;
+    });
 
-    public static GameObject Build(GameHost host, bool topside, Vector2 at)
+    /// <summary>An eel that roars as it comes; <paramref name="chase"/> sets how it hunts.</summary>
+    public static Template Template(bool topside, Action<EelBoss> chase) => new(Name, host =>
+    {
+        var eel = Build(host, topside);
+        chase(eel.AddComponent<EelBoss>());
+        return eel;
+    });
+
+    static GameObject Build(GameHost host, bool topside)
     {
         var killedBy = Pictures.Value.KilledBy;
         var root = EnemyParts.Root(host, Name, Layers.Hazard, EnemyParts.EnemyTag, topside ? 180f : 0f);
-        root.Transform.Position = at;
+        root.Transform.LocalScale = new Vector2(Size, Size);
         root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        EnemyParts.Sound(root, HazardSounds.Roar, 0.9f).PlayOnAwake = true;
 
         var head = EnemyParts.Child(root, "Head", Vector2.Zero);
         EnemyParts.Picture(head, Head.Value, 6);
@@ -62,27 +74,31 @@ internal static class Eel
         return root;
     }
 
-    /// <summary>Jaws open upward, rows of teeth, two glowing eyes.</summary>
+    /// <summary>A long head with its jaws gaping upward: a dark red gullet, rows of fangs, two glowing eyes low on the sides.</summary>
     static void DrawHead(EnemyPen pen)
     {
-        pen.Disc(0, 0, 3.9f, P.RedGlow.WithAlpha(0.25f));
-        pen.Shape(P.Outline, -3.6f, -2.5f, -4.4f, 5.8f, -1.2f, 2.0f, 1.2f, 2.0f, 4.4f, 5.8f, 3.6f, -2.5f, 0f, -4.2f);
-        pen.Shape(pen.Along(-4f, 5.5f, P.RedDark, P.Red), -3.3f, -2.4f, -4.0f, 5.2f, -1.1f, 1.7f, 1.1f, 1.7f, 4.0f, 5.2f, 3.3f, -2.4f, 0f, -3.9f);
-        pen.Shape(Color.FromHex("#2A0E0C"), -1.1f, 1.7f, -3.2f, 4.3f, 0f, 0.6f, 3.2f, 4.3f, 1.1f, 1.7f);
-        for (int i = 0; i < 4; i++)
+        float[] head = [-3.0f, -3.6f, -3.7f, 0.5f, -4.3f, 6.0f, -2.2f, 4.2f, 0f, 1.2f, 2.2f, 4.2f, 4.3f, 6.0f, 3.7f, 0.5f, 3.0f, -3.6f, 0f, -4.3f];
+        pen.Shape(P.RedGlow.WithAlpha(0.3f), [.. head.Select(v => v * 1.1f)]);
+        pen.Shape(P.Outline, head);
+        pen.Shape(pen.Along(-4f, 6f, P.RedDark, P.Red), [.. head.Select(v => v * 0.92f)]);
+        // The gullet: from jaw tip to jaw tip down to the throat.
+        pen.Shape(Color.FromHex("#2A0E0C"), -3.6f, 5.2f, -1.9f, 3.4f, 0f, 0.4f, 1.9f, 3.4f, 3.6f, 5.2f, 2.2f, 5.4f, 0f, 2.4f, -2.2f, 5.4f);
+        for (int i = 0; i < 5; i++)
         {
-            float t = i / 3f;
-            float x = 1.3f + t * 1.9f, y = 2.0f + t * 2.4f;
-            pen.Shape(P.Air, -x, y, -x + 0.75f, y - 0.2f, -x + 0.1f, y + 0.9f);
-            pen.Shape(P.Air, x, y, x - 0.75f, y - 0.2f, x - 0.1f, y + 0.9f);
+            float t = i / 4f;
+            float x = 0.5f + t * 2.9f, y = 1.2f + t * 3.9f;
+            pen.Shape(P.Air, -x, y, -x + 0.8f, y - 0.05f, -x + 0.55f, y + 0.85f);
+            pen.Shape(P.Air, x, y, x - 0.8f, y - 0.05f, x - 0.55f, y + 0.85f);
         }
-        pen.Disc(-1.9f, -0.4f, 0.75f, P.Outline);
-        pen.Disc(1.9f, -0.4f, 0.75f, P.Outline);
-        pen.Disc(-1.9f, -0.4f, 0.52f, Color.FromHex("#FFE07A"));
-        pen.Disc(1.9f, -0.4f, 0.52f, Color.FromHex("#FFE07A"));
-        pen.Line(-2.5f, 0.4f, -1.2f, -0.1f, 0.2f, P.Outline);
-        pen.Line(2.5f, 0.4f, 1.2f, -0.1f, 0.2f, P.Outline);
-        pen.Line(-1.2f, -2.4f, 1.2f, -2.4f, 0.16f, P.RedDark);
+        pen.Shape(P.RedDark, -3.4f, -1.0f, -4.6f, -2.6f, -3.0f, -2.2f);
+        pen.Shape(P.RedDark, 3.4f, -1.0f, 4.6f, -2.6f, 3.0f, -2.2f);
+        foreach (float x in new[] { -2.1f, 2.1f })
+        {
+            pen.Disc(x, -1.3f, 0.8f, P.Outline);
+            pen.Disc(x, -1.3f, 0.55f, Color.FromHex("#FFE07A"));
+            pen.Box(x - 0.12f, -1.75f, x + 0.12f, -0.85f, 0.1f, P.Outline);
+        }
+        pen.Line(-1.2f, -3.3f, 1.2f, -3.3f, 0.16f, P.RedDark);
     }
 
     /// <summary>An armoured ring of the body with a fin on each side.</summary>
