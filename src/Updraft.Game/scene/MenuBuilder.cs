@@ -159,11 +159,9 @@ public static class MenuBuilder
         screen.GameObject.SetActive(false);
     }
 
+    /// <summary>One of a row's two buttons (mute or unmute), both in the same place; the menu shows one.</summary>
     static GameObject Toggle(GameHost host, RectTransform panel, string name, Vector2 at, string label, Action press)
-    {
-        MenuKit.Button(host, panel, name, at, Wide, label, press, Row);
-        return panel.Transform.GetChild(panel.Transform.ChildCount - 1).GameObject;
-    }
+        => MenuKit.Button(host, panel, name, at, Wide, label, press, Row).Transform.Parent!.GameObject;
 
     static RectTransform BuildConsent(GameHost host, optionsAndPauseMenu menu)
     {
