@@ -14,6 +14,7 @@ game="$here/src/Updraft.Desktop/bin/Release/net10.0/Updraft"
 data=$(mktemp -d /tmp/updraft-kill-XXXXXX)
 room=50
 bad=0
+mid_write=0
 last_entries=0
 
 for ((round = 1; round <= rounds; round++)); do
@@ -22,10 +23,14 @@ for ((round = 1; round <= rounds; round++)); do
   # The first round waits past the hold on saves at the start of a run; later rounds continue
   # a saved run, whose saves are not held.
   if ((round == 1)); then sleep 1.5; fi
+  # Past the start-up (about half a second), then anywhere in the next second.
+  sleep "0.6"
   sleep "0.$(printf '%03d' $((RANDOM % 1000)))"
   kill -KILL "$pid" 2>/dev/null
   wait "$pid" 2>/dev/null
 
+  # A temporary file left behind means the kill landed inside a write.
+  ls "$data" | grep -q '\.tmp$' && mid_write=$((mid_write + 1))
   problems=""
   for f in check.gd finished.gd preferences.txt; do
     [ -f "$data/$f" ] || problems+=" $f-missing"
@@ -48,7 +53,6 @@ for ((round = 1; round <= rounds; round++)); do
   fi
 done
 
-leftovers=$(ls "$data" | grep -c '\.tmp$')
-echo "kills: $rounds, rounds with an unreadable or lost file: $bad (stale temporary files left by kills: $leftovers)"
+echo "kills: $rounds ($mid_write of them inside a write), rounds with an unreadable or lost file: $bad"
 rm -rf "$data"
 ((bad == 0))

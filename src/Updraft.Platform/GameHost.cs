@@ -32,7 +32,7 @@ public sealed record GameHostOptions
 /// The running game: its clock, scene, routines, tweens, input, physics, drawing state, sound,
 /// preferences and random source. Everything the engine keeps belongs to a host, so two hosts in
 /// one process share nothing. <see cref="Frame"/> runs one frame in a fixed order:
-/// input; fixed steps (component steps, the physics step, contact callbacks, fixed-step routines);
+/// the ads service's clock; input; fixed steps (component steps, the physics step, contact callbacks, fixed-step routines);
 /// frame steps; routines; tweens; late steps; the follow camera; drawing; end-of-frame routines;
 /// deferred destroys; a pending scene load.
 /// </summary>

@@ -10,12 +10,17 @@ public sealed class BackdropArt
     public static BackdropArt Shared => _shared.Value;
 
     readonly Task<Sprite> _hills = Task.Run(BackdropPainter.Hills);
-    readonly Task<Sprite> _clouds = Task.Run(BackdropPainter.Clouds);
-    readonly Task<Sprite> _stars = Task.Run(BackdropPainter.Stars);
-    readonly Task<Sprite> _debris = Task.Run(BackdropPainter.Debris);
+    readonly Task<Sprite>[] _clouds = Each(3, BackdropPainter.Cloud);
+    readonly Task<Sprite>[] _stars = Each(2, BackdropPainter.Star);
+    readonly Task<Sprite>[] _rocks = Each(3, BackdropPainter.Rock);
 
     public Sprite Hills => _hills.Result;
-    public Sprite Clouds => _clouds.Result;
-    public Sprite Stars => _stars.Result;
-    public Sprite Debris => _debris.Result;
+    public IReadOnlyList<Sprite> Clouds => Results(_clouds);
+    public IReadOnlyList<Sprite> Stars => Results(_stars);
+    public IReadOnlyList<Sprite> Rocks => Results(_rocks);
+
+    static Task<Sprite>[] Each(int count, Func<int, Sprite> paint)
+        => [.. Enumerable.Range(0, count).Select(i => Task.Run(() => paint(i)))];
+
+    static Sprite[] Results(Task<Sprite>[] tasks) => [.. tasks.Select(t => t.Result)];
 }

@@ -6,12 +6,14 @@ namespace Updraft.Game.Art;
 /// <summary>
 /// The pictures behind the shaft, in soft, low-contrast colours so that hazards and pickups stay
 /// the boldest things on screen: hills and towers at the foot of the climb, clouds in the middle
-/// heights, stars and drifting rocks in space. Scattered with a fixed seed, so they never change.
+/// heights, stars and drifting rocks in space. Clouds, stars and rocks are small pictures of
+/// their own, scattered by the scene, so the empty sky between them costs nothing to draw.
 /// </summary>
 internal static class BackdropPainter
 {
     public const float PixelsPerUnit = 4;
-    public const int Width = 480, Height = 512;   // 120 x 128 world units: wider than the zoomed-out view
+    /// <summary>120 world units: wider than the zoomed-out view.</summary>
+    public const int Width = 480;
 
     public static Sprite Hills() => PixelArt.Sprite(Width, 200, PixelsPerUnit, img =>
     {
@@ -23,39 +25,24 @@ internal static class BackdropPainter
         Ridge(img, 150, 26, 0.034f, near, seed: 2);
     }, name: "backdrop hills");
 
-    public static Sprite Clouds() => PixelArt.Sprite(Width, Height, PixelsPerUnit, img =>
+    /// <summary>One cloud, a flat base under three puffs; the variants differ in size and puffs.</summary>
+    public static Sprite Cloud(int variant) => PixelArt.Sprite(128, 64, PixelsPerUnit, img =>
     {
-        var random = new Random(17);
-        for (int i = 0; i < 9; i++)
-        {
-            // Spread down the picture, one cloud per band, so no stretch is empty when the picture repeats.
-            var centre = new Vector2(random.Next(30, Width - 30), Height * (i + 0.5f) / 9f);
-            Cloud(img, centre, random.Next(26, 44), Color.White.WithAlpha(0.34f + 0.1f * (i % 2)), random);
-        }
-    }, name: "backdrop clouds");
+        var random = new Random(17 + variant);
+        Cloud(img, new Vector2(64, 40), 34 + 6 * variant, Color.White, random);
+    }, name: $"backdrop cloud {variant + 1}");
 
-    public static Sprite Stars() => PixelArt.Sprite(Width, Height, PixelsPerUnit, img =>
+    /// <summary>A star: a small cool dot, or a larger warm one.</summary>
+    public static Sprite Star(int variant) => PixelArt.Sprite(8, 8, PixelsPerUnit, img =>
     {
-        var random = new Random(29);
-        for (int i = 0; i < 90; i++)
-        {
-            var p = new Vector2(random.Next(2, Width - 2), random.Next(2, Height - 2));
-            float size = random.NextSingle() < 0.15f ? 2.2f : 1.2f;
-            var colour = (i % 5 == 0 ? Color.FromHex("#FFE9A8") : Color.FromHex("#DCD8FF")).WithAlpha(0.55f + 0.3f * random.NextSingle());
-            img.FillCircle(p, size, colour);
-        }
-    }, name: "backdrop stars");
+        var colour = variant == 0 ? Color.FromHex("#DCD8FF") : Color.FromHex("#FFE9A8");
+        img.FillCircle(new Vector2(4), variant == 0 ? 1.4f : 2.1f, colour);
+    }, name: $"backdrop star {variant + 1}");
 
-    public static Sprite Debris() => PixelArt.Sprite(Width, Height, PixelsPerUnit, img =>
-    {
-        var random = new Random(41);
-        var rock = Color.FromHex("#6C5F9A").WithAlpha(0.6f);
-        for (int i = 0; i < 7; i++)
-        {
-            var centre = new Vector2(random.Next(20, Width - 20), Height * (i + 0.5f) / 7f);
-            Rock(img, centre, random.Next(6, 15), rock, random);
-        }
-    }, name: "backdrop debris");
+    /// <summary>A lump of space rock with one dent.</summary>
+    public static Sprite Rock(int variant) => PixelArt.Sprite(40, 40, PixelsPerUnit, img =>
+        Rock(img, new Vector2(20), 11 + 3 * variant, Color.FromHex("#6C5F9A"), new Random(41 + variant)),
+        name: $"backdrop rock {variant + 1}");
 
     /// <summary>A rolling line of hills from <paramref name="baseY"/> down to the picture's bottom.</summary>
     static void Ridge(PixelImage img, float baseY, float height, float waviness, Color colour, int seed)

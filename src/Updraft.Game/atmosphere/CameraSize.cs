@@ -36,12 +36,30 @@ public sealed class CameraSize : Component
         if (Instance == this) Instance = null;
     }
 
+    Vector2 _fittedTo;
+
     protected override void Start()
     {
         var screen = Input.ScreenSize;
+        _fittedTo = screen;
         cameraLensSize = FitLens(size, screen.X / screen.Y);
         float lens = zoomedOutBegining ? cameraLensSize : cameraLensSize / zoomValue;
         SetCameraLens(lens);
+    }
+
+    /// <summary>
+    /// A window resized during a run is fitted again, so a narrower window keeps the whole design
+    /// width (the walls and the bird) in view: the normal size is worked out anew and the lens
+    /// keeps its zoom against it.
+    /// </summary>
+    protected override void Update()
+    {
+        var screen = Input.ScreenSize;
+        if (screen == _fittedTo || screen.X <= 0 || screen.Y <= 0) return;
+        _fittedTo = screen;
+        float before = cameraLensSize;
+        cameraLensSize = FitLens(size, screen.X / screen.Y);
+        if (before > 0 && camera is not null) SetCameraLens(Lens * cameraLensSize / before);
     }
 
     /// <summary>Half the design height, or more on a screen narrower than the design so its width fits.</summary>

@@ -18,6 +18,7 @@ public sealed class Parallax : Component
     public Vector2 ClampY_Min_Max = new(float.MinValue, float.MaxValue);
     public bool repeat = true;
     public float smoothTime;
+    /// <summary>The picture's height, measured on first enable; a layer without a picture of its own keeps the height it was given.</summary>
     public float lenght;
     public float startpos;
     public Vector3 velocitySmDamp;

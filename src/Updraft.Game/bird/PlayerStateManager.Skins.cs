@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Persistence;
+using Updraft.Game.Scene;
 using Updraft.Game.Screens;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
@@ -111,6 +112,7 @@ public sealed partial class PlayerStateManager
     {
         if (GetCoinsNumber() < price.currentPrice) return false;
         ReduceCoins(price.currentPrice);
+        RunStats.UpgradesBought++;
         return true;
     }
 

@@ -29,6 +29,7 @@ public sealed class Autopilot
     const double StallSeconds = 3.0;
 
     readonly GameHost _host;
+    readonly StandShopper _shopper;
     readonly ShaftMap _map;
     readonly List<Collider2D> _near = new();
     readonly List<Bounds2D> _hazards = new();
@@ -52,6 +53,7 @@ public sealed class Autopilot
     public Autopilot(GameHost host)
     {
         _host = host;
+        _shopper = new StandShopper(host);
         _map = new ShaftMap(host.Physics);
     }
 
@@ -71,6 +73,7 @@ public sealed class Autopilot
             _run = state;
             _map.Clear();
             _bestHeight = float.NegativeInfinity;
+            _shopper.NewRun();
         }
         if (state.dead)
         {
@@ -79,6 +82,7 @@ public sealed class Autopilot
         }
         _restartDelay = 0;
         _screenSeenAt = -1;
+        if (_phase == 0 && _shopper.Act(state, bird)) return;
         Fly(bird);
     }
 
@@ -174,7 +178,7 @@ public sealed class Autopilot
             _map.Plan(position, HazardsAround(position), _rings);
             _map.Forget(ShaftMap.CellOf(position).Row - 40);
         }
-        var target = Waypoint(position);
+        var target = PlayerStateManager.Instance is { } state ? _shopper.Detour(state, position) ?? Waypoint(position) : Waypoint(position);
 
         // The velocity it wants: toward the waypoint at climbing speed. A flap adds up to
         // a full impulse along the aim, so aim at what is missing, not at the waypoint itself.

@@ -17,38 +17,59 @@ public static class BackdropBuilder
 {
     const float Room = PlayerScoreManager.UnitsPerPoint;
 
+    /// <summary>Height of one stretch of a scattered layer; the stretch repeats above and below.</summary>
+    const float Stretch = 128f;
+
     public static void Build(GameHost host, GameObject mainCamera)
     {
         var art = BackdropArt.Shared;
         // Far ones first: drawn in sorting order, lowest first.
-        Layer(host, "Stars", art.Stars, -130, effect: 0.97f, y: 150 * Room, clamp: new(150 * Room, float.MaxValue));
+        Scattered(host, "Stars", art.Stars, 80, 60f, -130, effect: 0.97f, y: 150 * Room, clamp: new(150 * Room, float.MaxValue), seed: 29, alpha: (0.55f, 0.9f));
         Planet(host, mainCamera, -125);
-        Layer(host, "Hills", art.Hills, -120, effect: 0.75f, y: -12f, repeat: false);
-        Layer(host, "Clouds", art.Clouds, -110, effect: 0.8f, y: 6 * Room, clamp: new(6 * Room, 280 * Room));
-        Layer(host, "Space rocks", art.Debris, -105, effect: 0.6f, y: 300 * Room, clamp: new(300 * Room, float.MaxValue));
+        Picture(host, "Hills", art.Hills, -120, effect: 0.75f, y: -12f);
+        Scattered(host, "Clouds", art.Clouds, 9, 60f, -110, effect: 0.8f, y: 6 * Room, clamp: new(6 * Room, 280 * Room), seed: 17, alpha: (0.3f, 0.45f));
+        Scattered(host, "Space rocks", art.Rocks, 10, 36f, -105, effect: 0.6f, y: 300 * Room, clamp: new(300 * Room, float.MaxValue), seed: 41, alpha: (0.3f, 0.45f));
     }
 
-    static void Layer(GameHost host, string name, Sprite picture, int order, float effect, float y, Vector2? clamp = null, bool repeat = true)
+    /// <summary>One picture that follows the camera without repeating.</summary>
+    static void Picture(GameHost host, string name, Sprite picture, int order, float effect, float y)
     {
         var layer = new GameObject(host, name);
         layer.Transform.Position = new Vector2(0, y);
         Look(layer, picture, order);
-        if (repeat)
-        {
-            // A copy above and below, so the picture covers the view however far it has jumped.
-            float height = picture.Size.Y;
-            foreach (float offset in (ReadOnlySpan<float>)[-height, height])
-            {
-                var copy = new GameObject(host, name + " copy", layer.Transform);
-                copy.Transform.LocalPosition = new Vector2(0, offset);
-                Look(copy, picture, order);
-            }
-        }
         var parallax = layer.AddComponent<Parallax>();
         parallax.parallaxEffect = effect;
-        parallax.repeat = repeat;
+        parallax.repeat = false;
         parallax.smoothTime = 0.05f;
-        if (clamp is { } limits) parallax.ClampY_Min_Max = limits;
+    }
+
+    /// <summary>
+    /// Pieces scattered over a stretch of sky, one per band of its height so no band is empty, and
+    /// the same stretch again above and below it, so the layer covers the view however it has jumped.
+    /// </summary>
+    static void Scattered(GameHost host, string name, IReadOnlyList<Sprite> pictures, int count, float halfWidth, int order,
+        float effect, float y, Vector2 clamp, int seed, (float Low, float High) alpha)
+    {
+        var layer = new GameObject(host, name);
+        layer.Transform.Position = new Vector2(0, y);
+        // The layout's own seed: the sky looks the same in every run, and the run's random draws are untouched.
+        var random = new Random(seed);
+        var places = new (Vector2 At, int Picture, float Alpha)[count];
+        for (int i = 0; i < count; i++)
+            places[i] = (new Vector2((random.NextSingle() * 2f - 1f) * halfWidth, Stretch * ((i + random.NextSingle()) / count - 0.5f)),
+                random.Next(pictures.Count), alpha.Low + (alpha.High - alpha.Low) * random.NextSingle());
+        foreach (float offset in (ReadOnlySpan<float>)[-Stretch, 0f, Stretch])
+            foreach (var (at, picture, a) in places)
+            {
+                var piece = new GameObject(host, name + " piece", layer.Transform);
+                piece.Transform.LocalPosition = at + new Vector2(0, offset);
+                Look(piece, pictures[picture], order).Color = Color.White.WithAlpha(a);
+            }
+        var parallax = layer.AddComponent<Parallax>();
+        parallax.parallaxEffect = effect;
+        parallax.smoothTime = 0.05f;
+        parallax.lenght = Stretch;   // no picture of its own to measure
+        parallax.ClampY_Min_Max = clamp;
     }
 
     static void Planet(GameHost host, GameObject mainCamera, int order)
@@ -61,7 +82,7 @@ public static class BackdropBuilder
         var planet = new GameObject(host, "Planet");
         Look(planet, GameArt.Shared.Planets[4], order);
         var glow = new GameObject(host, "Planet glow", planet.Transform);
-        glow.Transform.LocalScale = new Vector2(370f);   // the soft particle is 0.6 units across
+        glow.Transform.LocalScale = new Vector2(310f);   // the soft particle is 0.6 units across: a rim round the planet
         Look(glow, GameArt.Shared.Particle, order - 1);
 
         var script = planet.AddComponent<planetTestScript>();
@@ -76,10 +97,11 @@ public static class BackdropBuilder
         script.childColor2 = Palette.SkyDusk.WithAlpha(0.45f);
     }
 
-    static void Look(GameObject o, Sprite picture, int order)
+    static SpriteRenderer Look(GameObject o, Sprite picture, int order)
     {
         var look = o.AddComponent<SpriteRenderer>();
         look.Sprite = picture;
         look.SortingOrder = order;
+        return look;
     }
 }

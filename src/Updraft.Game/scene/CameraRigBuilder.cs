@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Atmosphere;
+using Updraft.Game.World.Chunks;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
@@ -12,6 +13,24 @@ namespace Updraft.Game.Scene;
 /// </summary>
 public static class CameraRigBuilder
 {
+    /// <summary>The rock beside the shaft, behind everything but the backdrop.</summary>
+    static void Rock(GameHost host)
+    {
+        var rock = new GameObject(host, "Rock beyond the shaft").AddComponent<RockBeyondShaft>();
+        rock.material = SceneColours.WallMaterial;
+        rock.shaftHalfWidth = ChunkGeometry.HalfWidth;
+        rock.left = Slab(host, rock, "Left rock");
+        rock.right = Slab(host, rock, "Right rock");
+    }
+
+    static SpriteRenderer Slab(GameHost host, RockBeyondShaft rock, string name)
+    {
+        var slab = new GameObject(host, name, rock.Transform).AddComponent<SpriteRenderer>();
+        slab.Sprite = Art.GameArt.Shared.Square;
+        slab.SortingOrder = -2;
+        return slab;
+    }
+
     public static FollowCamera Build(GameHost host, GameObject bird)
     {
         var main = new GameObject(host, "Main Camera");
@@ -24,6 +43,7 @@ public static class CameraRigBuilder
         bands.tileColors = SceneColours.WallBands;
         bands.tileMaterial = SceneColours.WallMaterial;
         BackdropBuilder.Build(host, main);
+        Rock(host);
 
         var rig = new GameObject(host, "Follow camera");
         var follow = rig.AddComponent<FollowCamera>();

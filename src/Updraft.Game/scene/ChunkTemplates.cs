@@ -73,6 +73,8 @@ public static class ChunkTemplates
         var look = walls.AddComponent<TilemapRenderer>();
         look.SharedMaterial = SceneColours.WallMaterial;
         look.CornerRoundness = 0.35f;
+        // A chunk's walls go on into the chunks above and below and into the rock at the sides.
+        look.EdgesContinue = true;
     }
 
     /// <summary>A band across the shaft that runs its action the first time the bird flies in.</summary>

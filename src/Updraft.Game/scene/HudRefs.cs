@@ -65,6 +65,22 @@ public sealed class HudRefs
         return tutorial;
     }
 
+    /// <summary>"New: <kind>" with the kind's sign, below the top bar, when a kind comes into play.</summary>
+    static void NewKindBanner(GameHost host, RectTransform root)
+    {
+        var art = GameArt.Shared;
+        var holder = UiKit.Element(host, "New kind", root, new Vector2(0.5f, 1), new Vector2(0, -300), Vector2.Zero);
+        var banner = UiKit.Pill(host, "Banner", holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 110), SceneColours.HudSolid);
+        UiKit.Picture(UiKit.Element(host, "Frame", banner, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(84, 84)), art.Sign, SceneColours.SignFrame);
+        var picture = UiKit.Picture(UiKit.Element(host, "Picture", banner, new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(60, 60)), null);
+        picture.PreserveAspect = true;
+        var name = UiKit.Label(UiKit.Element(host, "Name", banner, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(480, 100)), "", 48, Palette.TextLight, TextAnchor.MiddleLeft);
+        var shows = holder.GameObject.AddComponent<NewKindBanner>();
+        shows.banner = banner.GameObject;
+        shows.picture = picture;
+        shows.nameText = name;
+    }
+
     /// <summary>The badge that points at a bird out of view; placed each frame by its behaviour.</summary>
     static void EdgeMarker(GameHost host, RectTransform root)
     {
@@ -87,24 +103,28 @@ public sealed class HudRefs
         var root = UiKit.Element(host, "Gameplay UI", null, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         root.Stretch();
 
-        var scorePill = UiKit.Pill(host, "Score backing", root, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(330, 120));
-        var score = UiKit.Label(UiKit.Element(host, "Score", scorePill, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(330, 120)), "0.0", 84, Palette.Text);
+        // A compact top bar, about 100 canvas units high, on solid backings with white text.
+        var scorePill = UiKit.Pill(host, "Score backing", root, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(250, 86), SceneColours.HudSolid);
+        var score = UiKit.Label(UiKit.Element(host, "Score", scorePill, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250, 86)), "0.0", 64, Palette.TextLight);
 
-        var heartPill = UiKit.Pill(host, "Hearts", root, new Vector2(0, 1), new Vector2(40, -52), new Vector2(220, 96));
-        UiKit.Picture(UiKit.Element(host, "Heart icon", heartPill, new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(72, 72)), art.IconHeart);
-        var hearts = UiKit.Label(UiKit.Element(host, "Heart count", heartPill, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(110, 90)), "1", 64, Palette.Text, TextAnchor.MiddleLeft);
+        var heartPill = UiKit.Pill(host, "Hearts", root, new Vector2(0, 1), new Vector2(16, -20), new Vector2(170, 74), SceneColours.HudSolid);
+        UiKit.Picture(UiKit.Element(host, "Heart icon", heartPill, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(56, 56)), art.IconHeart);
+        var hearts = UiKit.Label(UiKit.Element(host, "Heart count", heartPill, new Vector2(0, 0.5f), new Vector2(78, 0), new Vector2(86, 70)), "1", 50, Palette.TextLight, TextAnchor.MiddleLeft);
 
-        var coinPill = UiKit.Pill(host, "Coins", root, new Vector2(1, 1), new Vector2(-40, -52), new Vector2(260, 96));
-        UiKit.Picture(UiKit.Element(host, "Coin icon", coinPill, new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(72, 72)), art.IconCoin);
-        var coins = UiKit.Label(UiKit.Element(host, "Coin count", coinPill, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(150, 90)), "0", 64, Palette.Text, TextAnchor.MiddleLeft);
+        var coinPill = UiKit.Pill(host, "Coins", root, new Vector2(1, 1), new Vector2(-16, -20), new Vector2(210, 74), SceneColours.HudSolid);
+        UiKit.Picture(UiKit.Element(host, "Coin icon", coinPill, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(56, 56)), art.IconCoin);
+        var coins = UiKit.Label(UiKit.Element(host, "Coin count", coinPill, new Vector2(0, 0.5f), new Vector2(78, 0), new Vector2(126, 70)), "0", 50, Palette.TextLight, TextAnchor.MiddleLeft);
 
+        // The speed-bonus chips: a coin and the count, stacked at the right edge under the coins,
+        // over the side wall rather than the shaft.
         var bonus = new HighSpeedCoins[4];
         float[] interval = [1.0f, 0.7f, 0.5f, 0.35f];
         for (int i = 0; i < bonus.Length; i++)
         {
-            var badge = UiKit.Element(host, $"Bonus tier {i}", root, new Vector2(1, 1), new Vector2(-40, -170 - i * 84), new Vector2(200, 72));
+            var badge = UiKit.Element(host, $"Bonus tier {i}", root, new Vector2(1, 1), new Vector2(-12, -104 - i * 58), new Vector2(150, 50));
             UiKit.Picture(badge, art.BadgeBonus, SceneColours.Tier(i));
-            var count = UiKit.Label(UiKit.Element(host, "Count", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 72)), "0", 48, Palette.Text);
+            UiKit.Picture(UiKit.Element(host, "Coin", badge, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(38, 38)), art.IconCoin);
+            var count = UiKit.Label(UiKit.Element(host, "Count", badge, new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(96, 50)), "0", 36, Palette.Text, TextAnchor.MiddleLeft);
             badge.GameObject.SetActive(false);
             bonus[i] = new HighSpeedCoins { extraCoinUI = badge.GameObject, extraCoinText = count, coinPerSecondHighSpeed = interval[i] };
         }
@@ -112,7 +132,7 @@ public sealed class HudRefs
         var signs = new Image[SignSlots];
         for (int i = 0; i < SignSlots; i++)
         {
-            var slot = UiKit.Element(host, $"Sign {i}", root, new Vector2(0, 1), new Vector2(24, -190 - i * 92), new Vector2(80, 80));
+            var slot = UiKit.Element(host, $"Sign {i}", root, new Vector2(0, 1), new Vector2(12, -112 - i * 88), new Vector2(80, 80));
             var frame = UiKit.Picture(UiKit.Element(host, "Frame", slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80)), art.Sign, SceneColours.SignFrame);
             var picture = UiKit.Picture(UiKit.Element(host, "Picture", slot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(58, 58)), null);
             picture.PreserveAspect = true;
@@ -123,6 +143,7 @@ public sealed class HudRefs
         }
 
         EdgeMarker(host, root);
+        NewKindBanner(host, root);
 
         var tutorial = BuildTutorial(host, root);
         tutorial.GameObject.AddComponent<TutorialOverlay>();

@@ -123,7 +123,18 @@ public static class MenuBuilder
             int c = channel;
             var at = Next();
             MenuKit.Button(host, panel, "Quieter", at + new Vector2(-310, 0), new Vector2(130, Wide.Y), "-", () => levels.Change(c, -1), Row);
-            levels.labels[c] = MenuKit.Words(host, panel, at, new Vector2(460, Wide.Y), "", 46);
+            var bar = UiKit.Element(host, "Volume bar", panel, MenuKit.Centre, at, new Vector2(460, Wide.Y));
+            UiKit.Picture(bar, null, Row.WithAlpha(0.35f)).CornerRadius = 24;
+            var fill = UiKit.Picture(UiKit.Element(host, "Fill", bar, MenuKit.Centre, Vector2.Zero, new Vector2(460, Wide.Y)), null, Palette.Button);
+            fill.CornerRadius = 24;
+            var slider = bar.GameObject.AddComponent<VolumeSlider>();
+            slider.levels = levels;
+            slider.channel = c;
+            slider.fill = fill;
+            // A press on the bar belongs to the bar (the game never sees it); the slider follows the finger.
+            slider.bar = bar.GameObject.AddComponent<Button>();
+            slider.bar.PressedTint = Color.White;
+            levels.labels[c] = MenuKit.Words(host, bar, Vector2.Zero, new Vector2(440, Wide.Y), "", 44);
             MenuKit.Button(host, panel, "Louder", at + new Vector2(310, 0), new Vector2(130, Wide.Y), "+", () => levels.Change(c, 1), Row);
         }
         options.controlPadText = MenuKit.Button(host, panel, "Joystick", Next(), Wide, "", options.ToggleControlPad, Row);
@@ -148,11 +159,9 @@ public static class MenuBuilder
         screen.GameObject.SetActive(false);
     }
 
+    /// <summary>One of a row's two buttons (mute or unmute), both in the same place; the menu shows one.</summary>
     static GameObject Toggle(GameHost host, RectTransform panel, string name, Vector2 at, string label, Action press)
-    {
-        MenuKit.Button(host, panel, name, at, Wide, label, press, Row);
-        return panel.Transform.GetChild(panel.Transform.ChildCount - 1).GameObject;
-    }
+        => MenuKit.Button(host, panel, name, at, Wide, label, press, Row).Transform.Parent!.GameObject;
 
     static RectTransform BuildConsent(GameHost host, optionsAndPauseMenu menu)
     {

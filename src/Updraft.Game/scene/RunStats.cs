@@ -6,6 +6,8 @@ public static class RunStats
     public static int Runs;
     public static int Deaths;
     public static double ScoreSum;
+    /// <summary>Upgrades bought at stands.</summary>
+    public static int UpgradesBought;
 
     /// <summary>Every obstacle and enemy kind that has come into play in any run.</summary>
     public static readonly HashSet<string> KindsSeen = new();

@@ -14,6 +14,8 @@ public static class SceneColours
     public static readonly Color Puff = Palette.TextLight.WithAlpha(0.8f);
     public static readonly Color Hit = Palette.Heart;
     public static readonly Color HudBacking = Palette.Ink.WithAlpha(0.35f);
+    /// <summary>The heads-up bar's backing: nearly solid, so white text reads over teal walls and pale sky alike.</summary>
+    public static readonly Color HudSolid = Palette.Ink.WithAlpha(0.88f);
     public static readonly Color TutorialBacking = Palette.Ink.WithAlpha(0.72f);
     public static readonly Color SignFrame = Palette.SignBoard;
     public static readonly Color PanelText = Palette.Text;

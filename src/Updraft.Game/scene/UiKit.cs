@@ -50,10 +50,10 @@ static class UiKit
     }
 
     /// <summary>A translucent rounded pill, the backing of the heads-up texts so they read over any backdrop.</summary>
-    public static RectTransform Pill(GameHost host, string name, RectTransform? parent, Vector2 anchor, Vector2 position, Vector2 size)
+    public static RectTransform Pill(GameHost host, string name, RectTransform? parent, Vector2 anchor, Vector2 position, Vector2 size, Color? colour = null)
     {
         var rect = Element(host, name, parent, anchor, position, size);
-        var image = Picture(rect, null, SceneColours.HudBacking);
+        var image = Picture(rect, null, colour ?? SceneColours.HudBacking);
         image.CornerRadius = size.Y / 2f;
         return rect;
     }

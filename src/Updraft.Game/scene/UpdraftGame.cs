@@ -42,5 +42,6 @@ public static class UpdraftGame
         new("mean_score", RunStats.Deaths == 0 ? 0 : Math.Round(RunStats.ScoreSum / RunStats.Deaths, 2)),
         new("rooms_placed", LevelGenerator.RoomsPlacedTotal),
         new("kinds_seen", RunStats.KindsSeen.Count),
+        new("upgrades_bought", RunStats.UpgradesBought),
     ];
 }

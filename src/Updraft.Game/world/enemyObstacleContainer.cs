@@ -70,6 +70,9 @@ public sealed class enemyObstacleContainer : Component
         foreach (int index in playerSpawnableObstaclesIndexes) addSpawnableObstacle(index);
     }
 
+    /// <summary>Raised for each kind that comes into play, after it is in its list and on its sign.</summary>
+    public event Action<Obstacle>? KindUnlocked;
+
     public void RandomAddObstacle() => RandomAdd(platformObstacles1, playerPlatformObstacles, playerPlatformObstaclesIndexes);
     public void RandomAddSpawnable() => RandomAdd(spawnableObstacles1, playerSpawnableObstacles, playerSpawnableObstaclesIndexes);
     public void addPlatformObstacle(int index) => Unlock(platformObstacles1, playerPlatformObstacles, index);
@@ -92,6 +95,7 @@ public sealed class enemyObstacleContainer : Component
         ShowObstacleOnSign(kind.sprite);
         pool.RemoveAt(index);
         Host.Log.Info($"in play: {kind.gameObject.Name}");
+        KindUnlocked?.Invoke(kind);
         RunStats.KindsSeen.Add(kind.gameObject.Name);
     }
 

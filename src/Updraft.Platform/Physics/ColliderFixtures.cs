@@ -15,6 +15,9 @@ internal sealed class ColliderFixtures
     readonly ContactTracker _contacts;
     readonly List<PieceShape> _pieces = new();
 
+    /// <summary>Told of a shape refitted in place, for whoever keeps something made from it.</summary>
+    public Action<nkast.Aether.Physics2D.Collision.Shapes.Shape>? ShapeEdited { get; set; }
+
     public ColliderFixtures(LayerCollisionMatrix layers, ContactTracker contacts)
     {
         _layers = layers;
@@ -80,7 +83,11 @@ internal sealed class ColliderFixtures
             var piece = _pieces[i];
             if (piece.SameAs(c.Pieces[i])) continue;
             changed = true;
-            if (piece.IsCircle == c.Pieces[i].IsCircle) piece.ApplyTo(c.Fixtures[i].Shape);
+            if (piece.IsCircle == c.Pieces[i].IsCircle)
+            {
+                piece.ApplyTo(c.Fixtures[i].Shape);
+                ShapeEdited?.Invoke(c.Fixtures[i].Shape);
+            }
             else
             {
                 body.Remove(c.Fixtures[i]);

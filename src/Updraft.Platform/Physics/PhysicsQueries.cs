@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -149,8 +150,8 @@ internal sealed class PhysicsQueries
         float skin = shape.ShapeType == ShapeType.Polygon ? Settings.PolygonRadius : 0f;
         _probe.Radius = SolverUnits.ToSolver(radius) + 3 * Settings.LinearSlop - skin;
         var body = fixture.Body;
-        _toi.ProxyA = new DistanceProxy(_probe, 0);
-        _toi.ProxyB = new DistanceProxy(shape, 0);
+        _toi.ProxyA = ProbeProxy();
+        _toi.ProxyB = ProxyOf(shape);
         var start = SolverUnits.ToSolver(origin);
         _toi.SweepA = new Sweep { C0 = start, C = start + SolverUnits.ToSolver(travel) };
         _toi.SweepB = new Sweep { C0 = body.Position, C = body.Position, A0 = body.Rotation, A = body.Rotation };
@@ -169,8 +170,8 @@ internal sealed class PhysicsQueries
         var centre = origin + dir * travelled;
         var input = new DistanceInput
         {
-            ProxyA = new DistanceProxy(_probe, 0),
-            ProxyB = new DistanceProxy(fixture.Shape, 0),
+            ProxyA = ProbeProxy(),
+            ProxyB = ProxyOf(fixture.Shape),
             TransformA = new SolverTransform(SolverUnits.ToSolver(centre), 0f),
             TransformB = fixture.Body.GetTransform(),
             UseRadii = false,
@@ -229,10 +230,43 @@ internal sealed class PhysicsQueries
         {
             var fixture = _candidates[i];
             var at = fixture.Body.GetTransform();
-            if (Collision.TestOverlap(_probe, 0, fixture.Shape, 0, ref probeAt, ref at)) _candidates[write++] = fixture;
+            if (Overlap(fixture.Shape, probeAt, at)) _candidates[write++] = fixture;
         }
         _candidates.RemoveRange(write, _candidates.Count - write);
     }
+
+    /// <summary>The probe circle and the shape overlap, as the solver's own overlap test decides it.</summary>
+    bool Overlap(Shape shape, SolverTransform probeAt, SolverTransform shapeAt)
+    {
+        var input = new DistanceInput { ProxyA = ProbeProxy(), ProxyB = ProxyOf(shape), TransformA = probeAt, TransformB = shapeAt, UseRadii = true };
+        Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance < 10f * Settings.Epsilon;
+    }
+
+    // A distance proxy copies its shape's vertices into a new array when it is made, so the
+    // queries keep one per shape (until the shape is refitted or goes) and one per probe size.
+    readonly ConditionalWeakTable<Shape, StrongBox<DistanceProxy>> _proxies = new();
+    readonly Dictionary<float, DistanceProxy> _probeProxies = new();
+
+    DistanceProxy ProxyOf(Shape shape)
+    {
+        if (!_proxies.TryGetValue(shape, out var kept))
+        {
+            kept = new StrongBox<DistanceProxy>(new DistanceProxy(shape, 0));
+            _proxies.AddOrUpdate(shape, kept);
+        }
+        return kept.Value;
+    }
+
+    DistanceProxy ProbeProxy()
+    {
+        if (_probeProxies.TryGetValue(_probe.Radius, out var proxy)) return proxy;
+        if (_probeProxies.Count >= 32) _probeProxies.Clear();
+        return _probeProxies[_probe.Radius] = new DistanceProxy(_probe, 0);
+    }
+
+    /// <summary>The shape was refitted in place: its kept proxy no longer describes it.</summary>
+    internal void ShapeEdited(Shape shape) => _proxies.Remove(shape);
 
     Collider2D? FindContaining(Vector2 point, int mask)
     {

@@ -33,7 +33,7 @@ public sealed class PhysicsWorld
         _contacts = new ContactTracker(host);
         _queries = new PhysicsQueries(this);
         _kinematicTriggers = new KinematicTriggerScan(this, _contacts);
-        _fixtures = new ColliderFixtures(Layers, _contacts);
+        _fixtures = new ColliderFixtures(Layers, _contacts) { ShapeEdited = _queries.ShapeEdited };
         _sync = new TransformSync(this, _fixtures);
         Solver = CreateSolver();
     }

@@ -33,6 +33,22 @@ public sealed class TilemapRenderer : Renderer
     public Sprite? TileSprite { get; set; }
     /// <summary>Radius of the rounded outer corners as a fraction of the cell (0 square, 0.5 fully round).</summary>
     public float CornerRoundness { get; set; }
+    /// <summary>
+    /// The walls go on past the map's edges: a cell beyond an edge counts as the edge cell beside
+    /// it when corners are rounded, so maps laid edge to edge join without a notch at the seam.
+    /// </summary>
+    public bool EdgesContinue
+    {
+        get => _edgesContinue;
+        set
+        {
+            if (_edgesContinue == value) return;
+            _edgesContinue = value;
+            _builtVersion = -1;
+        }
+    }
+
+    bool _edgesContinue;
 
     internal override int KindRank => 1;
 
@@ -63,10 +79,14 @@ public sealed class TilemapRenderer : Renderer
         }
     }
 
-    static TileCorners ConvexCorners(Tilemap map, int col, int row)
+    bool Solid(Tilemap map, int col, int row) => _edgesContinue
+        ? map.IsSolid(Math.Clamp(col, 0, map.Columns - 1), Math.Clamp(row, 0, map.Rows - 1))
+        : map.IsSolid(col, row);
+
+    TileCorners ConvexCorners(Tilemap map, int col, int row)
     {
-        bool left = map.IsSolid(col - 1, row), right = map.IsSolid(col + 1, row);
-        bool down = map.IsSolid(col, row - 1), up = map.IsSolid(col, row + 1);
+        bool left = Solid(map, col - 1, row), right = Solid(map, col + 1, row);
+        bool down = Solid(map, col, row - 1), up = Solid(map, col, row + 1);
         var corners = TileCorners.None;
         if (!left && !down) corners |= TileCorners.BottomLeft;
         if (!right && !down) corners |= TileCorners.BottomRight;

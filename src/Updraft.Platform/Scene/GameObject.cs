@@ -88,8 +88,14 @@ public sealed class GameObject
         _activeInHierarchy = now;
         // Own components first, then the subtree, so a parent's components see their
         // children still as they were when they react (as deactivation is usually written).
-        foreach (var c in _components.ToArray()) c.OnHierarchyActivationChanged();
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshHierarchyActivation();
+        var scene = Host.Scene;
+        var components = scene.ComponentsOf(this);
+        foreach (var c in components) c.OnHierarchyActivationChanged();
+        scene.Return(components);
+        if (Transform.ChildCount == 0) return;
+        var children = scene.ChildrenOf(this);
+        foreach (var child in children) child.RefreshHierarchyActivation();
+        scene.Return(children);
     }
 
     public T AddComponent<T>() where T : Component, new()

@@ -234,15 +234,12 @@ public sealed class SceneGraph
         // Children go first, deepest first, so a parent's OnDestroy sees a finished subtree.
         if (o.Transform.ChildCount > 0)
         {
-            var children = _spareObjectLists.Count > 0 ? _spareObjectLists.Pop() : new List<GameObject>();
-            for (int i = 0; i < o.Transform.ChildCount; i++) children.Add(o.Transform.GetChild(i).GameObject);
+            var children = ChildrenOf(o);
             foreach (var child in children) DestroyNow(child);
-            children.Clear();
-            _spareObjectLists.Push(children);
+            Return(children);
         }
         o.DestroyPending = true;
-        var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
-        components.AddRange(o.Components);
+        var components = ComponentsOf(o);
         foreach (var c in components)
         {
             if (c.Running)
@@ -257,14 +254,41 @@ public sealed class SceneGraph
             _host.Routines.StopAll(c);
             if (c.Awoken) Call(c, static x => x.OnDestroy());
         }
-        components.Clear();
-        _spareComponentLists.Push(components);
+        Return(components);
         _host.Tweens.KillAll(o);
         o.IsDestroyed = true;
         o.Transform.SetParent(null, false);
         if (o.Tag != GameObject.Untagged) _tagsToSweep.Add(o.Tag);
         _destroyedSinceCompact = true;
         _host.OnObjectDestroyed(o);
+    }
+
+    /// <summary>A copy of the object's children, lent for a walk that may change them; give it back.</summary>
+    internal List<GameObject> ChildrenOf(GameObject o)
+    {
+        var children = _spareObjectLists.Count > 0 ? _spareObjectLists.Pop() : new List<GameObject>();
+        for (int i = 0; i < o.Transform.ChildCount; i++) children.Add(o.Transform.GetChild(i).GameObject);
+        return children;
+    }
+
+    /// <summary>A copy of the object's components, lent for a walk that may change them; give it back.</summary>
+    internal List<Component> ComponentsOf(GameObject o)
+    {
+        var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
+        components.AddRange(o.Components);
+        return components;
+    }
+
+    internal void Return(List<GameObject> lent)
+    {
+        lent.Clear();
+        _spareObjectLists.Push(lent);
+    }
+
+    internal void Return(List<Component> lent)
+    {
+        lent.Clear();
+        _spareComponentLists.Push(lent);
     }
 
     void Compact()

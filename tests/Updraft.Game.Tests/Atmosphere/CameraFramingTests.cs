@@ -60,6 +60,22 @@ public class CameraFramingTests
         Assert.Equal(size.cameraLensSize / 2, rig.Camera.OrthographicSize, 4);
     }
 
+    [Fact]
+    public void A_window_narrowed_during_a_run_is_fitted_again_keeping_its_zoom()
+    {
+        CameraSize size = null!;
+        using var rig = new CameraRig(o => size = o.AddComponent<CameraSize>(), new Vector2(540, 960));
+        size.camera = rig.Camera;
+        rig.Game.Frames(2);
+        float zoom = size.cameraLensSize / rig.Camera.OrthographicSize;
+
+        rig.Game.Host.Input.ScreenSize = new Vector2(300, 960);
+        rig.Game.Frames(1);
+
+        Assert.Equal(DesignWidth, 2 * size.cameraLensSize * 300f / 960f, 3);
+        Assert.Equal(zoom, size.cameraLensSize / rig.Camera.OrthographicSize, 4);
+    }
+
     [Theory]
     [InlineData(1080f, 1080f)]
     [InlineData(1920f, 1080f)]

@@ -225,4 +225,34 @@ public class OptionsMenuTests
         game.Frames(1);
         Assert.True(optionsAndPauseMenu.Instance!.UnmuteMusic!.ActiveSelf);
     }
+
+    [Fact]
+    public void Dragging_along_a_volume_bar_sets_that_channel_in_tenths_and_the_mixer_follows()
+    {
+        using var game = new TestGame().Start(UpdraftGame.BuildScene);
+        game.Frames(2);
+        optionsAndPauseMenu.Instance!.GNPR_PopUp!.SetActive(false);   // the first launch's question, answered
+        var pause = game.Host.Scene.FindObjectOfType<PauseMenu>()!;
+        pause.Open();
+        pause.OpenOptions();
+        game.Frames(1);
+        var music = pause.options!.GameObject.GetComponentsInChildren<VolumeSlider>().Single(s => s.channel == 1);
+        var rect = music.bar!.RectTransform.ScreenRect;
+        Vector2 At(float share) => new(rect.X + rect.Width * share, rect.Y + rect.Height / 2);
+
+        game.Host.Input.SetPointer(true, At(0.3f));
+        game.Frames(1);
+        game.Host.Input.SetPointer(true, At(0.78f));
+        game.Frames(1);
+        Assert.Equal(8, game.Prefs.GetInt("MusicLevel"));
+        Assert.Equal(0.8f, game.Host.Audio.Music.Level, 3);
+        Assert.Equal(1f, game.Host.Audio.Master.Level);
+        game.Host.Input.SetPointer(false, At(0.78f));
+        game.Frames(1);
+
+        game.Host.LoadScene(0);                           // applied again at the next start
+        game.Host.Audio.Music.Level = 1f;
+        game.Frames(1);
+        Assert.Equal(0.8f, game.Host.Audio.Music.Level, 3);
+    }
 }

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Game.Atmosphere;
+
+/// <summary>
+/// The solid rock the shaft is cut into: two slabs in the walls' colour from the shaft's outer
+/// walls to past the window's edges, kept around the camera every frame, so no sky shows beside
+/// the shaft at any lens size or window shape, nor when the game-over pull-out swings aside.
+/// </summary>
+public sealed class RockBeyondShaft : Component
+{
+    /// <summary>Half the shaft's width: the rock starts at the outer face of its side walls.</summary>
+    public float shaftHalfWidth = 28f;
+    /// <summary>The walls' material, whose colour follows the climb's bands.</summary>
+    public TileMaterial? material;
+    public SpriteRenderer? left;
+    public SpriteRenderer? right;
+
+    // Reaches into the side walls a little, so no hairline opens between wall and rock.
+    const float Overlap = 0.5f;
+
+    protected override void LateUpdate()
+    {
+        var camera = Host.Render.MainCamera;
+        if (camera is null) return;
+        var view = camera.ViewRect;
+        // The camera moves after this step: the slabs reach well past the view to cover that frame.
+        float height = view.Height * 2f + 20f;
+        float reach = MathF.Max(view.Width, 10f);
+        var colour = material?.Color ?? Color.Black;
+        Place(left, view.Min.X - reach, -shaftHalfWidth + Overlap, camera.Position.Y, height, colour);
+        Place(right, shaftHalfWidth - Overlap, view.Max.X + reach, camera.Position.Y, height, colour);
+    }
+
+    static void Place(SpriteRenderer? slab, float x0, float x1, float y, float height, Color colour)
+    {
+        if (slab is null) return;
+        float width = MathF.Max(x1 - x0, 0f);
+        slab.Transform.Position = new Vector2((x0 + x1) / 2f, y);
+        slab.Size = new Vector2(width, height);
+        slab.Color = colour;
+    }
+}
