@@ -24,11 +24,19 @@ static class ParkedKinds
         ("coins", (host, at) => host.Scene.Instantiate(Pickups.Bronze, at)),
         ("bodies", Body),
         ("saw tracks", (host, at) => host.Scene.Instantiate(SawTrack.Template, at)),
-        ("turrets", (host, at) => host.Scene.Instantiate(Turret.Value, at)),
+        // Turrets aim at the bird: in one column beside the shaft their shots fly off toward it
+        // instead of across the other turrets, so each turret's work stays its own.
+        ("turrets", (host, at) => host.Scene.Instantiate(Turret.Value, InColumn(at))),
     ];
 
     /// <summary>The n-th place of the grid, right of the shaft, rows going up from the floor.</summary>
     public static Vector2 Place(int n) => new(FirstX + (n % Columns) * Spacing, 10f + (n / Columns) * Spacing);
+
+    static Vector2 InColumn(Vector2 gridPlace)
+    {
+        int n = (int)MathF.Round((gridPlace.X - FirstX) / Spacing) + Columns * (int)MathF.Round((gridPlace.Y - 10f) / Spacing);
+        return new Vector2(FirstX, 10f + n * Spacing);
+    }
 
     static GameObject Body(GameHost host, Vector2 at)
     {

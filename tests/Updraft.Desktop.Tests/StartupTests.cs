@@ -30,6 +30,7 @@ public sealed class StartupTests : IDisposable
         { "--screenshot /proc/last.png", 2, "--screenshot /proc/last.png: the screenshot folder /proc cannot be written" },
         { "--screenshot {file}/last.png", 2, "--screenshot {file}/last.png: the screenshot folder {file} is a file, not a folder" },
         { "--seed x", 2, "--seed wants a whole number, not 'x'" },
+        { "--open nowhere", 2, "--open wants one of shop, upgrades" },
     };
 
     [Theory]

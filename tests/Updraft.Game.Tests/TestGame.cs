@@ -19,10 +19,10 @@ internal sealed class TestGame : IDisposable
     Vector2 _finger = StickCentre;
 
     /// <param name="dataPath">A data folder on disk; null keeps preferences and saves in memory.</param>
-    public TestGame(int seed = 1, string? dataPath = null, AdsSettings? ads = null)
+    public TestGame(int seed = 1, string? dataPath = null, AdsSettings? ads = null, TextWriter? log = null)
     {
         GameStatics.Reset();
-        Host = new GameHost(new GameHostOptions { Seed = seed, LogConsole = TextWriter.Null, DataPath = dataPath, Ads = ads });
+        Host = new GameHost(new GameHostOptions { Seed = seed, LogConsole = log ?? TextWriter.Null, DataPath = dataPath, Ads = ads });
     }
 
     public GameHost Host { get; }

@@ -95,6 +95,7 @@ public sealed class MusicManager : Component
 
         if (musicIndex < music.Length && music[musicIndex].scoreItAppersOn < score)
         {
+            MakeReady(musicIndex);   // made during the change's 0.6 s of fade-out, if not before
             changingMusic = true;
             StartCoroutine(ChangeSong(musicIndex));
             musicIndex++;
@@ -142,12 +143,7 @@ public sealed class MusicManager : Component
 
     void Play(MusicPerScore song)
     {
-        // With sound output, the next song is made ready on a worker while this one plays.
-        if (audioMixer is { OutputAttached: true } && musicIndex < music.Length)
-        {
-            music[musicIndex].slowVersion.LoadAudioData();
-            music[musicIndex].epicVersion.LoadAudioData();
-        }
+        MakeReady(musicIndex);   // the next song, while this one plays
         if (slowAudSource is not null)
         {
             slowAudSource.Clip = song.slowVersion;
@@ -158,6 +154,14 @@ public sealed class MusicManager : Component
             epicAudSource.Clip = song.epicVersion;
             epicAudSource.Play();
         }
+    }
+
+    /// <summary>With sound output, has a worker make the song's samples ahead of its start; without, songs are never made.</summary>
+    void MakeReady(int index)
+    {
+        if (audioMixer is not { OutputAttached: true } || index >= music.Length) return;
+        music[index].slowVersion.LoadAudioData();
+        music[index].epicVersion.LoadAudioData();
     }
 
     public void MuteMusicOptions()

@@ -58,6 +58,8 @@ public static class AdsBuilder
         UiKit.Picture(UiKit.Element(host, "Coin", upgrades, MenuKit.Centre, new Vector2(200, 140), new Vector2(180, 180)), art.IconCoin).PreserveAspect = true;
         UiKit.Picture(UiKit.Element(host, "Heart", upgrades, MenuKit.Centre, new Vector2(200, -60), new Vector2(160, 160)), art.IconHeart).PreserveAspect = true;
         card.promotions = [skins.GameObject, upgrades.GameObject];
+        card.learnMoreAddress = GameSettings.Shared.StorePage;
+        MenuKit.Button(host, screen, "Learn more", new Vector2(0, -800), new Vector2(520, 120), "LEARN MORE", card.LearnMore, Palette.Ribbon);
 
         var close = UiKit.Element(host, "Close", screen, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(130, 130));
         UiKit.Picture(close, null, Palette.TextLight.WithAlpha(0.9f)).CornerRadius = 65;

@@ -24,11 +24,11 @@ public static class BackdropBuilder
     {
         var art = BackdropArt.Shared;
         // Far ones first: drawn in sorting order, lowest first.
-        Scattered(host, "Stars", art.Stars, 80, 60f, -130, effect: 0.97f, y: 150 * Room, clamp: new(150 * Room, float.MaxValue), seed: 29, alpha: (0.55f, 0.9f));
-        Planet(host, mainCamera, -125);
-        Picture(host, "Hills", art.Hills, -120, effect: 0.75f, y: -12f);
-        Scattered(host, "Clouds", art.Clouds, 9, 60f, -110, effect: 0.8f, y: 6 * Room, clamp: new(6 * Room, 280 * Room), seed: 17, alpha: (0.3f, 0.45f));
-        Scattered(host, "Space rocks", art.Rocks, 10, 36f, -105, effect: 0.6f, y: 300 * Room, clamp: new(300 * Room, float.MaxValue), seed: 41, alpha: (0.3f, 0.45f));
+        Scattered(host, "Stars", art.Stars, count: 80, halfWidth: 60f, order: -130, effect: 0.97f, y: 150 * Room, clamp: new(150 * Room, float.MaxValue), seed: 29, alpha: (0.55f, 0.9f));
+        Planet(host, mainCamera, order: -125);
+        Picture(host, "Hills", art.Hills, order: -120, effect: 0.75f, y: -12f);
+        Scattered(host, "Clouds", art.Clouds, count: 9, halfWidth: 60f, order: -110, effect: 0.8f, y: 6 * Room, clamp: new(6 * Room, 280 * Room), seed: 17, alpha: (0.3f, 0.45f));
+        Scattered(host, "Space rocks", art.Rocks, count: 10, halfWidth: 36f, order: -105, effect: 0.6f, y: 300 * Room, clamp: new(300 * Room, float.MaxValue), seed: 41, alpha: (0.3f, 0.45f));
     }
 
     /// <summary>One picture that follows the camera without repeating.</summary>

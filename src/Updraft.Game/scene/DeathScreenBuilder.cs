@@ -33,34 +33,41 @@ public static class DeathScreenBuilder
         screen.SortingOrder = 21;
 
         // Child 0: the panel.
-        var panel = UiKit.Element(host, "Panel", screen, new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(900, 1000));
+        // Tall enough that every line has room of its own above the map.
+        var panel = UiKit.Element(host, "Panel", screen, new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Vector2(900, 1100));
         UiKit.Picture(panel, art.Panel, Color.White);
         UiKit.Label(UiKit.Element(host, "Title", panel, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(800, 120)), "GAME OVER", 92, SceneColours.PanelText);
         UiKit.Label(UiKit.Element(host, "Score label", panel, new Vector2(0.5f, 1), new Vector2(-200, -180), new Vector2(380, 70)), "SCORE", 48, SceneColours.PanelTextSoft);
         var scoreNumber = UiKit.Label(UiKit.Element(host, "Score", panel, new Vector2(0.5f, 1), new Vector2(-200, -250), new Vector2(380, 90)), "0.00", 76, SceneColours.PanelText);
         UiKit.Label(UiKit.Element(host, "Best label", panel, new Vector2(0.5f, 1), new Vector2(200, -180), new Vector2(380, 70)), "BEST", 48, SceneColours.PanelTextSoft);
         var bestNumber = UiKit.Label(UiKit.Element(host, "Best", panel, new Vector2(0.5f, 1), new Vector2(200, -250), new Vector2(380, 90)), "0.00", 76, SceneColours.PanelText);
-        var newBest = UiKit.Element(host, "New best", panel, new Vector2(0.5f, 1), new Vector2(200, -330), new Vector2(200, 80));
+        var newBest = UiKit.Element(host, "New best", panel, new Vector2(0.5f, 1), new Vector2(200, -370), new Vector2(200, 80));
         UiKit.Picture(newBest, art.NewBest);
         UiKit.Label(UiKit.Element(host, "New best text", newBest, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 80)), "NEW!", 40, SceneColours.PanelText);
 
-        var coinRow = UiKit.Element(host, "Coin row", panel, new Vector2(0.5f, 1), new Vector2(0, -460), new Vector2(700, 110));
+        var coinRow = UiKit.Element(host, "Coin row", panel, new Vector2(0.5f, 1), new Vector2(0, -500), new Vector2(700, 110));
         UiKit.Picture(UiKit.Element(host, "Coin icon", coinRow, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(90, 90)), art.IconCoin);
         var coinsNumber = UiKit.Label(UiKit.Element(host, "Coins", coinRow, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(500, 110)), "0", 80, SceneColours.PanelText, TextAnchor.MiddleLeft);
-        UiKit.Label(UiKit.Element(host, "Killed by label", panel, new Vector2(0.5f, 1), new Vector2(-200, -330), new Vector2(300, 60)), "HIT BY", 40, SceneColours.PanelTextSoft);
-        var killedBy = UiKit.Picture(UiKit.Element(host, "Killed by", panel, new Vector2(0.5f, 1), new Vector2(-30, -330), new Vector2(90, 90)), null);
+        UiKit.Label(UiKit.Element(host, "Killed by label", panel, new Vector2(0.5f, 1), new Vector2(-170, -370), new Vector2(260, 100)), "HIT BY", 44, SceneColours.PanelTextSoft, TextAnchor.MiddleRight);
+        var killedBy = UiKit.Picture(UiKit.Element(host, "Killed by", panel, new Vector2(0.5f, 1), new Vector2(-40, -360), new Vector2(110, 110)), null);
         killedBy.PreserveAspect = true;
         // The collected coins fly 170 up into the balance: their holder sits that far below the coin row.
-        var collectedHolder = UiKit.Element(host, "Collected holder", panel, new Vector2(0.5f, 1), new Vector2(150, -630), new Vector2(10, 10));
-        var collected = UiKit.Label(UiKit.Element(host, "Collected", collectedHolder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 90)), "", 64, Palette.Gold);
+        var collectedHolder = UiKit.Element(host, "Collected holder", panel, new Vector2(0.5f, 1), new Vector2(0, -640), new Vector2(10, 10));
+        // "+24": the count reads from a "+" just left of it, which shows only while there is a count.
+        var collected = UiKit.Label(UiKit.Element(host, "Collected", collectedHolder, new Vector2(0.5f, 0.5f), new Vector2(-100, 0), new Vector2(400, 90), new Vector2(0, 0.5f)), "", 64, Palette.GoldDark, TextAnchor.MiddleLeft);
+        var plus = UiKit.Label(UiKit.Element(host, "Plus", collected.RectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(60, 90), new Vector2(1, 0.5f)), "+", 64, Palette.GoldDark, TextAnchor.MiddleRight);
+        plus.GameObject.AddComponent<TextPrefix>().target = collected;
+        UiKit.Picture(UiKit.Element(host, "Coin", collected.RectTransform, new Vector2(0, 0.5f), new Vector2(-130, 0), new Vector2(60, 60), new Vector2(1, 0.5f)), art.IconCoin)
+            .GameObject.AddComponent<TextPrefix>().target = collected;
 
         // The map: planets laid along a strip, the container slides so the reached score sits under the bird.
-        var mapWindow = UiKit.Element(host, "Map window", panel, new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(840, 260));
+        var mapWindow = UiKit.Element(host, "Map window", panel, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(840, 290));
         UiKit.Picture(mapWindow, null, SceneColours.MapBacking).CornerRadius = 40;
         var map = UiKit.Element(host, "Map", mapWindow, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
         var mapComponent = map.GameObject.AddComponent<GameOverMap>();
         var planets = new MapPlanet[Planets.Table.Length];
         var pictures = new List<Image>();
+        var labels = new List<Graphic>();
         for (int i = 0; i < planets.Length; i++)
         {
             var (score, coins) = Planets.Table[i];
@@ -68,11 +75,20 @@ public static class DeathScreenBuilder
             var rect = UiKit.Element(host, $"Planet {i}", map, new Vector2(0.5f, 0.5f), new Vector2(0, 10), planetArt.Size);
             pictures.Add(UiKit.Picture(rect, planetArt));
             planets[i] = new MapPlanet(rect, score, coins);
+            var label = UiKit.Label(UiKit.Element(host, "Name", rect, new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(220, 44), new Vector2(0.5f, 1)),
+                i < Planets.Names.Length ? Planets.Names[i] : "", 34, SceneColours.PanelText);
+            labels.Add(label);
         }
         mapComponent.planets = planets;
+        var next = UiKit.Label(UiKit.Element(host, "Next planet", panel, new Vector2(0.5f, 0), new Vector2(0, 355), new Vector2(800, 60)), "", 44, SceneColours.PanelTextSoft);
+        var nextLine = next.GameObject.AddComponent<NextPlanetLine>();
+        nextLine.map = mapComponent;
+        nextLine.names = Planets.Names;
         var line = UiKit.Element(host, "High score line", map, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8, 220));
         pictures.Add(UiKit.Picture(line, null, Palette.HighScoreLine));
-        mapWindow.GameObject.AddComponent<MapWindowMask>().pictures = [.. pictures];
+        var mask = mapWindow.GameObject.AddComponent<MapWindowMask>();
+        mask.pictures = [.. pictures];
+        mask.labels = [.. labels];
         // A planet's bonus rises 130 from where the bird stands on the map.
         var bonusHolder = UiKit.Element(host, "Planet bonus holder", mapWindow, new Vector2(0.5f, 0.5f), new Vector2(-120, -60), new Vector2(10, 10));
         var bonus = UiKit.Label(UiKit.Element(host, "Planet bonus", bonusHolder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 80)), "", 60, Palette.Gold);

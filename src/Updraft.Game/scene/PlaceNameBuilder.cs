@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Art;
+using Updraft.Game.Screens;
 using Updraft.Platform;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
@@ -16,10 +17,18 @@ public static class PlaceNameBuilder
 
     public static Text Build(GameHost host, GameObject hudRoot)
     {
-        var rect = UiKit.Element(host, "Place name", hudRoot.GetComponent<RectTransform>(), new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(960, 280));
+        // On a backing like the other heads-up texts, so the name reads on every sky; the backing
+        // fades in and out with the name.
+        var backing = UiKit.Pill(host, "Place name backing", hudRoot.GetComponent<RectTransform>(), new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(760, 250));
+        var look = backing.GameObject.GetComponent<Image>()!;
+        var rect = UiKit.Element(host, "Place name", backing, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 240));
         rect.GameObject.Tag = Tag;
-        var text = UiKit.Label(rect, "", 104, Palette.Text.WithAlpha(0f));
+        var text = UiKit.Label(rect, "", 96, Palette.TextLight.WithAlpha(0f));
         text.LineSpacing = 0.95f;
+        var fade = backing.GameObject.AddComponent<FadesWith>();
+        fade.source = text;
+        fade.share = look.Color.A;
+        look.Color = look.Color.WithAlpha(0f);
         return text;
     }
 

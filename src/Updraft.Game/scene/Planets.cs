@@ -15,4 +15,7 @@ public static class Planets
         (380f, 300),
         (500f, 500),
     ];
+
+    /// <summary>The planets' names, shown on the map and in the "next planet" line, in the order of <see cref="Table"/>.</summary>
+    public static readonly string[] Names = ["Earth", "Moon", "Mars", "Jupiter", "Saturn", "Uranus", "Neptune", "Pluto", "Eris"];
 }

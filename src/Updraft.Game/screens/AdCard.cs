@@ -18,6 +18,8 @@ public sealed class AdCard : Component, IAdPresenter
     public Text? countdownText;
     /// <summary>The promotions, one shown per card in turn.</summary>
     public GameObject[] promotions = [];
+    /// <summary>Where "learn more" leads (a setting): the game's store page.</summary>
+    public string learnMoreAddress = "";
 
     Advertisement? _shown;
     static int _nextPromotion;
@@ -54,6 +56,14 @@ public sealed class AdCard : Component, IAdPresenter
 
     /// <summary>The close control's press.</summary>
     public void CloseAd() => _shown?.Close();
+
+    /// <summary>The card's "learn more": the player leaves for the advertised page.</summary>
+    public void LearnMore()
+    {
+        if (_shown is not { } ad) return;
+        ad.LeaveApplication();
+        Host.Links.Open(learnMoreAddress);
+    }
 
     protected override void Update()
     {

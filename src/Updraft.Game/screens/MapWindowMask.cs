@@ -7,6 +7,8 @@ namespace Updraft.Game.Screens;
 public sealed class MapWindowMask : Component
 {
     public Image[] pictures = [];
+    /// <summary>The planets' names, hidden with them.</summary>
+    public Graphic[] labels = [];
     RectTransform? _window;
 
     protected override void Start() => _window = GetComponent<RectTransform>();
@@ -15,11 +17,14 @@ public sealed class MapWindowMask : Component
     {
         if (_window is null) return;
         var window = _window.CanvasRect;
-        foreach (var picture in pictures)
-        {
-            var r = picture.RectTransform.CanvasRect;
-            bool inside = r.X >= window.X && r.X + r.Width <= window.X + window.Width;
-            if (picture.Enabled != inside) picture.Enabled = inside;
-        }
+        foreach (var picture in pictures) Mask(picture, window);
+        foreach (var label in labels) Mask(label, window);
+    }
+
+    static void Mask(Graphic graphic, Platform.Rendering.Rect window)
+    {
+        var r = graphic.RectTransform.CanvasRect;
+        bool inside = r.X >= window.X && r.X + r.Width <= window.X + window.Width;
+        if (graphic.Enabled != inside) graphic.Enabled = inside;
     }
 }

@@ -24,9 +24,11 @@ public class AdSchedulerTests
         public readonly List<int> BuildThreads = new();
         public GameObject Consent = null!;
 
+        public readonly StringWriter Log = new();
+
         public AdRig(Action<PreferenceStore>? prefs = null, double failureRate = 0, float[]? seconds = null, int[]? restarts = null)
         {
-            Game = new TestGame(ads: Quick with { FailureRate = failureRate });
+            Game = new TestGame(ads: Quick with { FailureRate = failureRate }, log: TextWriter.Synchronized(Log));
             prefs?.Invoke(Game.Prefs);
             Game.Start(h =>
             {
@@ -36,6 +38,8 @@ public class AdSchedulerTests
                 var menu = new GameObject(h, "Menu").AddComponent<optionsAndPauseMenu>();
                 menu.GNPR_PopUp = Consent = new GameObject(h, "Consent");
                 Consent.SetActive(false);
+                var card = new GameObject(h, "Ad presenter").AddComponent<AdCard>();
+                card.learnMoreAddress = "https://example.org/store";
                 var ads = new GameObject(h, "AdsManager").AddComponent<AdsManager>();
                 ads.real_interstitial_ID = "interstitial-unit";
                 ads.real_rewardedVideo_ID = "rewarded-unit";
@@ -112,8 +116,10 @@ public class AdSchedulerTests
         Assert.Equal(1, rig.Ads.indexTimes);
 
         rig.Game.Host.Ads.Settings = AdRig.Quick;
-        rig.Ads.RequestIfNotLoaded();
+        rig.Game.Host.LoadScene(0);                           // the next run starts and retries
+        rig.Game.Frames(1);
         Assert.False(rig.Ads.videoAdNotLoaded);
+        Assert.False(rig.Ads.rewardvideoAdNotLoaded);
         rig.Seconds(0.2f);
         Assert.True(rig.Ads.interstitial!.IsLoaded());
         Assert.True(rig.Ads.rewardedAd!.IsLoaded());
@@ -218,5 +224,42 @@ public class AdSchedulerTests
         rig.CloseCard();
         rig.Game.Frames(1);
         Assert.Equal(2, rig.Builds);
+    }
+
+    [Fact]
+    public void Every_advertisement_event_writes_its_line_to_the_log()
+    {
+        using var rig = new AdRig(Answered, failureRate: 0, restarts: [0, 0]);
+        rig.Seconds(0.2f);
+        Assert.True(rig.Ads.CheckAndPlayVideoAd());
+        rig.Game.Host.Scene.FindObjectOfType<AdCard>()!.LearnMore();
+        Assert.Equal("https://example.org/store", rig.Game.Host.Links.LastOpened);
+        rig.CloseCard();
+        rig.Ads.PlayRewardedVideoAd();
+        rig.Seconds(1.2f);
+        rig.Game.Host.Ads.Showing!.Close();
+        rig.Game.Frames(2);
+        rig.Game.Host.Ads.Settings = AdRig.Quick with { FailureRate = 1 };
+        rig.Ads.RequestInterstitial();
+        rig.Seconds(0.2f);
+
+        var lines = rig.Log.ToString().Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("info: ")).Select(l => l[6..]).ToList();
+        string[] expected =
+        [
+            "HandleAdLoaded event received", "HandleRewardedAdLoaded event received",
+            "HandleAdOpened event received", "HandleAdLeavingApplication event received",
+            "HandleAdClosed event received", "False before destruction", "False after destruction",
+            "HandleRewardedAdOpening event received", "Waiting for tank to get empty",
+            "HandleRewardedAdRewarded event received for 1 reward", "HandleRewardedAdClosed event received", "Tank Empty!",
+            "HandleFailedToReceiveAd event received with message: no fill",
+        ];
+        // In this order, with other lines (the fresh interstitial loading) in between.
+        int at = 0;
+        foreach (var line in expected)
+        {
+            int found = lines.IndexOf(line, at);
+            Assert.True(found >= 0, $"'{line}' missing after line {at} of:\n{string.Join('\n', lines)}");
+            at = found + 1;
+        }
     }
 }

@@ -213,7 +213,7 @@ public class MusicManagerTests
         Assert.Same(songs[0].slowVersion, music.slowAudSource!.Clip);
 
         var block = new float[2 * 4410];
-        game.Host.Audio.Render(block);   // the first pull asks a worker for the samples
+        game.Host.Audio.Render(block);   // silent or not yet, the song keeps its place while a worker makes it
         Assert.True(SpinWait.SpinUntil(() => songs[0].slowVersion.IsLoaded && songs[0].epicVersion.IsLoaded, TimeSpan.FromSeconds(20)));
         // The next song was sent to a worker when this one started, so it is ready before it is due.
         Assert.True(SpinWait.SpinUntil(() => songs[1].slowVersion.IsLoaded && songs[1].epicVersion.IsLoaded, TimeSpan.FromSeconds(20)));

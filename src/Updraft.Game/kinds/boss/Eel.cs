@@ -7,6 +7,7 @@ using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
+using H = Updraft.Game.Art.HarmLook;
 using P = Updraft.Game.Art.EnemyPalette;
 
 namespace Updraft.Game.Kinds.Boss;
@@ -57,6 +58,7 @@ internal static class Eel
 
         var head = EnemyParts.Child(root, "Head", Vector2.Zero);
         EnemyParts.Picture(head, Head.Value, 6);
+        Hazard.Glow(head, 11f, 4, new Vector2(0, 0.8f));
         EnemyParts.Circle(head, 3.4f, trigger: true, offset: new Vector2(0, 0.6f));
         EnemyParts.Hurts(head, killedBy);
 
@@ -78,9 +80,9 @@ internal static class Eel
     static void DrawHead(EnemyPen pen)
     {
         float[] head = [-3.0f, -3.6f, -3.7f, 0.5f, -4.3f, 6.0f, -2.2f, 4.2f, 0f, 1.2f, 2.2f, 4.2f, 4.3f, 6.0f, 3.7f, 0.5f, 3.0f, -3.6f, 0f, -4.3f];
-        pen.Shape(P.RedGlow.WithAlpha(0.3f), [.. head.Select(v => v * 1.1f)]);
-        pen.Shape(P.Outline, head);
-        pen.Shape(pen.Along(-4f, 6f, P.RedDark, P.Red), [.. head.Select(v => v * 0.92f)]);
+        pen.Shape(H.Orange.WithAlpha(0.3f), [.. head.Select(v => v * 1.1f)]);
+        pen.Shape(H.Outline, head);
+        pen.Shape(pen.Along(-4f, 6f, H.RedDark, H.Red), [.. head.Select(v => v * 0.92f)]);
         // The gullet: from jaw tip to jaw tip down to the throat.
         pen.Shape(Color.FromHex("#2A0E0C"), -3.6f, 5.2f, -1.9f, 3.4f, 0f, 0.4f, 1.9f, 3.4f, 3.6f, 5.2f, 2.2f, 5.4f, 0f, 2.4f, -2.2f, 5.4f);
         for (int i = 0; i < 5; i++)
@@ -90,26 +92,26 @@ internal static class Eel
             pen.Shape(P.Air, -x, y, -x + 0.8f, y - 0.05f, -x + 0.55f, y + 0.85f);
             pen.Shape(P.Air, x, y, x - 0.8f, y - 0.05f, x - 0.55f, y + 0.85f);
         }
-        pen.Shape(P.RedDark, -3.4f, -1.0f, -4.6f, -2.6f, -3.0f, -2.2f);
-        pen.Shape(P.RedDark, 3.4f, -1.0f, 4.6f, -2.6f, 3.0f, -2.2f);
+        pen.Shape(H.RedDark, -3.4f, -1.0f, -4.6f, -2.6f, -3.0f, -2.2f);
+        pen.Shape(H.RedDark, 3.4f, -1.0f, 4.6f, -2.6f, 3.0f, -2.2f);
         foreach (float x in new[] { -2.1f, 2.1f })
         {
-            pen.Disc(x, -1.3f, 0.8f, P.Outline);
+            pen.Disc(x, -1.3f, 0.8f, H.Outline);
             pen.Disc(x, -1.3f, 0.55f, Color.FromHex("#FFE07A"));
-            pen.Box(x - 0.12f, -1.75f, x + 0.12f, -0.85f, 0.1f, P.Outline);
+            pen.Box(x - 0.12f, -1.75f, x + 0.12f, -0.85f, 0.1f, H.Outline);
         }
-        pen.Line(-1.2f, -3.3f, 1.2f, -3.3f, 0.16f, P.RedDark);
+        pen.Line(-1.2f, -3.3f, 1.2f, -3.3f, 0.16f, H.RedDark);
     }
 
     /// <summary>An armoured ring of the body with a fin on each side.</summary>
     static void DrawSegment(EnemyPen pen)
     {
-        pen.Shape(P.RedDark, -2.6f, 0.9f, -3.9f, -1.6f, -2.4f, -1.0f);
-        pen.Shape(P.RedDark, 2.6f, 0.9f, 3.9f, -1.6f, 2.4f, -1.0f);
-        pen.Disc(0, 0, 3.05f, P.Outline);
-        pen.Disc(0, 0, 2.85f, pen.Lit(0, 0, 2.85f, P.Red));
-        pen.Ring(0, 0, 2.0f, 0.35f, P.RedDark);
-        pen.Shape(P.RedGlow, -0.5f, 1.4f, 0f, 2.6f, 0.5f, 1.4f);
+        pen.Shape(H.RedDark, -2.6f, 0.9f, -3.9f, -1.6f, -2.4f, -1.0f);
+        pen.Shape(H.RedDark, 2.6f, 0.9f, 3.9f, -1.6f, 2.4f, -1.0f);
+        pen.Disc(0, 0, 3.05f, H.Outline);
+        pen.Disc(0, 0, 2.85f, pen.Lit(0, 0, 2.85f, H.Red));
+        pen.Ring(0, 0, 2.0f, 0.35f, H.RedDark);
+        pen.Shape(H.Orange, -0.5f, 1.4f, 0f, 2.6f, 0.5f, 1.4f);
     }
 
     /// <summary>Two red chevrons pointing up, in a dark outline and a glow.</summary>
@@ -117,9 +119,9 @@ internal static class Eel
     {
         foreach (float x in new[] { -3.2f, 3.2f })
         {
-            pen.Shape(P.RedGlow.WithAlpha(0.45f), x - 3.2f, -2.3f, x, 2.4f, x + 3.2f, -2.3f, x, -0.4f);
-            pen.Shape(P.Outline, x - 2.8f, -2f, x, 2f, x + 2.8f, -2f, x, -0.2f);
-            pen.Shape(P.Red, x - 2.2f, -1.6f, x, 1.5f, x + 2.2f, -1.6f, x, 0.2f);
+            pen.Shape(H.Orange.WithAlpha(0.45f), x - 3.2f, -2.3f, x, 2.4f, x + 3.2f, -2.3f, x, -0.4f);
+            pen.Shape(H.Outline, x - 2.8f, -2f, x, 2f, x + 2.8f, -2f, x, -0.2f);
+            pen.Shape(H.Red, x - 2.2f, -1.6f, x, 1.5f, x + 2.2f, -1.6f, x, 0.2f);
         }
     }
 }

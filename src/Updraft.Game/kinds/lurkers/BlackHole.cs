@@ -8,7 +8,7 @@ using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
-using P = Updraft.Game.Art.EnemyPalette;
+using H = Updraft.Game.Art.HarmLook;
 
 namespace Updraft.Game.Kinds.Lurkers;
 
@@ -30,14 +30,14 @@ internal static class BlackHole
             float a = i * MathF.Tau / 3f;
             var (s, c) = MathF.SinCos(a);
             var (s2, c2) = MathF.SinCos(a + 1.4f);
-            pen.Line(c * 1.6f, s * 1.6f, c2 * 3.2f, s2 * 3.2f, 0.3f, P.RedGlow.WithAlpha(0.55f));
+            pen.Line(c * 1.6f, s * 1.6f, c2 * 3.2f, s2 * 3.2f, 0.3f, H.Orange.WithAlpha(0.55f));
         }
     }));
 
     static readonly Lazy<Sprite> ReachRing = new(() => PixelArt.Sprite(256, 256, 256f / (2 * Reach), image =>
     {
-        image.FillCircle(new Vector2(128), 127, Paint.Radial(new Vector2(128), 128, P.Outline.WithAlpha(0.28f), P.Red.WithAlpha(0.04f)));
-        image.StrokeCircle(new Vector2(128), 125, 2.5f, P.Red.WithAlpha(0.35f));
+        image.FillCircle(new Vector2(128), 127, Paint.Radial(new Vector2(128), 128, H.Outline.WithAlpha(0.28f), H.Red.WithAlpha(0.04f)));
+        image.StrokeCircle(new Vector2(128), 125, 2.5f, H.Red.WithAlpha(0.35f));
     }, name: "black hole reach"));
 
     static readonly Lazy<EnemyPictures> Pictures = new(() => EnemyPictures.Of(Name, Vector2.Zero, 5.4f, Draw));
@@ -49,6 +49,7 @@ internal static class BlackHole
         var root = EnemyParts.Root(host, Name, Layers.Enemy, EnemyParts.EnemyTag);
         EnemyParts.Circle(root, 1.6f, trigger: true);
         EnemyParts.Picture(root, Core.Value, 2);
+        Hazard.Glow(root, 6.5f, 1);
         EnemyParts.Hurts(root, Pictures.Value.KilledBy);
         EnemyParts.Sound(root, HazardSounds.Hum, 0.35f, loop: true);
         var hole = root.AddComponent<BlackHoleEnemy>();
@@ -69,10 +70,10 @@ internal static class BlackHole
     /// <summary>A black disc in a glowing orange rim.</summary>
     static void Draw(EnemyPen pen)
     {
-        pen.Disc(0, 0, 2.45f, P.RedGlow.WithAlpha(0.35f));
-        pen.Disc(0, 0, 2.1f, P.Outline);
-        pen.Ring(0, 0, 1.8f, 0.35f, P.RedGlow);
-        pen.Ring(0, 0, 1.45f, 0.2f, P.Red);
+        pen.Disc(0, 0, 2.45f, H.Orange.WithAlpha(0.35f));
+        pen.Disc(0, 0, 2.1f, H.Outline);
+        pen.Ring(0, 0, 1.8f, 0.35f, H.Orange);
+        pen.Ring(0, 0, 1.45f, 0.2f, H.Red);
         pen.Disc(0, 0, 1.3f, Color.FromHex("#0B0C10"));
     }
 }

@@ -8,6 +8,7 @@ using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
+using H = Updraft.Game.Art.HarmLook;
 using P = Updraft.Game.Art.EnemyPalette;
 
 namespace Updraft.Game.Kinds.Lurkers;
@@ -37,25 +38,28 @@ internal static class BouncingWanderer
         body.Constraints = RigidbodyConstraints2D.FreezeRotation;
         EnemyParts.Circle(root, 1.5f).SharedMaterial = Rubber.Value;
         EnemyParts.Picture(root, Body.Value, 2);
+        Hazard.Glow(root, 5f, 1);
         EnemyParts.Hurts(root, Pictures.Value.KilledBy);
         root.AddComponent<enemyRandomMove>().speed = 9f;
         return root;
     }
 
-    /// <summary>A round red body ringed with dark spines, its eye and mouth on the left: the side it leads with.</summary>
+    /// <summary>An urchin: long thin needles all round a red body, one big eye looking the way it goes (left).</summary>
     static void Draw(EnemyPen pen)
     {
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 16; i++)
         {
-            float a = i * MathF.Tau / 10f + 0.3f;
+            float a = i * MathF.Tau / 16f;
             var (s, c) = MathF.SinCos(a);
-            pen.Shape(P.Outline, c * 1.2f - s * 0.35f, s * 1.2f + c * 0.35f, c * 2.1f, s * 2.1f, c * 1.2f + s * 0.35f, s * 1.2f - c * 0.35f);
+            float reach = i % 2 == 0 ? 2.15f : 1.8f;
+            pen.Shape(H.Outline, c * 1.0f - s * 0.22f, s * 1.0f + c * 0.22f, c * reach, s * reach, c * 1.0f + s * 0.22f, s * 1.0f - c * 0.22f);
+            pen.Shape(H.Orange, c * 1.1f - s * 0.1f, s * 1.1f + c * 0.1f, c * (reach - 0.2f), s * (reach - 0.2f), c * 1.1f + s * 0.1f, s * 1.1f - c * 0.1f);
         }
-        pen.Disc(0, 0, 1.5f, P.Outline);
-        pen.Disc(0, 0, 1.38f, pen.Lit(0, 0, 1.38f, P.Red));
-        pen.Disc(0.35f, -0.45f, 0.55f, P.RedGlow.WithAlpha(0.5f));
-        pen.Disc(-0.6f, 0.35f, 0.42f, P.Air);
-        pen.Disc(-0.72f, 0.35f, 0.2f, P.Outline);
-        pen.Line(-1.15f, -0.45f, -0.5f, -0.25f, 0.14f, P.Outline);
+        pen.Disc(0, 0, 1.35f, H.Outline);
+        pen.Disc(0, 0, 1.2f, pen.Lit(0, 0, 1.2f, H.Red));
+        pen.Disc(-0.35f, 0.1f, 0.62f, H.Outline);
+        pen.Disc(-0.35f, 0.1f, 0.5f, P.Air);
+        pen.Disc(-0.55f, 0.1f, 0.24f, H.Outline);
+        pen.Disc(-0.62f, 0.2f, 0.08f, P.Air);
     }
 }

@@ -9,6 +9,7 @@ using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Tweening;
+using H = Updraft.Game.Art.HarmLook;
 using P = Updraft.Game.Art.EnemyPalette;
 
 namespace Updraft.Game.Kinds.Lurkers;
@@ -27,8 +28,8 @@ internal static class Grenade
 
     static readonly Lazy<Sprite> Zone = new(() => PixelArt.Sprite(128, 128, 128, image =>
     {
-        image.FillCircle(new Vector2(64), 63, Paint.Radial(new Vector2(64), 64, P.RedGlow.WithAlpha(0.55f), P.Red));
-        image.StrokeCircle(new Vector2(64), 61, 5, P.RedDark);
+        image.FillCircle(new Vector2(64), 63, Paint.Radial(new Vector2(64), 64, H.Orange.WithAlpha(0.55f), H.Red));
+        image.StrokeCircle(new Vector2(64), 61, 5, H.RedDark);
     }, name: "grenade blast zone"));
 
     static readonly Lazy<EnemyPictures> Pictures = new(() => EnemyPictures.Of(Name, new Vector2(0.2f, 0), 3.4f, Draw));
@@ -37,7 +38,7 @@ internal static class Grenade
 
     public static readonly Template Blast = new("grenade blast", host =>
     {
-        var blast = EnemyBullet.Burst(host, "grenade blast", 40, 0.8f, 16f, P.RedGlow, P.RedDark);
+        var blast = EnemyBullet.Burst(host, "grenade blast", 40, 0.8f, 16f, H.Orange, H.RedDark);
         EnemyParts.Sound(blast, HazardSounds.Blast, 0.9f).PlayOnAwake = true;
         return blast;
     });
@@ -52,6 +53,7 @@ internal static class Grenade
         body.Constraints = RigidbodyConstraints2D.FreezeRotation;
         EnemyParts.Circle(root, 1.1f);
         EnemyParts.Picture(root, Body.Value, 2);
+        Hazard.Glow(root, 3.8f, 1);
         EnemyParts.Sound(root, HazardSounds.Fuse, 0.7f);
         EnemyParts.Hurts(root, killedBy);
 
@@ -78,15 +80,15 @@ internal static class Grenade
     /// <summary>A red-orange egg with a steel cap and lever on its right, away from the side that faces the bird.</summary>
     static void Draw(EnemyPen pen)
     {
-        pen.Disc(0, 0, 1.25f, P.Outline);
-        pen.Disc(0, 0, 1.12f, pen.Lit(0, 0, 1.12f, P.Red));
-        pen.Line(-0.9f, 0.35f, 0.9f, 0.35f, 0.12f, P.RedDark);
-        pen.Line(-0.9f, -0.35f, 0.9f, -0.35f, 0.12f, P.RedDark);
-        pen.Line(-0.1f, -1f, -0.1f, 1f, 0.12f, P.RedDark);
-        pen.Box(0.95f, -0.45f, 1.55f, 0.45f, 0.12f, P.Outline);
+        pen.Disc(0, 0, 1.25f, H.Outline);
+        pen.Disc(0, 0, 1.12f, pen.Lit(0, 0, 1.12f, H.Red));
+        pen.Line(-0.9f, 0.35f, 0.9f, 0.35f, 0.12f, H.RedDark);
+        pen.Line(-0.9f, -0.35f, 0.9f, -0.35f, 0.12f, H.RedDark);
+        pen.Line(-0.1f, -1f, -0.1f, 1f, 0.12f, H.RedDark);
+        pen.Box(0.95f, -0.45f, 1.55f, 0.45f, 0.12f, H.Outline);
         pen.Box(1.0f, -0.38f, 1.5f, 0.38f, 0.1f, pen.Along(-0.38f, 0.38f, P.SteelDark, P.SteelLight));
         pen.Line(1.3f, 0.38f, 0.35f, 1.05f, 0.16f, P.Steel);
         pen.Ring(1.75f, 0.0f, 0.22f, 0.08f, P.SteelLight);
-        pen.Disc(-0.42f, 0.42f, 0.22f, P.RedGlow);
+        pen.Disc(-0.42f, 0.42f, 0.22f, H.Orange);
     }
 }

@@ -8,7 +8,7 @@ using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
-using P = Updraft.Game.Art.EnemyPalette;
+using H = Updraft.Game.Art.HarmLook;
 
 namespace Updraft.Game.Kinds.Rocks;
 
@@ -39,11 +39,12 @@ internal static class AsteroidStream
         var trail = asteroid.AddComponent<TrailRenderer>();
         trail.Time = 0.35f;
         trail.StartWidth = 2.4f;
-        trail.StartColor = P.RedGlow.WithAlpha(0.7f);
-        trail.EndColor = P.Red.WithAlpha(0f);
+        trail.StartColor = H.Orange.WithAlpha(0.7f);
+        trail.EndColor = H.Red.WithAlpha(0f);
         trail.SortingOrder = 1;
         var look = EnemyParts.Child(asteroid, "Rock", Vector2.Zero);
         EnemyParts.Picture(look, Rock.Value, 2);
+        Hazard.Glow(look, 4.6f, 1);
         look.AddComponent<Spin>().degreesPerSecond = 200f;
 
         var flight = asteroid.AddComponent<asteroidScript>();
@@ -55,16 +56,17 @@ internal static class AsteroidStream
         return carrier;
     }
 
-    /// <summary>A lumpy dark rock with molten cracks.</summary>
+    /// <summary>A lumpy molten rock: dark red lit toward orange, white-hot cracks, a dark outline.</summary>
     static void Draw(EnemyPen pen)
     {
         float[] outline = [-1.6f, 0.4f, -1.0f, 1.4f, 0.2f, 1.65f, 1.3f, 1.0f, 1.7f, -0.2f, 1.0f, -1.4f, -0.3f, -1.65f, -1.4f, -0.9f];
-        pen.Shape(P.RedGlow.WithAlpha(0.3f), [.. outline.Select(v => v * 1.15f)]);
-        pen.Shape(pen.Lit(0, 0, 1.7f, Color.FromHex("#5B4A44")), outline);
-        pen.ShapeOutline(0.14f, P.Outline, outline);
-        pen.Line(-0.9f, 0.6f, 0.1f, -0.1f, 0.16f, P.RedGlow);
-        pen.Line(0.1f, -0.1f, 0.9f, 0.5f, 0.13f, P.Red);
-        pen.Line(0.1f, -0.1f, -0.2f, -1.1f, 0.13f, P.RedGlow);
-        pen.Disc(0.8f, -0.6f, 0.25f, P.RedDark);
+        pen.Shape(H.Orange.WithAlpha(0.35f), [.. outline.Select(v => v * 1.18f)]);
+        pen.Shape(pen.Lit(0, 0, 1.7f, H.RedDark), outline);
+        pen.ShapeOutline(0.16f, H.Outline, outline);
+        pen.Line(-0.9f, 0.6f, 0.1f, -0.1f, 0.2f, H.Orange);
+        pen.Line(0.1f, -0.1f, 0.9f, 0.5f, 0.16f, H.Orange);
+        pen.Line(0.1f, -0.1f, -0.2f, -1.1f, 0.16f, H.Orange);
+        pen.Line(-0.8f, 0.55f, 0.1f, -0.1f, 0.08f, H.Hot);
+        pen.Disc(0.8f, -0.6f, 0.25f, H.Outline);
     }
 }

@@ -10,7 +10,7 @@ using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
-using P = Updraft.Game.Art.EnemyPalette;
+using H = Updraft.Game.Art.HarmLook;
 
 namespace Updraft.Game.Kinds.Rocks;
 
@@ -27,7 +27,7 @@ internal static class BreakableRock
 
     static readonly Lazy<Sprite> Shard = new(() => EnemyPen.Sprite("rock shard", 1.4f, 1.4f, new Vector2(0.5f), pen =>
     {
-        pen.Shape(P.Outline, -0.6f, -0.4f, 0.1f, 0.62f, 0.62f, -0.2f);
+        pen.Shape(H.Outline, -0.6f, -0.4f, 0.1f, 0.62f, 0.62f, -0.2f);
         pen.Shape(Color.FromHex("#8A7A70"), -0.45f, -0.3f, 0.1f, 0.45f, 0.48f, -0.15f);
     }));
 
@@ -65,6 +65,7 @@ internal static class BreakableRock
         body.Mass = 1f;
         EnemyParts.Circle(root, 1.8f).SharedMaterial = Bouncy.Value;
         EnemyParts.Picture(root, Rock.Value, 2);
+        Hazard.Glow(root, 4.8f, 1);
         EnemyParts.Hurts(root, Pictures.Value.KilledBy);
         EnemyParts.Sound(root, HazardSounds.Whoosh, 0.5f);
         float side = host.Random.Value < 0.5f ? -6f : 6f;
@@ -86,10 +87,10 @@ internal static class BreakableRock
     {
         float[] outline = [-1.8f, 0.2f, -1.2f, 1.5f, 0.3f, 1.8f, 1.6f, 1.1f, 1.85f, -0.4f, 0.9f, -1.6f, -0.6f, -1.7f, -1.6f, -1.0f];
         pen.Shape(pen.Lit(0, 0, 1.9f, Color.FromHex("#8A7A70")), outline);
-        pen.ShapeOutline(0.16f, P.Outline, outline);
-        pen.ShapeOutline(0.12f, P.RedDark, -0.2f, 1.8f, 0.2f, 0.6f, -0.3f, -0.2f, 0.4f, -1.0f, 0.1f, -1.65f);
-        pen.Line(-0.2f, 1.75f, 0.2f, 0.6f, 0.1f, P.RedGlow);
-        pen.Line(0.2f, 0.6f, -0.3f, -0.2f, 0.1f, P.RedGlow);
-        pen.Line(-0.3f, -0.2f, 0.4f, -1.0f, 0.1f, P.Red);
+        pen.ShapeOutline(0.16f, H.Outline, outline);
+        pen.ShapeOutline(0.12f, H.RedDark, -0.2f, 1.8f, 0.2f, 0.6f, -0.3f, -0.2f, 0.4f, -1.0f, 0.1f, -1.65f);
+        pen.Line(-0.2f, 1.75f, 0.2f, 0.6f, 0.1f, H.Orange);
+        pen.Line(0.2f, 0.6f, -0.3f, -0.2f, 0.1f, H.Orange);
+        pen.Line(-0.3f, -0.2f, 0.4f, -1.0f, 0.1f, H.Red);
     }
 }

@@ -8,6 +8,7 @@ using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
+using H = Updraft.Game.Art.HarmLook;
 using P = Updraft.Game.Art.EnemyPalette;
 
 namespace Updraft.Game.Kinds.Rocks;
@@ -20,7 +21,7 @@ internal static class HangingBoulder
 {
     public const string Name = "Hanging boulder";
 
-    static readonly Lazy<Sprite> Rock = new(() => EnemyPen.Sprite("boulder", 5.6f, 6.4f, new Vector2(0.5f, 0.42f), Draw));
+    static readonly Lazy<Sprite> Rock = new(() => EnemyPen.Sprite("boulder", 6f, 7f, new Vector2(0.5f, 0.42f), Draw));
 
     static readonly Lazy<EnemyPictures> Pictures = new(() => EnemyPictures.Of(Name, new Vector2(0, 0.5f), 6.2f, Draw));
 
@@ -31,8 +32,9 @@ internal static class HangingBoulder
         var root = EnemyParts.Root(host, Name, Layers.Enemy, EnemyParts.EnemyTag);
         var body = root.AddComponent<Rigidbody2D>();
         body.Mass = 1.5f;
-        EnemyParts.Circle(root, 2.2f);
+        EnemyParts.Circle(root, 2.4f);
         EnemyParts.Picture(root, Rock.Value, 2);
+        Hazard.Glow(root, 6.4f, 1);
         EnemyParts.Hurts(root, Pictures.Value.KilledBy);
         EnemyParts.Sound(root, HazardSounds.Whoosh, 0.7f);
         // Down the shaft and to the side the copy leans: straight at a bird climbing under it.
@@ -45,21 +47,19 @@ internal static class HangingBoulder
         return root;
     }
 
-    /// <summary>A grey boulder studded with red spikes, a broken chain link on top.</summary>
+    /// <summary>A big dark boulder veined with glowing red, a snapped chain link on top.</summary>
     static void Draw(EnemyPen pen)
     {
-        for (int i = 0; i < 7; i++)
-        {
-            float a = i * MathF.Tau / 7f - 0.9f;
-            var (s, c) = MathF.SinCos(a);
-            pen.Shape(P.RedDark, c * 1.9f - s * 0.45f, s * 1.9f + c * 0.45f, c * 2.7f, s * 2.7f, c * 1.9f + s * 0.45f, s * 1.9f - c * 0.45f);
-            pen.Shape(P.Red, c * 1.9f - s * 0.25f, s * 1.9f + c * 0.25f, c * 2.55f, s * 2.55f, c * 1.9f + s * 0.25f, s * 1.9f - c * 0.25f);
-        }
-        pen.Disc(0, 0, 2.3f, P.Outline);
-        pen.Disc(0, 0, 2.18f, pen.Lit(0, 0, 2.18f, P.Steel));
-        pen.Disc(0.6f, -0.7f, 0.5f, P.SteelDark);
-        pen.Disc(-0.8f, 0.3f, 0.35f, P.SteelDark);
-        pen.Ring(0, 2.75f, 0.45f, 0.2f, P.SteelDark);
-        pen.Line(0.2f, 3.2f, 0.55f, 3.55f, 0.2f, P.SteelDark);
+        float[] outline = [-2.4f, 0.6f, -1.7f, 2.0f, -0.3f, 2.5f, 1.4f, 2.1f, 2.5f, 0.7f, 2.3f, -1.2f, 1.1f, -2.3f, -0.8f, -2.5f, -2.2f, -1.5f];
+        pen.Shape(H.Glow.WithAlpha(0.3f), [.. outline.Select(v => v * 1.12f)]);
+        pen.Shape(pen.Lit(0, 0, 2.5f, Color.FromHex("#4A3A36")), outline);
+        pen.ShapeOutline(0.18f, H.Outline, outline);
+        pen.Line(-1.8f, 0.9f, -0.4f, 0.2f, 0.22f, H.Red);
+        pen.Line(-0.4f, 0.2f, 0.3f, 1.4f, 0.18f, H.Red);
+        pen.Line(-0.4f, 0.2f, 0.6f, -1.2f, 0.22f, H.Red);
+        pen.Line(0.6f, -1.2f, 1.9f, -0.8f, 0.18f, H.Orange);
+        pen.Line(0.6f, -1.2f, 0.3f, -2.2f, 0.15f, H.Orange);
+        pen.Ring(-0.2f, 2.95f, 0.5f, 0.22f, P.SteelDark);
+        pen.Line(0.05f, 3.4f, 0.4f, 3.75f, 0.22f, P.SteelDark);
     }
 }
