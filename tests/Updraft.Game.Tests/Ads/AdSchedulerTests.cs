@@ -116,8 +116,10 @@ public class AdSchedulerTests
         Assert.Equal(1, rig.Ads.indexTimes);
 
         rig.Game.Host.Ads.Settings = AdRig.Quick;
-        rig.Ads.RequestIfNotLoaded();
+        rig.Game.Host.LoadScene(0);                           // the next run starts and retries
+        rig.Game.Frames(1);
         Assert.False(rig.Ads.videoAdNotLoaded);
+        Assert.False(rig.Ads.rewardvideoAdNotLoaded);
         rig.Seconds(0.2f);
         Assert.True(rig.Ads.interstitial!.IsLoaded());
         Assert.True(rig.Ads.rewardedAd!.IsLoaded());

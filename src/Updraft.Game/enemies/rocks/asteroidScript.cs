@@ -38,8 +38,12 @@ public sealed class asteroidScript : Component
     public Vector2 parentStartPos;
     public GameObject? player;
 
-    protected override void Start()
+    bool _setUp;
+
+    protected override void OnEnable()
     {
+        if (_setUp) return;
+        _setUp = true;
         startPos = Transform.Position;
         rb = GetComponent<Rigidbody2D>();
         audio = GetComponent<AudioSource>();
