@@ -147,7 +147,7 @@ public class CheckpointTests
         game.Seconds(4f);
         var save = SaveLoad.Instance!;
         save.saveCheckPoint();
-        save.SaveFinishedGame(312.5f, 4);
+        save.SaveFinishedGame(null, 312.5f, 4);
 
         save.deleteEverything();
 
