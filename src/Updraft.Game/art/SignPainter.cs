@@ -19,11 +19,12 @@ internal static class SignPainter
             HazardPainter.Spike(img, new Vector2(12 + i * 20, 46), 18, 28, 0, Ink);
     });
 
+    /// <summary>As it stands in play: spike balls stacked up from a ledge.</summary>
     public static Sprite SpikeColumn() => Make("sign spike column", img =>
     {
-        img.FillRoundedRect(new Rect(4, 2, 14, 60), 3, Palette.WallDay);
+        img.FillRoundedRect(new Rect(6, 52, 52, 10), 3, Palette.WallDay);
         for (int i = 0; i < 3; i++)
-            HazardPainter.Spike(img, new Vector2(18, 12 + i * 20), 18, 28, 90, Ink);
+            HazardPainter.SpikeBall(img, new Vector2(32, 41 - i * 15.5f), 9.5f);
     });
 
     public static Sprite SawTrack() => Make("sign saw track", img =>

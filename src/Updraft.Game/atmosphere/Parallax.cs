@@ -24,7 +24,8 @@ public sealed class Parallax : Component
     public Vector3 velocitySmDamp;
     public bool newPosition = true;
 
-    protected override void OnEnable()
+    // Once, before the first frame step: every camera of the scene is enabled by then.
+    protected override void Start()
     {
         cam ??= Host.Render.MainCamera?.GameObject;
         startpos = Transform.Position.Y;

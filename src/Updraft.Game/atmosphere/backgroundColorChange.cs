@@ -14,15 +14,17 @@ public sealed class backgroundColorChange : Component
     public ScoreColor[] tileColors = [];
     public int currentIndexBackground;
     public int currentIndexTiles;
-    /// <summary>The material every chunk's walls share: one colour change recolours them all.</summary>
+    /// <summary>A wall renderer whose colour (its shared material's, when it has one) is set.</summary>
+    public TilemapRenderer? tilemapRenderer;
+    /// <summary>The material every chunk's walls share, for a scene whose walls come and go with their chunks.</summary>
     public TileMaterial? tileMaterial;
     public Camera? camera;
 
-    protected override void OnEnable()
+    protected override void Start()
     {
         camera ??= GetComponent<Camera>();
         if (camera is not null && backgroundColors.Length > 0) camera.BackgroundColor = backgroundColors[0].startingColor;
-        if (tileMaterial is not null && tileColors.Length > 0) tileMaterial.Color = tileColors[0].startingColor;
+        if (tileColors.Length > 0) SetTileColor(tileColors[0].startingColor);
     }
 
     protected override void LateUpdate()
@@ -37,14 +39,20 @@ public sealed class backgroundColorChange : Component
                 if (camera.BackgroundColor == band.endingColor) currentIndexBackground++;
             }
         }
-        if (currentIndexTiles < tileColors.Length && tileMaterial is not null)
+        if (currentIndexTiles < tileColors.Length)
         {
             var band = tileColors[currentIndexTiles];
             if (score >= band.startingColorScore)
             {
-                tileMaterial.Color = band.At(score, out float fraction);
+                SetTileColor(band.At(score, out float fraction));
                 if (fraction >= 1f) currentIndexTiles++;
             }
         }
+    }
+
+    void SetTileColor(Color colour)
+    {
+        if (tilemapRenderer is not null) tilemapRenderer.Color = colour;
+        if (tileMaterial is not null) tileMaterial.Color = colour;
     }
 }

@@ -18,7 +18,7 @@ public sealed class planetTestScript : Component
     public SpriteRenderer? spriteRenderer;
     public Transform? player;
 
-    protected override void OnEnable()
+    protected override void Start()
     {
         player ??= Host.Scene.FindWithTag("Player")?.Transform;
         spriteRenderer ??= GetComponent<SpriteRenderer>();

@@ -8,15 +8,8 @@ namespace Updraft.Game.Bird;
 /// </summary>
 public sealed class pellowenScript : Component
 {
-    const int CrownChild = 10;
-
-    /// <summary>Shows the crown on the bird.</summary>
-    public void GiveCrown()
-    {
-        var bird = PlayerStateManager.Instance;
-        if (bird is null || bird.Transform.ChildCount <= CrownChild) return;
-        bird.Transform.GetChild(CrownChild).GameObject.SetActive(true);
-    }
+    /// <summary>Shows the crown on the bird at the worn skin's crown position.</summary>
+    public void GiveCrown() => PlayerStateManager.Instance?.setCrownOnSkin();
 
     /// <summary>Gives the bird its controls and its normal body back.</summary>
     public void continueMoving()

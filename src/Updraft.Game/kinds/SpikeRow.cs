@@ -20,7 +20,7 @@ public static class SpikeRow
         var placer = new GameObject(host, "Placer", root.Transform);
         var row = placer.AddComponent<SpawnAlongSideTwoChildPoints>();
         row.offset = 2.5f;
-        row.idkTest = new Template("Spike", h => Hazard.Spike(h, art.SignSpikeRow));
+        row.idkTest = new Template("Spike", h => Hazard.SurfaceSpike(h, art.SignSpikeRow));
         return root;
     });
 }

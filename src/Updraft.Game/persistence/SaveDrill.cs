@@ -20,6 +20,6 @@ public sealed class SaveDrill
         _frame++;
         if (PlayerStateManager.Instance is { } bird) bird.GameObject.Layer = PlayerStateManager.InvulnerableLayer;
         save.saveCheckPoint();
-        save.SaveFinishedGame(100_000f - _frame * 0.01f, _frame % Skins);
+        save.SaveFinishedGame(null, 100_000f - _frame * 0.01f, _frame % Skins);
     }
 }

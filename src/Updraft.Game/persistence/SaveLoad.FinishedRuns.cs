@@ -1,4 +1,6 @@
 using System.Globalization;
+using Updraft.Game.Bird;
+using Updraft.Game.Screens;
 using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Persistence;
@@ -19,10 +21,10 @@ public sealed partial class SaveLoad
     public Text? timeAtEndUI;
 
     /// <summary>Records the worn skin's finished run with the run timer.</summary>
-    public void TriggerFinish() => SaveFinishedGame(timer, shopIndexValue);
+    public void TriggerFinish() => SaveFinishedGame(null, timer, shopIndexValue);
 
-    /// <summary>Keeps the faster of this time and the skin's recorded one, then writes the whole list.</summary>
-    public void SaveFinishedGame(float timeFinishedd, int shopIndexValuee)
+    /// <summary>Keeps the faster of this time and the skin's recorded one, then writes the whole list. The skin itself is not needed: its shop position names it.</summary>
+    public void SaveFinishedGame(SkinItem? skinitemm, float timeFinishedd, int shopIndexValuee)
     {
         // A finish before the run has read the file would write the list over the stored one.
         if (!_finishedRunsRead) ReadFinishedRuns();
@@ -57,9 +59,20 @@ public sealed partial class SaveLoad
     public void LoadFinishedBirds()
     {
         ReadFinishedRuns();
+        var shop = ShopUI.Instance;
+        var bird = PlayerStateManager.Instance;
+        foreach (var entry in lSave.lSaveObjects)
+        {
+            shop?.SetCrownOnSkin(entry);
+            if (bird?.currentSkin is { } worn && shop?.GetSkin(entry.shopIndexValue) == worn) bird.setCrownOnSkin();
+        }
+        if (UnlocksFinalBird(lSave)) shop?.unlockFinalBird();
     }
 
     bool _finishedRunsRead;
+
+    /// <summary>True once this run has read "/finished.gd".</summary>
+    public bool FinishedRunsRead => _finishedRunsRead;
 
     void ReadFinishedRuns()
     {

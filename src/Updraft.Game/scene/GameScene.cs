@@ -35,6 +35,7 @@ public static class GameScene
         var follow = CameraRigBuilder.Build(host, bird);
         AfterImageBuilder.Build(host, bird);
         ShopBuilder.Build(host);
+        FinishedBirdsBuilder.Build(host);
         UpgradeScreenBuilder.Build(host);
         MusicBuilder.Build(host, MusicBuilder.Songs());
 

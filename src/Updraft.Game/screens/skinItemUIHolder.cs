@@ -39,7 +39,11 @@ public sealed class skinItemUIHolder : Component
             wing.Transform.LocalScale = new Vector2(s.wingScale.X, s.wingScale.Y);
             // The wing sits where it sits on the bird, measured from the body picture's centre.
             if (wing.GetComponent<RectTransform>() is { } rect && Child(Body).GetComponent<RectTransform>() is { } bodyRect)
-                rect.AnchoredPosition = bodyRect.AnchoredPosition + BodyCentreOffset(bodyRect, s) + new Vector2(s.wingLocalPosition.X, s.wingLocalPosition.Y) * UnitsPerWorldUnit(bodyRect, s) + WingSpriteOffset(rect);
+            {
+                float units = UnitsPerWorldUnit(bodyRect, s);
+                if (wing.Sprite is { } wingPicture) rect.SizeDelta = wingPicture.Size * units;
+                rect.AnchoredPosition = bodyRect.AnchoredPosition + BodyCentreOffset(bodyRect, s) + new Vector2(s.wingLocalPosition.X, s.wingLocalPosition.Y) * units + WingSpriteOffset(rect);
+            }
         }
         if (InnerText(SpeedStat) is { } speed) speed.Value = ShopUI.jumpStrenghtToSpeed(s);
         if (InnerText(HeartsStat) is { } hearts) hearts.Value = s.startingHealth.ToString(CultureInfo.InvariantCulture);

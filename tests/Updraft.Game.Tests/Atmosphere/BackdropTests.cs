@@ -19,6 +19,7 @@ public class BackdropTests
     {
         using var game = new TestGame();
         backgroundColorChange bands = null!;
+        TilemapRenderer walls = null!;
         var material = new TileMaterial();
         game.Start(h =>
         {
@@ -28,9 +29,13 @@ public class BackdropTests
             bands.backgroundColors = [new(Black, 0, Blue, 50), new(Blue, 80, Red, 100)];
             bands.tileColors = [new(Black, 0, Blue, 50), new(Blue, 80, Red, 100)];
             bands.tileMaterial = material;
+            walls = new GameObject(h, "Walls").AddComponent<TilemapRenderer>();
+            bands.tilemapRenderer = walls;
         });
+        game.Frames(1);   // score 0: the first bands' starting colours
         var camera = bands.camera!;
         Assert.Equal(Black, camera.BackgroundColor);
+        Assert.Equal(Black, material.Color);
 
         foreach (var (score, colour, band) in new[] { (25f, new Color(0, 0, 0.5f), 0), (60f, Blue, 1), (70f, Blue, 1), (90f, new Color(0.5f, 0, 0.5f), 1) })
         {
@@ -38,6 +43,7 @@ public class BackdropTests
             game.Frames(1);
             Assert.Equal(colour, camera.BackgroundColor);
             Assert.Equal(colour, material.Color);
+            Assert.Equal(colour, walls.Color);
             Assert.Equal(band, bands.currentIndexBackground);
             Assert.Equal(band, bands.currentIndexTiles);
         }
@@ -69,15 +75,17 @@ public class BackdropTests
         Parallax parallax = null!;
         game.Start(h =>
         {
-            cam = new GameObject(h, "Camera");
-            cam.AddComponent<Camera>();
             picture = new GameObject(h, "Picture");
             var look = picture.AddComponent<SpriteRenderer>();
             look.Sprite = PixelArt.Sprite(4, 40, 1, img => img.Fill(Color.White));
             parallax = picture.AddComponent<Parallax>();
             parallax.parallaxEffect = 0.8f;
             parallax.smoothTime = 0f;
+            // Made after the picture: the picture still finds it.
+            cam = new GameObject(h, "Camera");
+            cam.AddComponent<Camera>();
         });
+        game.Frames(1);
         Assert.Equal(40f, parallax.lenght);
         Assert.Same(cam, parallax.cam);
 

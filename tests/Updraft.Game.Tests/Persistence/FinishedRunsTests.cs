@@ -1,4 +1,9 @@
+using System.Numerics;
+using Updraft.Game.Bird;
 using Updraft.Game.Persistence;
+using Updraft.Game.Scene;
+using Updraft.Game.Screens;
+using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Tests.Persistence;
@@ -19,13 +24,13 @@ public class FinishedRunsTests
         using (var game = SaveOnly(folder))
         {
             var save = SaveLoad.Instance!;
-            save.SaveFinishedGame(312.5f, 4);
+            save.SaveFinishedGame(null, 312.5f, 4);
             Assert.True(folder.Has(SaveLoad.FinishedFile));
-            save.SaveFinishedGame(500f, 2);
-            save.SaveFinishedGame(320f, 4);         // slower: kept as it was
-            save.SaveFinishedGame(312.5f, 4);       // as fast: kept as it was
+            save.SaveFinishedGame(null, 500f, 2);
+            save.SaveFinishedGame(null, 320f, 4);         // slower: kept as it was
+            save.SaveFinishedGame(null, 312.5f, 4);       // as fast: kept as it was
             Assert.Equal([(312.5f, 4), (500f, 2)], Entries(save.lSave));
-            save.SaveFinishedGame(290f, 4);         // faster: replaces it, at the end
+            save.SaveFinishedGame(null, 290f, 4);         // faster: replaces it, at the end
             Assert.Equal([(500f, 2), (290f, 4)], Entries(save.lSave));
         }
         using (var game = SaveOnly(folder))
@@ -36,7 +41,7 @@ public class FinishedRunsTests
         using (var game = SaveOnly(folder))
         {
             // A finish before the list is read adds to the stored list instead of replacing it.
-            SaveLoad.Instance!.SaveFinishedGame(100f, 7);
+            SaveLoad.Instance!.SaveFinishedGame(null, 100f, 7);
             game.Frames(4);
             Assert.Equal([(500f, 2), (290f, 4), (100f, 7)], Entries(SaveLoad.Instance.lSave));
         }
@@ -45,11 +50,18 @@ public class FinishedRunsTests
     [Theory]
     [InlineData(17, false)]
     [InlineData(18, true)]
-    public void More_than_seventeen_finished_skins_unlock_the_final_bird(int skins, bool unlocked)
+    public void More_than_seventeen_finished_skins_unlock_the_final_bird_in_the_shop(int skins, bool unlocked)
     {
+        using var folder = new SaveFolder();
         var list = new SaveObjectList();
         for (int i = 0; i < skins; i++) list.lSaveObjects.Add(new SaveObject(100f + i, i));
-        Assert.Equal(unlocked, SaveLoad.UnlocksFinalBird(list));
+        folder.Put(SaveLoad.FinishedFile, FinishedRunsFormat.Write(list));
+        using var game = new TestGame(dataPath: folder.Path).Start(UpdraftGame.BuildScene);
+
+        game.Frames(5);
+
+        var strip = ShopUI.Instance!.shopContainer!.Transform;
+        Assert.Equal(unlocked, strip.GetChild(strip.ChildCount - 1).GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -63,9 +75,36 @@ public class FinishedRunsTests
         Assert.Empty(save.lSave.lSaveObjects);
         Assert.Single(folder.SetAside(SaveLoad.FinishedFile));
 
-        save.SaveFinishedGame(200f, 1);
+        save.SaveFinishedGame(null, 200f, 1);
 
         Assert.Equal([(200f, 1)], Entries(FinishedRunsFormat.Read(folder.Bytes(SaveLoad.FinishedFile))));
+        Assert.Equal(0, game.Host.Errors);
+    }
+
+    [Fact]
+    public void Finished_runs_crown_their_skins_and_stand_as_figures_in_list_order_as_far_as_the_places_go()
+    {
+        using var folder = new SaveFolder();
+        var runs = new SaveObjectList();
+        foreach (int skin in new[] { 4, 0, 2, 5, 1, 3, 6, 7 }) runs.lSaveObjects.Add(new SaveObject(100f + skin, skin));
+        folder.Put(SaveLoad.FinishedFile, FinishedRunsFormat.Write(runs));
+        using var game = new TestGame(dataPath: folder.Path).Start(UpdraftGame.BuildScene);
+
+        game.Seconds(0.5f);
+
+        var display = game.Host.Scene.Objects.Select(o => o.GetComponent<loadFinishedBirds>()).Single(d => d is not null)!;
+        var figures = display.positions.Select(p => p.ChildCount == 1 ? p.GetChild(0) : null).ToArray();
+        Assert.All(figures, f => Assert.NotNull(f));
+        var shop = ShopUI.Instance!;
+        for (int i = 0; i < figures.Length; i++)
+        {
+            var skin = shop.GetSkin(runs.lSaveObjects[i].shopIndexValue)!;
+            Assert.Same(skin.bodySprite, figures[i]!.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Sprite);
+            Assert.Equal(skin.wingColor, figures[i]!.GetChild(1).GameObject.GetComponent<SpriteRenderer>()!.Color);
+            Assert.Equal(new Vector2(skin.crownPosition.X, skin.crownPosition.Y), figures[i]!.GetChild(4).LocalPosition);
+        }
+        // Skin 0 is worn and has finished: the bird wears its crown.
+        Assert.True(PlayerStateManager.Instance!.Transform.GetChild(PlayerStateManager.CrownChild).GameObject.ActiveSelf);
         Assert.Equal(0, game.Host.Errors);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Bird;
 using Updraft.Game.Enemies;
+using Updraft.Game.World;
 using Updraft.Game.Scene;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
@@ -52,6 +53,14 @@ internal static class Hazard
         var blade = new Vector2(0, 1.2f);
         spike.GetComponent<CircleCollider2D>()!.Offset = blade;
         spike.Transform.GetChild(0).LocalPosition = blade;
+        return spike;
+    }
+
+    /// <summary>A spike of a row or a fan: turned away from the kind's wall, and gone where the line runs off its ledge.</summary>
+    public static GameObject SurfaceSpike(GameHost host, Sprite killedBy)
+    {
+        var spike = Spike(host, killedBy);
+        spike.AddComponent<SitOnSurface>().wallMask = Layers.WallMask;
         return spike;
     }
 }
