@@ -2,6 +2,7 @@ using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
+using Updraft.Game.World;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
@@ -28,7 +29,10 @@ public static class BackdropBuilder
         Planet(host, mainCamera, order: -125);
         Picture(host, "Hills", art.Hills, order: -120, effect: 0.75f, y: -12f);
         Scattered(host, "Clouds", art.Clouds, count: 9, halfWidth: 60f, order: -110, effect: 0.8f, y: 6 * Room, clamp: new(6 * Room, 280 * Room), seed: 17, alpha: (0.3f, 0.45f));
-        Scattered(host, "Space rocks", art.Rocks, count: 10, halfWidth: 36f, order: -105, effect: 0.6f, y: 300 * Room, clamp: new(300 * Room, float.MaxValue), seed: 41, alpha: (0.3f, 0.45f));
+        var rocks = Scattered(host, "Space rocks", art.Rocks, count: 10, halfWidth: 36f, order: -105, effect: 0.6f, y: 300 * Room, clamp: new(300 * Room, float.MaxValue), seed: 41, alpha: (0.3f, 0.45f));
+        // The rocks tumble slowly, each its own way.
+        for (int i = 0; i < rocks.Transform.Children.Count; i++)
+            rocks.Transform.Children[i].GameObject.AddComponent<Spin>().degreesPerSecond = (i % 2 == 0 ? 1 : -1) * (6f + i % 5 * 3f);
     }
 
     /// <summary>One picture that follows the camera without repeating.</summary>
@@ -47,7 +51,7 @@ public static class BackdropBuilder
     /// Pieces scattered over a stretch of sky, one per band of its height so no band is empty, and
     /// the same stretch again above and below it, so the layer covers the view however it has jumped.
     /// </summary>
-    static void Scattered(GameHost host, string name, IReadOnlyList<Sprite> pictures, int count, float halfWidth, int order,
+    static GameObject Scattered(GameHost host, string name, IReadOnlyList<Sprite> pictures, int count, float halfWidth, int order,
         float effect, float y, Vector2 clamp, int seed, (float Low, float High) alpha)
     {
         var layer = new GameObject(host, name);
@@ -70,6 +74,7 @@ public static class BackdropBuilder
         parallax.smoothTime = 0.05f;
         parallax.lenght = Stretch;   // no picture of its own to measure
         parallax.ClampY_Min_Max = clamp;
+        return layer;
     }
 
     static void Planet(GameHost host, GameObject mainCamera, int order)
