@@ -118,7 +118,7 @@ public sealed partial class PlayerStateManager
 
     static void Raise(Prices price, Action<CheckpointObject> copy)
     {
-        price.currentPrice = Math.Clamp(price.currentPrice + price.priceAddAfterBuying, 0, price.maxPrice);
+        price.currentPrice = Math.Clamp(price.currentPrice + price.priceAddAfterBuying, 0, Math.Max(0, price.maxPrice));
         if (SaveLoad.Instance?.checkpoint is { } held) copy(held);
     }
 }

@@ -123,4 +123,28 @@ public class AfterImageTests
         Assert.Same(second, PlayerAfterImage.Instance);
         Assert.True(first.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_flap_at_speed_tier_1_leaves_ghosts(bool tierOne)
+    {
+        using var game = new TestGame();
+        BirdRig bird = null!;
+        PlayerSpriteAfterImage ghost = null!;
+        game.Start(h =>
+        {
+            bird = BirdRig.Create(h, new Vector2(5, 7));
+            var trail = new GameObject(h, "Trail").AddComponent<PlayerAfterImage>();
+            var o = new GameObject(h, "Ghost", trail.Transform);
+            o.Transform.Position = new Vector2(-40, -40);
+            ghost = o.AddComponent<PlayerSpriteAfterImage>();
+            ghost.delayStart = 0.05f;
+            trail.pool = [ghost];
+        });
+        PlayerMoveJoystick.highspeed[1].highSpeed = tierOne;
+        game.Flap(Vector2.UnitY);
+        game.Frames(10);
+        Assert.Equal(tierOne, Vector2.Distance(ghost.Transform.Position, new Vector2(-40, -40)) > 1f);
+    }
 }

@@ -93,6 +93,39 @@ public class CheckpointTests
     }
 
     [Fact]
+    public void Upgrades_bought_at_the_stand_are_saved_at_once_and_a_continued_run_flies_with_them()
+    {
+        using var folder = new SaveFolder();
+        float jump, gravity;
+        using (var game = WholeGame(folder))
+        {
+            game.Seconds(4f);
+            var state = PlayerStateManager.Instance!;
+            var flight = state.GetComponent<PlayerMoveJoystick>()!;
+            PlayerStateManager.coinsStartingFromZero = 100;
+            int speedPrice = state.SpeedPrice.currentPrice;
+
+            state.AddSpeed();
+            Assert.True(folder.Has(Check));          // saved by the purchase, not by a quit
+            state.AddGravity();
+            state.AddHealth();
+            (jump, gravity) = (flight.jumpPower, flight.gravityScale);
+            var onDisk = CheckpointFormat.Read(folder.Bytes(Check));
+            Assert.Equal((jump, gravity, PlayerStateManager.health), (onDisk.jumpPower, onDisk.gravityScale, onDisk.hearts));
+            Assert.Equal(speedPrice + state.SpeedPrice.priceAddAfterBuying, onDisk.SpeedPrice.currentPrice);
+            Assert.Equal(PlayerStateManager.coinsStartingFromZero, onDisk.coinsStartingFromZero);
+            // Killed here: nothing quits cleanly, nothing is written after the purchase.
+        }
+        using (var game = WholeGame(folder))
+        {
+            game.Frames(5);                          // the worn skin is put on two frames in
+            var flight = PlayerStateManager.Instance!.GetComponent<PlayerMoveJoystick>()!;
+            Assert.Equal(jump, flight.jumpPower);
+            Assert.Equal(gravity, flight.gravityScale);
+        }
+    }
+
+    [Fact]
     public void Saves_are_held_back_for_three_seconds_of_a_fresh_run_but_not_of_a_continued_one()
     {
         using var folder = new SaveFolder();

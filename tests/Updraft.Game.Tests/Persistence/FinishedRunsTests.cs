@@ -50,11 +50,18 @@ public class FinishedRunsTests
     [Theory]
     [InlineData(17, false)]
     [InlineData(18, true)]
-    public void More_than_seventeen_finished_skins_unlock_the_final_bird(int skins, bool unlocked)
+    public void More_than_seventeen_finished_skins_unlock_the_final_bird_in_the_shop(int skins, bool unlocked)
     {
+        using var folder = new SaveFolder();
         var list = new SaveObjectList();
         for (int i = 0; i < skins; i++) list.lSaveObjects.Add(new SaveObject(100f + i, i));
-        Assert.Equal(unlocked, SaveLoad.UnlocksFinalBird(list));
+        folder.Put(SaveLoad.FinishedFile, FinishedRunsFormat.Write(list));
+        using var game = new TestGame(dataPath: folder.Path).Start(UpdraftGame.BuildScene);
+
+        game.Frames(5);
+
+        var strip = ShopUI.Instance!.shopContainer!.Transform;
+        Assert.Equal(unlocked, strip.GetChild(strip.ChildCount - 1).GameObject.ActiveSelf);
     }
 
     [Fact]
