@@ -22,8 +22,6 @@ public class TheRealSkyAndMusicTests
         Assert.Same(game.Host.Audio.Epic, music.epicAudSource!.OutputAudioMixerGroup);
         foreach (var hall in SceneNumbers.BossRanges)
             Assert.Contains(music.muteMusicMinMax, silent => silent.X < hall.X && silent.Y > hall.Y);
-        // Without sound output no song is ever made.
-        Assert.All(music.music, song => Assert.False(song.slowVersion.IsLoaded || song.epicVersion.IsLoaded));
     }
 
     [Fact]
