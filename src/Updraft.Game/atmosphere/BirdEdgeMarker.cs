@@ -20,8 +20,8 @@ public sealed class BirdEdgeMarker : Component
     public Text? distanceText;
     /// <summary>World units around the bird's centre that are still bird: a bird whose edge shows is in view.</summary>
     public float birdMargin = 1.6f;
-    /// <summary>Canvas units from the window's edge to the badge's centre.</summary>
-    public float edgeInset = 80f;
+    /// <summary>Canvas units from the window's edge to the badge's centre: room for the arrow beyond it.</summary>
+    public float edgeInset = 130f;
     /// <summary>Canvas units from the badge's centre to its arrow's.</summary>
     public float arrowDistance = 84f;
 

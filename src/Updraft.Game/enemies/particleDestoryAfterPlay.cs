@@ -1,17 +1,28 @@
+using Updraft.Platform.Audio;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Enemies;
 
-/// <summary>An effect object that removes itself once its particles have all played out.</summary>
+/// <summary>
+/// An effect object that removes itself once its particles have all played out. An effect that
+/// carries its own sound (a blast, a crumble) stays until that has sounded too, or its tail
+/// would be cut off with the object.
+/// </summary>
 public sealed class particleDestoryAfterPlay : Component
 {
     public ParticleSystem? particle;
+    public AudioSource? sound;
 
-    protected override void Start() => particle = GetComponent<ParticleSystem>();
+    protected override void Start()
+    {
+        particle = GetComponent<ParticleSystem>();
+        sound = GetComponent<AudioSource>();
+    }
 
     protected override void Update()
     {
-        if (particle is not null && !particle.IsAlive()) GameObject.Destroy();
+        if (particle is null || particle.IsAlive() || sound is { IsPlaying: true }) return;
+        GameObject.Destroy();
     }
 }

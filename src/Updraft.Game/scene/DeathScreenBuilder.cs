@@ -48,8 +48,8 @@ public static class DeathScreenBuilder
         var coinRow = UiKit.Element(host, "Coin row", panel, new Vector2(0.5f, 1), new Vector2(0, -500), new Vector2(700, 110));
         UiKit.Picture(UiKit.Element(host, "Coin icon", coinRow, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(90, 90)), art.IconCoin);
         var coinsNumber = UiKit.Label(UiKit.Element(host, "Coins", coinRow, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(500, 110)), "0", 80, SceneColours.PanelText, TextAnchor.MiddleLeft);
-        UiKit.Label(UiKit.Element(host, "Killed by label", panel, new Vector2(0.5f, 1), new Vector2(-170, -370), new Vector2(260, 100)), "HIT BY", 44, SceneColours.PanelTextSoft, TextAnchor.MiddleRight);
-        var killedBy = UiKit.Picture(UiKit.Element(host, "Killed by", panel, new Vector2(0.5f, 1), new Vector2(-40, -360), new Vector2(110, 110)), null);
+        UiKit.Label(UiKit.Element(host, "Killed by label", panel, new Vector2(0.5f, 1), new Vector2(-190, -370), new Vector2(260, 100)), "HIT BY", 44, SceneColours.PanelTextSoft, TextAnchor.MiddleRight);
+        var killedBy = UiKit.Picture(UiKit.Element(host, "Killed by", panel, new Vector2(0.5f, 1), new Vector2(30, -360), new Vector2(110, 110)), null);
         killedBy.PreserveAspect = true;
         // The collected coins fly 170 up into the balance: their holder sits that far below the coin row.
         var collectedHolder = UiKit.Element(host, "Collected holder", panel, new Vector2(0.5f, 1), new Vector2(0, -640), new Vector2(10, 10));
@@ -57,7 +57,7 @@ public static class DeathScreenBuilder
         var collected = UiKit.Label(UiKit.Element(host, "Collected", collectedHolder, new Vector2(0.5f, 0.5f), new Vector2(-100, 0), new Vector2(400, 90), new Vector2(0, 0.5f)), "", 64, Palette.GoldDark, TextAnchor.MiddleLeft);
         var plus = UiKit.Label(UiKit.Element(host, "Plus", collected.RectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(60, 90), new Vector2(1, 0.5f)), "+", 64, Palette.GoldDark, TextAnchor.MiddleRight);
         plus.GameObject.AddComponent<TextPrefix>().target = collected;
-        UiKit.Picture(UiKit.Element(host, "Coin", collected.RectTransform, new Vector2(0, 0.5f), new Vector2(-130, 0), new Vector2(60, 60), new Vector2(1, 0.5f)), art.IconCoin)
+        UiKit.Picture(UiKit.Element(host, "Coin", collected.RectTransform, new Vector2(0, 0.5f), new Vector2(-62, 0), new Vector2(60, 60), new Vector2(1, 0.5f)), art.IconCoin)
             .GameObject.AddComponent<TextPrefix>().target = collected;
 
         // The map: planets laid along a strip, the container slides so the reached score sits under the bird.
@@ -72,10 +72,13 @@ public static class DeathScreenBuilder
         {
             var (score, coins) = Planets.Table[i];
             var planetArt = art.Planets[i % art.Planets.Count];
-            var rect = UiKit.Element(host, $"Planet {i}", map, new Vector2(0.5f, 0.5f), new Vector2(0, 10), planetArt.Size);
+            // Neighbouring planets stand 110 apart on the map: no picture wider than that.
+            var size = planetArt.Size * MathF.Min(1f, 100f / MathF.Max(planetArt.Size.X, planetArt.Size.Y));
+            var rect = UiKit.Element(host, $"Planet {i}", map, new Vector2(0.5f, 0.5f), new Vector2(0, 10), size);
             pictures.Add(UiKit.Picture(rect, planetArt));
             planets[i] = new MapPlanet(rect, score, coins);
-            var label = UiKit.Label(UiKit.Element(host, "Name", rect, new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(220, 44), new Vector2(0.5f, 1)),
+            // Above the planet: the bird's picture stands below the map's line.
+            var label = UiKit.Label(UiKit.Element(host, "Name", rect, new Vector2(0.5f, 1), new Vector2(0, 6), new Vector2(220, 44), new Vector2(0.5f, 0)),
                 i < Planets.Names.Length ? Planets.Names[i] : "", 34, SceneColours.PanelText);
             labels.Add(label);
         }

@@ -70,11 +70,11 @@ public sealed class HudRefs
     {
         var art = GameArt.Shared;
         var holder = UiKit.Element(host, "New kind", root, new Vector2(0.5f, 1), new Vector2(0, -300), Vector2.Zero);
-        var banner = UiKit.Pill(host, "Banner", holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 110), SceneColours.HudSolid);
+        var banner = UiKit.Pill(host, "Banner", holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 110), SceneColours.HudSolid);
         UiKit.Picture(UiKit.Element(host, "Frame", banner, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(84, 84)), art.Sign, SceneColours.SignFrame);
         var picture = UiKit.Picture(UiKit.Element(host, "Picture", banner, new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(60, 60)), null);
         picture.PreserveAspect = true;
-        var name = UiKit.Label(UiKit.Element(host, "Name", banner, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(480, 100)), "", 48, Palette.TextLight, TextAnchor.MiddleLeft);
+        var name = UiKit.Label(UiKit.Element(host, "Name", banner, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(630, 100)), "", 46, Palette.TextLight, TextAnchor.MiddleLeft);
         var shows = holder.GameObject.AddComponent<NewKindBanner>();
         shows.banner = banner.GameObject;
         shows.picture = picture;

@@ -42,6 +42,7 @@ public static class ShopBuilder
         UiKit.Button(host, screen, "Previous", new Vector2(0, 0.5f), new Vector2(10, -20), new Vector2(120, 200), "<", 96, scroller.Previous);
         UiKit.Button(host, screen, "Next", new Vector2(1, 0.5f), new Vector2(-10, -20), new Vector2(120, 200), ">", 96, scroller.Next);
         UiKit.Button(host, screen, "Close", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(480, 150), "BACK", 64, shop.hideShopUI);
+        screen.GameObject.AddComponent<BackCloses>().close = shop.hideShopUI;
 
         var refusal = holder.AddComponent<AudioSource>();
         refusal.Clip = GameSounds.Shared.Collision;

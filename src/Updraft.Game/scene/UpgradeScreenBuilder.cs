@@ -34,6 +34,7 @@ public static class UpgradeScreenBuilder
         var (healthButton, healthPrice, healthNow) = Row(host, panel, "Health", -560, art.IconHeart, "HEARTS", "", ui.AddHealth);
         var (gravityButton, gravityPrice, gravityNow) = Row(host, panel, "Gravity", -780, CardIcons.Gravity, "FALL", "m/s", ui.AddGravity);
         UiKit.Button(host, panel, "Close", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(480, 150), "DONE", 64, ui.HideShopUI);
+        screen.GameObject.AddComponent<BackCloses>().close = ui.HideShopUI;
 
         ui.coinNumberText = coins;
         ui.speedPrice = speedPrice;

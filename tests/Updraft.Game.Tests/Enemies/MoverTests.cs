@@ -2,6 +2,7 @@ using System.Numerics;
 using Updraft.Game.Enemies;
 using Updraft.Game.Enemies.Movers;
 using Updraft.Game.Scene;
+using Updraft.Platform.Audio;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
@@ -176,8 +177,10 @@ public class MoverTests
         Assert.InRange(widths[119], 1.85f, 2f);
     }
 
-    [Fact]
-    public void An_effect_removes_itself_when_its_last_particle_has_faded()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.2f)]
+    public void An_effect_removes_itself_when_its_last_particle_has_faded_and_its_sound_has_sounded(float soundSeconds)
     {
         ParticleSystem particles = null!;
         using var room = new EnemyRoom(r =>
@@ -189,10 +192,18 @@ public class MoverTests
             particles.RateOverTime = 0;
             particles.Bursts.Add(new ParticleBurst(0f, 5));
             particles.StartLifetime = 0.5f;
+            if (soundSeconds > 0f)
+            {
+                var sound = effect.AddComponent<AudioSource>();
+                sound.Clip = AudioClip.Create("bang", new float[(int)(soundSeconds * 44100)], 1, 44100);
+                sound.PlayOnAwake = true;
+            }
             effect.AddComponent<particleDestoryAfterPlay>();
         }, walls: false);
         room.Seconds(0.3f);
         Assert.False(particles.GameObject.IsDestroyed);
+        room.Seconds(0.5f);
+        Assert.Equal(soundSeconds == 0f, particles.GameObject.IsDestroyed);
         room.Seconds(0.5f);
         Assert.True(particles.GameObject.IsDestroyed);
     }

@@ -5,6 +5,7 @@ using Updraft.Game.Persistence;
 using Updraft.Game.Scene;
 using Updraft.Game.Screens;
 using Updraft.Game.Tests.Bird;
+using Updraft.Platform.Input;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
@@ -61,7 +62,9 @@ public class UpgradeStandTests
         Assert.Equal(UpgradeUI.OpenTimeScale, rig.Game.Host.Time.TimeScale);
         Assert.False(rig.Bird.Move.Enabled);
 
-        rig.Screen.HideShopUI();
+        // The Back key closes it as the close button does.
+        rig.Game.Host.Input.Commands.Press(MenuCommand.Back);
+        rig.Game.Frames(1);
         Assert.False(rig.Screen.IsOpen);
         Assert.Equal(1f, rig.Game.Host.Time.TimeScale);
         Assert.True(rig.Bird.Move.Enabled);
