@@ -45,6 +45,7 @@ internal static class HomingChaser
         // Just ahead of its nose: it always drives the way it faces.
         chase.waypoint = EnemyParts.Child(root, "ahead", new Vector2(0, 3f)).Transform;
         EnemyParts.Hurts(root, Pictures.Value.KilledBy);
+        Hazard.Glow(root, 5.5f, order: 1);
         return root;
     }
 

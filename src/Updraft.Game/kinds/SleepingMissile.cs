@@ -48,6 +48,7 @@ internal static class SleepingMissile
         missile.layer = LayerMask.GetMask(Layers.Player, Layers.Wall);
         missile.particleOnDeath = EnemyBullet.Explosion;
         EnemyParts.Hurts(root, killedBy);
+        Hazard.Glow(root, 4f, order: 1);
         return root;
     }
 

@@ -58,7 +58,8 @@ public sealed partial class SaveLoad
     /// <summary>Reads the finished runs and crowns the skins that have one.</summary>
     public void LoadFinishedBirds()
     {
-        ReadFinishedRuns();
+        // Read once a run: a finish that came first has read it already and holds its new entry.
+        if (!_finishedRunsRead) ReadFinishedRuns();
         var shop = ShopUI.Instance;
         var bird = PlayerStateManager.Instance;
         foreach (var entry in lSave.lSaveObjects)
