@@ -69,9 +69,9 @@ public static class ShopBuilder
         var centre = new Vector2(0.5f, 0.5f);
 
         // 0 body, 1 name.
-        var body = UiKit.Picture(UiKit.Element(host, "Body", card, centre, new Vector2(0, 300), new Vector2(SkinTable.CardPicture, SkinTable.CardPicture)), null);
+        var body = UiKit.Picture(UiKit.Element(host, "Body", card, centre, SkinTable.CardPictureAt, new Vector2(SkinTable.CardPicture, SkinTable.CardPicture)), null);
         body.PreserveAspect = true;
-        UiKit.Label(UiKit.Element(host, "Name", card, centre, new Vector2(0, 560), new Vector2(620, 110)), "", 84, Palette.Text);
+        UiKit.Label(UiKit.Element(host, "Name", card, centre, new Vector2(0, 565), new Vector2(620, 110)), "", 84, Palette.Text);
 
         // 2 price tag (a buy button; child 0 the price), 3 owned (a wear button), 4 worn badge.
         var buy = UiKit.Button(host, card, "Price", centre, new Vector2(0, -540), new Vector2(480, 150), "", 64, ui.buyShopSkin);
@@ -85,26 +85,26 @@ public static class ShopBuilder
         // 5 wing, sized as on the bird relative to its body.
         var wingSprite = art.BirdWing;
         float unitsPerWorld = SkinTable.CardPicture / SkinLook.Width * SkinLook.PixelsPerUnit;
-        UiKit.Picture(UiKit.Element(host, "Wing", card, centre, new Vector2(0, 300), wingSprite.Size * unitsPerWorld), wingSprite);
+        UiKit.Picture(UiKit.Element(host, "Wing", card, centre, SkinTable.CardPictureAt, wingSprite.Size * unitsPerWorld), wingSprite);
 
         // 6 the stats' backing, 7 the ability marker.
-        UiKit.Picture(UiKit.Element(host, "Stats backing", card, centre, new Vector2(0, -110), new Vector2(600, 520)), null, ShopColours.StatsBacking).CornerRadius = 40;
+        UiKit.Picture(UiKit.Element(host, "Stats backing", card, centre, new Vector2(0, -145), new Vector2(600, 500)), null, ShopColours.StatsBacking).CornerRadius = 40;
         var marker = UiKit.Picture(UiKit.Element(host, "Ability marker", card, new Vector2(1, 1), new Vector2(-40, -200), new Vector2(100, 100)), art.Star);
         marker.PreserveAspect = true;
         marker.GameObject.SetActive(false);
 
         // 8 speed, 9 hearts (each with its figure as child 0), 10 ability text, 11 gravity.
-        Stat(host, card, "Speed", new Vector2(0, 90), CardIcons.Speed, "FLAP");
-        Stat(host, card, "Hearts", new Vector2(0, -30), art.IconHeart, "HEARTS");
-        var ability = UiKit.Label(UiKit.Element(host, "Ability", card, centre, new Vector2(0, -300), new Vector2(580, 150)), "", 44, Palette.Text);
+        Stat(host, card, "Speed", new Vector2(0, 45), CardIcons.Speed, "FLAP");
+        Stat(host, card, "Hearts", new Vector2(0, -65), art.IconHeart, "HEARTS");
+        var ability = UiKit.Label(UiKit.Element(host, "Ability", card, centre, new Vector2(0, -310), new Vector2(580, 140)), "", 44, Palette.Text);
         ability.GameObject.SetActive(false);
-        Stat(host, card, "Gravity", new Vector2(0, -150), CardIcons.Gravity, "FALL");
+        Stat(host, card, "Gravity", new Vector2(0, -175), CardIcons.Gravity, "FALL");
 
         // 12 crown and 13 best time, shown once the skin has finished the climb.
-        var crown = UiKit.Picture(UiKit.Element(host, "Crown", card, centre, new Vector2(0, 440), new Vector2(130, 85)), art.BirdCrown);
+        var crown = UiKit.Picture(UiKit.Element(host, "Crown", card, centre, SkinTable.CardPictureAt + new Vector2(0, 140), new Vector2(130, 85)), art.BirdCrown);
         crown.PreserveAspect = true;
         crown.GameObject.SetActive(false);
-        var best = UiKit.Label(UiKit.Element(host, "Best time", card, centre, new Vector2(0, 135), new Vector2(620, 60)), "", 44, SceneColours.PanelTextSoft);
+        var best = UiKit.Label(UiKit.Element(host, "Best time", card, centre, new Vector2(0, 142), new Vector2(620, 56)), "", 42, SceneColours.PanelTextSoft);
         best.GameObject.SetActive(false);
 
         ui.refused.Add(() => Refuse(host, buy, refusal));

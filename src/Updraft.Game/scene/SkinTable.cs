@@ -124,6 +124,7 @@ public static class SkinTable
             skin.wingColor = C(entry.WingHex);
             skin.descriptionOfAbility = entry.Ability;
             skin.wingLocalPosition = new Vector3(places.Wing, 0);
+            skin.wingScale = new Vector3(places.WingSize, places.WingSize, 1);
             skin.crownPosition = entry.Look?.CrownLocal ?? new Vector3(0.1f, 1.45f, 0);
             skin.crownPositionUI = CrownOnCard(entry.Look);
             entry.Flight(skin);
@@ -142,17 +143,19 @@ public static class SkinTable
     };
 
     /// <summary>
-    /// The crown's place on a card whose body picture is <see cref="CardPicture"/> canvas units
-    /// square, from the picture's centre (y up).
+    /// The crown's place on a card, as an anchored position from the card's centre: above the
+    /// head of the body picture, which is <see cref="CardPicture"/> canvas units square with its
+    /// centre at <see cref="CardPictureAt"/>.
     /// </summary>
     static Vector3 CrownOnCard(SkinLook? look)
     {
+        if (look is null) return new Vector3(CardPictureAt.X, CardPictureAt.Y + CardPicture * 0.42f, 0);
         float scale = CardPicture / SkinLook.Width;
-        if (look is null) return new Vector3(0, CardPicture * 0.42f, 0);
         var p = look.CrownPixel + new Vector2(0, SkinLook.Headroom);
-        return new Vector3((p.X - SkinLook.Width / 2f) * scale, (SkinLook.Height / 2f - p.Y) * scale + 14, 0);
+        return new Vector3(CardPictureAt.X + (p.X - SkinLook.Width / 2f) * scale, CardPictureAt.Y + (SkinLook.Height / 2f - p.Y) * scale + 14, 0);
     }
 
-    /// <summary>The size of a card's body picture in canvas units.</summary>
-    public const float CardPicture = 300;
+    /// <summary>The size of a card's body picture in canvas units, and where its centre sits on the card.</summary>
+    public const float CardPicture = 280;
+    public static readonly Vector2 CardPictureAt = new(0, 320);
 }

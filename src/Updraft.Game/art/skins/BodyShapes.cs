@@ -11,6 +11,9 @@ public static class BodyShapes
     /// <summary>Eye centre, beak root, top of the head, the body's centre and rough radius for shading, and the wing's place in world units.</summary>
     public readonly record struct Places(Vector2 Eye, Vector2 BeakRoot, Vector2 Top, Vector2 Centre, float Radius, Vector2 Wing)
     {
+        /// <summary>The wing's size for this body: the first bird's wing would swamp a small body.</summary>
+        public float WingSize => Radius < 40 ? 0.8f : 1f;
+
         public Places Moved(Vector2 by) => this with { Eye = Eye + by, BeakRoot = BeakRoot + by, Top = Top + by, Centre = Centre + by };
     }
 
