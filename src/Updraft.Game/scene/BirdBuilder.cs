@@ -117,7 +117,7 @@ public static class BirdBuilder
         guide.ink = Palette.Ink;
 
         // Child 12: the feathers a hit knocks off.
-        var feathers = Particles(Child(host, bird, "Feathers"), Palette.BirdBody, rate: 0, size: 1.1f, loop: false);
+        var feathers = Particles(Child(host, bird, "Feathers"), Palette.BirdBody, rate: 0, size: 1.7f, loop: false);
         feathers.Sprite = art.Feather;
         feathers.EndColor = Palette.BirdWing.WithAlpha(0f);
         feathers.Shape = ParticleShape.Circle;

@@ -16,6 +16,10 @@ public static class Planets
         (500f, 500),
     ];
 
-    /// <summary>The planets' names, shown on the map and in the "next planet" line, in the order of <see cref="Table"/>.</summary>
-    public static readonly string[] Names = ["Earth", "Moon", "Mars", "Jupiter", "Saturn", "Uranus", "Neptune", "Pluto", "Eris"];
+    /// <summary>
+    /// The planets' names, shown on the map and in the "next planet" line, in the order of
+    /// <see cref="Table"/>; each fits its picture (the map's painters in turn: meadow, rust, sand
+    /// ring, ice, violet giant, lava, moon, candy ring, then the meadow again).
+    /// </summary>
+    public static readonly string[] Names = ["Earth", "Mars", "Saturn", "Neptune", "Jupiter", "Vulcan", "Luna", "Candy", "New Earth"];
 }
