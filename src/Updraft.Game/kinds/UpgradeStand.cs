@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Art;
+using Updraft.Game.Art.Stand;
 using Updraft.Game.Scene;
 using Updraft.Game.Screens;
 using Updraft.Platform.Physics;
@@ -12,6 +13,7 @@ namespace Updraft.Game.Kinds;
 public static class UpgradeStand
 {
     public static readonly Vector2 Size = new(6, 6);
+    const float BoardHeight = 7.2f, DigitStep = 0.62f, DigitScale = 1.8f;
 
     public static readonly Template Template = new("Upgrade stand", host =>
     {
@@ -24,6 +26,22 @@ public static class UpgradeStand
         trigger.Offset = new Vector2(0, Size.Y / 2);
         trigger.IsTrigger = true;
         stand.AddComponent<UpgradeSprite>();
+
+        // The price board: up to three big digits over the kiosk's sign, readable from afar.
+        var board = stand.AddComponent<StandPriceBoard>();
+        board.digits = StandArt.Digits;
+        board.step = DigitStep * DigitScale;
+        board.places = new SpriteRenderer[3];
+        for (int i = 0; i < board.places.Length; i++)
+        {
+            var digit = new GameObject(host, $"Price digit {i}", stand.Transform);
+            digit.Transform.LocalPosition = new Vector2(0, BoardHeight);
+            digit.Transform.LocalScale = new Vector2(DigitScale, DigitScale);
+            var picture = digit.AddComponent<SpriteRenderer>();
+            picture.SortingOrder = 1;
+            picture.Enabled = false;
+            board.places[i] = picture;
+        }
         return stand;
     });
 }

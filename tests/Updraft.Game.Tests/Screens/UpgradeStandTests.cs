@@ -116,4 +116,25 @@ public class UpgradeStandTests
         Assert.True(ui.IsOpen);
         Assert.Equal(UpgradeUI.OpenTimeScale, rig.Game.Host.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_stands_board_shows_the_cheapest_price_and_whether_the_run_coins_cover_it()
+    {
+        using var rig = new StandRig(bird: new Vector2(0, 40));
+        var board = rig.Stand.GetComponent<StandPriceBoard>()!;
+        rig.State.SpeedPrice.currentPrice = 35;
+        rig.State.HealthPrice.currentPrice = 120;
+        rig.State.GravityPrice.currentPrice = 60;
+        PlayerStateManager.coinsStartingFromZero = 34;
+        rig.Game.Frames(1);
+        string Shown() => string.Concat(board.places.Where(p => p.Enabled).Select(p => (char)('0' + board.digits.ToList().IndexOf(p.Sprite!))));
+        Assert.Equal("35", Shown());
+        Assert.Equal(board.tooDear, board.places[0].Color);
+
+        PlayerStateManager.coinsStartingFromZero = 35;
+        rig.State.GravityPrice.currentPrice = 8;
+        rig.Game.Frames(1);
+        Assert.Equal("8", Shown());
+        Assert.Equal(Color.White, board.places[0].Color);
+    }
 }

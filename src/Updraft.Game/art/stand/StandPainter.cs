@@ -1,7 +1,7 @@
 using System.Numerics;
 using Updraft.Platform.Rendering;
 
-namespace Updraft.Game.Art;
+namespace Updraft.Game.Art.Stand;
 
 /// <summary>The upgrade kiosk: a counter under a striped awning with an up-arrow sign on top.</summary>
 internal static class StandPainter
