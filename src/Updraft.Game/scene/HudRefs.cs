@@ -65,16 +65,16 @@ public sealed class HudRefs
         return tutorial;
     }
 
-    /// <summary>"New: <kind>" with the kind's sign, below the top bar, when a kind comes into play.</summary>
+    /// <summary>"New: <kind>" with the kind's sign when a kind comes into play: low on the screen, below the bird, where nothing is coming from.</summary>
     static void NewKindBanner(GameHost host, RectTransform root)
     {
         var art = GameArt.Shared;
-        var holder = UiKit.Element(host, "New kind", root, new Vector2(0.5f, 1), new Vector2(0, -300), Vector2.Zero);
-        var banner = UiKit.Pill(host, "Banner", holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 110), SceneColours.HudSolid);
+        var holder = UiKit.Element(host, "New kind", root, new Vector2(0.5f, 0), new Vector2(0, 250), Vector2.Zero);
+        var banner = UiKit.Pill(host, "Banner", holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 110), SceneColours.HudSolid);
         UiKit.Picture(UiKit.Element(host, "Frame", banner, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(84, 84)), art.Sign, SceneColours.SignFrame);
         var picture = UiKit.Picture(UiKit.Element(host, "Picture", banner, new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(60, 60)), null);
         picture.PreserveAspect = true;
-        var name = UiKit.Label(UiKit.Element(host, "Name", banner, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(630, 100)), "", 46, Palette.TextLight, TextAnchor.MiddleLeft);
+        var name = UiKit.Label(UiKit.Element(host, "Name", banner, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(570, 100)), "", 44, Palette.TextLight, TextAnchor.MiddleLeft);
         var shows = holder.GameObject.AddComponent<NewKindBanner>();
         shows.banner = banner.GameObject;
         shows.picture = picture;
