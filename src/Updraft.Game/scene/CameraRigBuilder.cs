@@ -21,6 +21,7 @@ public static class CameraRigBuilder
         rock.shaftHalfWidth = ChunkGeometry.HalfWidth;
         rock.left = Slab(host, rock, "Left rock");
         rock.right = Slab(host, rock, "Right rock");
+        rock.below = Slab(host, rock, "Rock under the floor");
     }
 
     static SpriteRenderer Slab(GameHost host, RockBeyondShaft rock, string name)

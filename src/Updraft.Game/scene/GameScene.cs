@@ -46,6 +46,7 @@ public static class GameScene
         floorLook.Sprite = GameArt.Shared.Square;
         floorLook.Size = new Vector2(56f, 4f);
         floorLook.Color = SceneColours.Wall;
+        if (host.Scene.FindObjectOfType<Atmosphere.RockBeyondShaft>() is { } rock) rock.floor = floor.Transform;
 
         var registry = new GameObject(host, "Obstacles").AddComponent<enemyObstacleContainer>();
         registry.platformObstacles1 = KindPools.Platform();
