@@ -129,8 +129,10 @@ public sealed class ShopUI : Component
     public void hideShopUI()
     {
         DeathScreenUI.Instance?.UpdateCoinValue();
+        // The keys go back to the menu under the shop; asked before hiding, as a hidden menu holds no keys.
+        bool heldKeys = everything is not null && Host.Canvas.Navigator.Root == everything.GetComponent<RectTransform>();
         everything?.SetActive(false);
-        if (Host.Canvas.Navigator.Root == everything?.GetComponent<RectTransform>()) Host.Canvas.Navigator.Root = _menuUnder;
+        if (heldKeys) Host.Canvas.Navigator.Root = _menuUnder;
         _menuUnder = null;
         if (PlayerStateManager.Instance is { dead: false } state && state.GetComponent<PlayerMoveJoystick>() is { } flight) flight.Enabled = true;
     }

@@ -62,8 +62,9 @@ public sealed class UpgradeUI : Component
 
     public void HideShopUI()
     {
+        bool heldKeys = shopEverything is not null && Host.Canvas.Navigator.Root == shopEverything;
         shopEverything?.GameObject.SetActive(false);
-        if (shopEverything is not null && Host.Canvas.Navigator.Root == shopEverything) Host.Canvas.Navigator.Root = null;
+        if (heldKeys) Host.Canvas.Navigator.Root = null;
         if (PlayerStateManager.Instance?.GetComponent<PlayerMoveJoystick>() is { } flight) flight.Enabled = true;
         Time.TimeScale = 1f;
     }
