@@ -35,7 +35,14 @@ internal static class SignPainter
         HazardPainter.Saw(img, Shapes.Polar(centre, 21, -45), 17);
     });
 
-    public static Sprite SpikeBall() => Make("sign spike ball", img => HazardPainter.SpikeBall(img, new Vector2(32, 32), 27));
+    /// <summary>The spike pole as it stands in play: spike balls from a floor up to a ceiling.</summary>
+    public static Sprite SpikeBall() => Make("sign spike ball", img =>
+    {
+        img.FillRoundedRect(new Rect(6, 2, 52, 8), 3, Palette.WallDay);
+        img.FillRoundedRect(new Rect(6, 54, 52, 8), 3, Palette.WallDay);
+        for (int i = 0; i < 3; i++)
+            HazardPainter.SpikeBall(img, new Vector2(32, 17.5f + i * 14.5f), 7f);
+    });
 
     static Sprite Make(string name, Action<PixelImage> draw) => PixelArt.Sprite(Size, Size, InterfacePainter.PixelsPerUnit, draw, name: name);
 }
