@@ -163,6 +163,8 @@ public static class BirdBuilder
         state.diamondCoinAud = sounds.CoinDiamond;
         state.body = bodyPicture;
         state.wings = wingPicture;
+        // The first bird until the shop puts the worn skin on, two frames in.
+        state.currentSkin = SkinTable.All[0];
         state.SpeedPrice = UpgradePrices.Speed();
         state.HealthPrice = UpgradePrices.Health();
         state.GravityPrice = UpgradePrices.Gravity();
