@@ -83,7 +83,7 @@ public sealed class ShopUI : Component
             if (card.GetComponent<skinItemUIHolder>() is not { } holder) continue;
             holder.skin = skinItem[i];
             holder.index = i;
-            holder.Fill();
+            holder.Fill(this);
             switch (playPrefabTestString[i])
             {
                 case '0':
@@ -173,10 +173,10 @@ public sealed class ShopUI : Component
             strip.Transform.GetChild(strip.Transform.ChildCount - 1).GameObject.SetActive(true);
     }
 
-    public static string jumpStrenghtToSpeed(SkinItem skin)
+    public string jumpStrenghtToSpeed(SkinItem skin)
         => (skin.startingJumpPower / 0.078125f).ToString("F1", CultureInfo.CurrentCulture) + " km/h";
 
-    public static string GravityScaleToMetersPerSecond(SkinItem skin)
+    public string GravityScaleToMetersPerSecond(SkinItem skin)
         => ((double)skin.startingAirTime * 9.81).ToString("F1", CultureInfo.CurrentCulture) + " m/s";
 
     /// <summary>Scrolls the strip by that many cards from where it is.</summary>

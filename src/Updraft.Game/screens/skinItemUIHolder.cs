@@ -29,7 +29,7 @@ public sealed class skinItemUIHolder : Component
     Text? InnerText(int i) => Child(i).Transform.ChildCount > 0 ? Child(i).Transform.GetChild(0).GameObject.GetComponent<Text>() : null;
 
     /// <summary>Fills the card from its skin (children 0, 5, 8, 9, 11, 1, 2, and 7 and 10 for an ability).</summary>
-    public void Fill()
+    public void Fill(ShopUI shop)
     {
         if (skin is not { } s || Transform.ChildCount <= BestTime) return;
         if (Child(Body).GetComponent<Image>() is { } body) body.Sprite = s.bodySprite;
@@ -45,9 +45,9 @@ public sealed class skinItemUIHolder : Component
                 rect.AnchoredPosition = bodyRect.AnchoredPosition + BodyCentreOffset(bodyRect, s) + new Vector2(s.wingLocalPosition.X, s.wingLocalPosition.Y) * units + WingSpriteOffset(rect);
             }
         }
-        if (InnerText(SpeedStat) is { } speed) speed.Value = ShopUI.jumpStrenghtToSpeed(s);
+        if (InnerText(SpeedStat) is { } speed) speed.Value = shop.jumpStrenghtToSpeed(s);
         if (InnerText(HeartsStat) is { } hearts) hearts.Value = s.startingHealth.ToString(CultureInfo.InvariantCulture);
-        if (InnerText(GravityStat) is { } gravity) gravity.Value = ShopUI.GravityScaleToMetersPerSecond(s);
+        if (InnerText(GravityStat) is { } gravity) gravity.Value = shop.GravityScaleToMetersPerSecond(s);
         if (TextOf(NameText) is { } name) name.Value = s.skinName;
         if (InnerText(PriceTag) is { } price) price.Value = s.price.ToString(CultureInfo.InvariantCulture);
         if (s.descriptionOfAbility.Length > 0)

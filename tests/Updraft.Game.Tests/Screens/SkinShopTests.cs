@@ -103,13 +103,16 @@ public class SkinShopTests
     [Fact]
     public void Card_figures_are_the_flap_in_kmh_and_the_gravity_in_ms_with_one_decimal()
     {
+        using var rig = new ShopRig();
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         try
         {
             var skin = new SkinItem { startingJumpPower = 5, startingAirTime = 2 };
-            Assert.Equal("64.0 km/h", ShopUI.jumpStrenghtToSpeed(skin));
-            Assert.Equal("19.6 m/s", ShopUI.GravityScaleToMetersPerSecond(skin));
+            Assert.Equal("64.0 km/h", rig.Shop.jumpStrenghtToSpeed(skin));
+            Assert.Equal("19.6 m/s", rig.Shop.GravityScaleToMetersPerSecond(skin));
+            // The card shows the same figures.
+            Assert.Equal("140.8 km/h", rig.Card(3).Transform.GetChild(skinItemUIHolder.SpeedStat).GetChild(0).GameObject.GetComponent<Text>()!.Value);
         }
         finally { CultureInfo.CurrentCulture = culture; }
     }
