@@ -22,6 +22,10 @@ public sealed class RockBeyondShaft : Component
     public Transform? floor;
     public SpriteRenderer? below;
 
+    SpriteRenderer? _floorLook;
+
+    protected override void Start() => _floorLook = floor?.GameObject.GetComponent<SpriteRenderer>();
+
     // Reaches into the side walls a little, so no hairline opens between wall and rock.
     const float Overlap = 0.5f;
 
@@ -44,6 +48,8 @@ public sealed class RockBeyondShaft : Component
             below.Size = new Vector2(view.Width + 2 * reach, top - bottom);
             below.Color = colour;
         }
+        // The floor is rock too: it takes the walls' colour as the bands change.
+        if (_floorLook is not null) _floorLook.Color = colour;
     }
 
     static void Place(SpriteRenderer? slab, float x0, float x1, float y, float height, Color colour)
