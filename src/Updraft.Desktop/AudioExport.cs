@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Updraft.Game.Art;
 using Updraft.Game.Art.Songs;
+using Updraft.Game.Art.Sounds;
 using Updraft.Platform.Audio;
 
 namespace Updraft.Desktop;

@@ -2,6 +2,7 @@ using Updraft.Desktop.Demo;
 using Updraft.Game.Persistence;
 using Updraft.Game.Pilot;
 using Updraft.Game.Scene;
+using Updraft.Game.Scene.Numbers;
 using Updraft.Platform;
 using Updraft.Platform.Storage;
 

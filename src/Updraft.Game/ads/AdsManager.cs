@@ -4,6 +4,7 @@ using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
 using Updraft.Game.Persistence;
 using Updraft.Game.Screens;
+using Updraft.Game.Screens.Menus;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Services.Ads;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Platform.Rendering;
+
 using P = Updraft.Game.Art.EnemyPalette;
 
 namespace Updraft.Game.Art;

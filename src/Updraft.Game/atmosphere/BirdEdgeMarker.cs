@@ -1,6 +1,5 @@
 using System.Numerics;
 using Updraft.Game.Bird;
-using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Persistence;
 using Updraft.Game.Scene;
-using Updraft.Game.Screens;
+using Updraft.Game.Screens.Shop;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 

@@ -6,6 +6,7 @@ using Updraft.Platform.Rendering;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Tweening;
+using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Enemies;
 

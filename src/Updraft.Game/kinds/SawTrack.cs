@@ -1,6 +1,7 @@
 using Updraft.Game.Art;
 using Updraft.Game.Kinds.Parts;
 using Updraft.Game.Scene;
+using Updraft.Game.Scene.Numbers;
 using Updraft.Game.World;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Art;
+using Updraft.Game.Art.Sounds;
 using Updraft.Game.Enemies;
 using Updraft.Game.Kinds.Parts;
 using Updraft.Game.Scene;
@@ -8,6 +9,7 @@ using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
+
 using P = Updraft.Game.Art.EnemyPalette;
 
 namespace Updraft.Game.Kinds;

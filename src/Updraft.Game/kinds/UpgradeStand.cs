@@ -2,7 +2,7 @@ using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Art.Stand;
 using Updraft.Game.Scene;
-using Updraft.Game.Screens;
+using Updraft.Game.Screens.Shop;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;

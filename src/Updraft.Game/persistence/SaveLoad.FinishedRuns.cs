@@ -1,6 +1,6 @@
 using System.Globalization;
 using Updraft.Game.Bird;
-using Updraft.Game.Screens;
+using Updraft.Game.Screens.Shop;
 using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Persistence;

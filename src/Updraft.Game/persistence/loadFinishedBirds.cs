@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Updraft.Game.Screens;
+using Updraft.Game.Screens.Shop;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;

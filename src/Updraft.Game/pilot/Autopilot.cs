@@ -2,6 +2,7 @@ using System.Numerics;
 using Updraft.Game.Bird;
 using Updraft.Game.Scene;
 using Updraft.Game.Screens;
+using Updraft.Game.Screens.Menus;
 using Updraft.Game.World;
 using Updraft.Game.World.Chunks;
 using Updraft.Platform;

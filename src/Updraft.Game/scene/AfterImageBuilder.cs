@@ -1,4 +1,3 @@
-using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Bird;
 using Updraft.Platform;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Enemies;
 using Updraft.Game.Kinds.Boss;
+using Updraft.Game.Scene.Numbers;
 using Updraft.Game.World.Chunks;
 using Updraft.Platform;
 using Updraft.Platform.Scene;

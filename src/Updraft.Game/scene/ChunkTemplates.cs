@@ -1,9 +1,9 @@
 using System.Numerics;
 using Updraft.Game.Art;
-using Updraft.Game.Atmosphere;
 using Updraft.Game.Enemies.Triggers;
 using Updraft.Game.Kinds;
 using Updraft.Game.Kinds.Parts;
+using Updraft.Game.Scene.Numbers;
 using Updraft.Game.World;
 using Updraft.Game.World.Chunks;
 using Updraft.Platform;

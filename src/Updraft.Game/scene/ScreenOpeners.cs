@@ -1,5 +1,6 @@
 using Updraft.Game.Ads;
-using Updraft.Game.Screens;
+using Updraft.Game.Screens.Menus;
+using Updraft.Game.Screens.Shop;
 using Updraft.Platform;
 using Updraft.Platform.Scene;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Art;
+using Updraft.Game.Scene.Numbers;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Ui;

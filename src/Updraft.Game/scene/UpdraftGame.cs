@@ -1,5 +1,6 @@
 using Updraft.Game.Art;
 using Updraft.Game.Art.Songs;
+using Updraft.Game.Art.Sounds;
 using Updraft.Game.Bird;
 using Updraft.Game.Kinds;
 using Updraft.Game.World;

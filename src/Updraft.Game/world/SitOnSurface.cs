@@ -1,4 +1,3 @@
-using System.Numerics;
 using Updraft.Platform.Scene;
 
 namespace Updraft.Game.World;

@@ -1,6 +1,6 @@
 using Updraft.Game.Ads;
 using Updraft.Game.Bird;
-using Updraft.Game.Screens;
+using Updraft.Game.Screens.Menus;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Services.Ads;
 using Updraft.Platform.Storage;

@@ -1,4 +1,4 @@
-using Updraft.Game.Scene;
+using Updraft.Game.Scene.Numbers;
 using Updraft.Platform.Services;
 
 namespace Updraft.Game.Tests.Ads;

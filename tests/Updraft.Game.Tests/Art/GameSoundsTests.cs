@@ -1,4 +1,4 @@
-using Updraft.Game.Art;
+using Updraft.Game.Art.Sounds;
 
 namespace Updraft.Game.Tests.Art;
 

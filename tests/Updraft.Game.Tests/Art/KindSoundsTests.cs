@@ -1,5 +1,5 @@
 using System.Reflection;
-using Updraft.Game.Art;
+using Updraft.Game.Art.Sounds;
 using Updraft.Platform.Audio;
 
 namespace Updraft.Game.Tests.Art;

@@ -1,6 +1,6 @@
 using Updraft.Game.Art.Skins;
 using Updraft.Game.Bird;
-using Updraft.Game.Scene;
+using Updraft.Game.Scene.Numbers;
 using Updraft.Platform.Rendering;
 
 namespace Updraft.Game.Tests.Art;

@@ -1,5 +1,4 @@
 using Updraft.Game.Art.Songs;
-using Updraft.Platform.Audio;
 
 namespace Updraft.Game.Tests.Art;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Atmosphere;
-using Updraft.Game.Scene;
 using Updraft.Game.Bird;
+using Updraft.Game.Scene.Numbers;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 

@@ -1,6 +1,7 @@
 using Updraft.Game.Bird;
 using Updraft.Game.Persistence;
 using Updraft.Game.Scene;
+using Updraft.Game.Scene.Numbers;
 using Updraft.Platform.Physics;
 
 namespace Updraft.Game.Tests.Bird;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Enemies.Walkers;
 using Updraft.Game.Kinds.Hunters;
-using Updraft.Game.Scene;
-using Updraft.Platform.Physics;
 
 namespace Updraft.Game.Tests.Enemies;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Enemies;
 using Updraft.Game.Scene;
-using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Updraft.Game.Atmosphere;
 using Updraft.Game.Enemies.Triggers;
-using Updraft.Game.World.Chunks;
 using Updraft.Game.Scene;
+using Updraft.Game.World.Chunks;
 using Updraft.Platform.Animation;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;

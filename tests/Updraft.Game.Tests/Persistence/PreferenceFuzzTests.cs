@@ -1,8 +1,8 @@
 using System.Text;
+using Xunit.Abstractions;
 using Updraft.Game.Persistence;
 using Updraft.Platform.Services;
 using Updraft.Platform.Storage;
-using Xunit.Abstractions;
 
 namespace Updraft.Game.Tests.Persistence;
 

@@ -3,6 +3,7 @@ using Updraft.Game.Kinds;
 using Updraft.Game.Pilot;
 using Updraft.Game.Scene;
 using Updraft.Game.Screens;
+using Updraft.Game.Screens.Shop;
 
 namespace Updraft.Game.Tests.Pilot;
 

@@ -1,5 +1,6 @@
 using Updraft.Game.Atmosphere;
 using Updraft.Game.Scene;
+using Updraft.Game.Scene.Numbers;
 using Updraft.Platform.Rendering;
 
 namespace Updraft.Game.Tests.Scene;

@@ -1,5 +1,4 @@
-using System.Numerics;
-using Updraft.Game.Screens;
+using Updraft.Game.Screens.Menus;
 using Updraft.Platform.Input;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Ui;

@@ -1,4 +1,4 @@
-using Updraft.Game.Scene;
+using Updraft.Game.Scene.Numbers;
 using Updraft.Game.Screens;
 
 namespace Updraft.Game.Tests.Screens;

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Updraft.Game.Ads;
-using Updraft.Game.Bird;
 using Updraft.Game.Persistence;
 using Updraft.Game.Scene;
-using Updraft.Game.Screens;
+using Updraft.Game.Screens.Menus;
 using Updraft.Platform.Input;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;

@@ -1,5 +1,5 @@
 using Updraft.Game.Bird;
-using Updraft.Game.Screens;
+using Updraft.Game.Screens.Menus;
 using Updraft.Game.Tests.Bird;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;

@@ -1,6 +1,6 @@
 using Updraft.Game.Bird;
 using Updraft.Game.Scene;
-using Updraft.Game.Screens;
+using Updraft.Game.Screens.Shop;
 
 namespace Updraft.Game.Tests.Screens;
 

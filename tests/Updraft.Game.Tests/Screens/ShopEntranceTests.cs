@@ -1,6 +1,8 @@
 using Updraft.Game.Bird;
 using Updraft.Game.Scene;
 using Updraft.Game.Screens;
+using Updraft.Game.Screens.Menus;
+using Updraft.Game.Screens.Shop;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
 

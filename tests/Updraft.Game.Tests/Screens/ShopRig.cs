@@ -1,8 +1,8 @@
 using System.Numerics;
 using Updraft.Game.Bird;
 using Updraft.Game.Persistence;
-using Updraft.Game.Scene;
-using Updraft.Game.Screens;
+using Updraft.Game.Scene.Screens;
+using Updraft.Game.Screens.Shop;
 using Updraft.Game.Tests.Bird;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Storage;

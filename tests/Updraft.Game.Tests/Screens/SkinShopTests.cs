@@ -1,7 +1,7 @@
 using System.Globalization;
 using Updraft.Game.Bird;
 using Updraft.Game.Persistence;
-using Updraft.Game.Screens;
+using Updraft.Game.Screens.Shop;
 using Updraft.Platform.Input;
 using Updraft.Platform.Ui;
 

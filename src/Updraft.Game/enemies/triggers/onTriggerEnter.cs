@@ -1,5 +1,6 @@
 using Updraft.Game.Atmosphere;
 using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Tweening;
 using Updraft.Platform.Ui;

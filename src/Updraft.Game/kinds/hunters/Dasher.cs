@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Art;
+using Updraft.Game.Art.Sounds;
 using Updraft.Game.Enemies;
 using Updraft.Game.Kinds.Parts;
 using Updraft.Game.Scene;
@@ -10,6 +11,7 @@ using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Tweening;
+
 using H = Updraft.Game.Art.HarmLook;
 using P = Updraft.Game.Art.EnemyPalette;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Art;
+using Updraft.Game.Art.Sounds;
 using Updraft.Game.Enemies.Walkers;
 using Updraft.Game.Kinds.Parts;
 using Updraft.Game.Scene;
@@ -7,9 +8,10 @@ using Updraft.Game.World;
 using Updraft.Platform;
 using Updraft.Platform.Animation;
 using Updraft.Platform.Physics;
-using Updraft.Platform.Scene;
 using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
 using Updraft.Platform.Tweening;
+
 using H = Updraft.Game.Art.HarmLook;
 using P = Updraft.Game.Art.EnemyPalette;
 

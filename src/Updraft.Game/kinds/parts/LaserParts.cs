@@ -1,11 +1,13 @@
 using System.Numerics;
 using Updraft.Game.Art;
+using Updraft.Game.Art.Sounds;
 using Updraft.Game.Enemies;
 using Updraft.Game.Scene;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Tweening;
+
 using P = Updraft.Game.Art.EnemyPalette;
 
 namespace Updraft.Game.Kinds.Parts;

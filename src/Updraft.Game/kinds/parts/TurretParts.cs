@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Art;
+using Updraft.Game.Art.Sounds;
 using Updraft.Game.Enemies;
 using Updraft.Game.Scene;
 using Updraft.Platform;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Art;
-using Updraft.Game.Enemies;
+using Updraft.Game.Art.Sounds;
 using Updraft.Game.Enemies.Movers;
 using Updraft.Game.Enemies.Rocks;
 using Updraft.Game.Kinds.Parts;
@@ -10,6 +10,7 @@ using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
+
 using H = Updraft.Game.Art.HarmLook;
 
 namespace Updraft.Game.Kinds.Rocks;

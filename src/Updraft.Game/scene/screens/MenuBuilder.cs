@@ -1,0 +1,197 @@
+using System.Numerics;
+using Updraft.Game.Art;
+using Updraft.Game.Atmosphere;
+using Updraft.Game.Scene.Numbers;
+using Updraft.Game.Screens;
+using Updraft.Game.Screens.Menus;
+using Updraft.Game.Screens.Shop;
+using Updraft.Platform;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Ui;
+
+namespace Updraft.Game.Scene.Screens;
+
+/// <summary>
+/// The menus: the title screen, the pause button and pause screen, the options panel, the
+/// consent and rate pop-ups, the on-screen joystick, the frame-rate counter, and the ad
+/// scheduler with its card and the game-over screen's rewarded-ad offer. Drawing orders: the
+/// title 25, pause 30, options 31, the rate prompt 33, consent 35, the ad card 40.
+/// </summary>
+public static class MenuBuilder
+{
+    static readonly Color Row = Palette.PanelEdge;
+    static readonly Color Danger = Palette.Heart;
+    static readonly Vector2 Wide = new(700, 100);
+
+    public static optionsAndPauseMenu Build(GameHost host, HudRefs hud, DeathScreenUI deathScreen)
+    {
+        var settings = GameSettings.Shared;
+        var menuObject = new GameObject(host, "Options and pause menu");
+        var menu = menuObject.AddComponent<optionsAndPauseMenu>();
+        menu.privacyPolicyAddress = settings.PrivacyPolicy;
+        menu.termsOfServiceAddress = settings.TermsOfService;
+        menu.storePageAddress = settings.StorePage;
+
+        var pause = menuObject.AddComponent<PauseMenu>();
+        hud.Root.AddComponent<SafeArea>();
+        var title = BuildTitle(host, pause);
+        menu.IntroButtons = title.GameObject;
+        BuildPause(host, pause);
+        BuildOptions(host, menu, pause);
+        menu.GNPR_PopUp = BuildConsent(host, menu).GameObject;
+        menu.rateGameUI = BuildRatePrompt(host, menu).GameObject;
+        pause.popUps = [menu.GNPR_PopUp, menu.rateGameUI];
+        pause.screensAbove = deathScreen.restartButton is { } restart
+            ? [menu.GNPR_PopUp, menu.rateGameUI, title.GameObject, restart.GameObject]
+            : [menu.GNPR_PopUp, menu.rateGameUI, title.GameObject];
+
+        var pauseButton = UiKit.Element(host, "Pause button", UiKit.Element(host, "Pause holder", hud.Root.GetComponent<RectTransform>(), new Vector2(1, 0), new Vector2(-30, 30), new Vector2(130, 130)), MenuKit.Centre, Vector2.Zero, new Vector2(130, 130));
+        UiKit.Picture(pauseButton, null, SceneColours.HudBacking).CornerRadius = 65;
+        UiKit.Picture(UiKit.Element(host, "Icon", pauseButton, MenuKit.Centre, Vector2.Zero, new Vector2(96, 96)), MenuArt.PauseIcon);
+        pauseButton.GameObject.AddComponent<Button>().OnClick.Add(pause.Open);
+
+        var pad = UiKit.Element(host, "Control pad", null, MenuKit.Centre, Vector2.Zero, Vector2.Zero);
+        pad.Stretch();
+        pad.SortingOrder = 10;
+        var padComponent = pad.GameObject.AddComponent<JoystickPad>();
+        padComponent.ring = menu.ControlerPadImageBackground = UiKit.Picture(UiKit.Element(host, "Ring", pad, Vector2.Zero, Vector2.Zero, new Vector2(220, 220), MenuKit.Centre), MenuArt.JoystickRing);
+        padComponent.knob = menu.ControlerPadImage = UiKit.Picture(UiKit.Element(host, "Knob", pad, Vector2.Zero, Vector2.Zero, new Vector2(84, 84), MenuKit.Centre), MenuArt.JoystickKnob);
+
+        var counter = UiKit.Element(host, "Frame rate", null, Vector2.Zero, new Vector2(24, 24), new Vector2(260, 60));
+        counter.SortingOrder = 50;
+        var counterText = UiKit.Label(counter, "", 40, Palette.TextLight, TextAnchor.MiddleLeft);
+        counter.GameObject.AddComponent<FrameRateCounter>().text = counterText;
+
+        AdsBuilder.Build(host, deathScreen);
+        if (GameOptions.Trailer) BuildTrailerMode(host, hud, menu, counterText, pauseButton.GameObject);
+        return menu;
+    }
+
+    /// <summary>For recording trailers: no interface, a bird that never runs out of hearts, a new skin every quarter second.</summary>
+    static void BuildTrailerMode(GameHost host, HudRefs hud, optionsAndPauseMenu menu, Text counter, GameObject pauseButton)
+    {
+        var record = new GameObject(host, "recordMode").AddComponent<recordMode>();
+        record.disableGameObjects = true;
+        record.gameobjectsToDisable = [hud.Root, pauseButton, menu.IntroButtons!];
+        record.disableText = true;
+        record.textToDisable = [counter];
+        record.hearts = 3;
+        record.skinItems = [.. SkinTable.All];
+    }
+
+    static RectTransform BuildTitle(GameHost host, PauseMenu pause)
+    {
+        var title = MenuKit.Screen(host, "IntroButtons", 25, null);
+        var screen = title.GameObject.AddComponent<TitleScreen>();
+        UiKit.Picture(UiKit.Element(host, "Backing", title, MenuKit.Centre, new Vector2(0, 490), new Vector2(980, 380)), null, SceneColours.HudBacking).CornerRadius = 70;
+        UiKit.Label(UiKit.Element(host, "Name", title, MenuKit.Centre, new Vector2(0, 560), new Vector2(1000, 240)), "UPDRAFT", 190, Palette.TextLight);
+        UiKit.Label(UiKit.Element(host, "Hint", title, MenuKit.Centre, new Vector2(0, 400), new Vector2(1000, 90)), "Hold to float, let go to flap", 56, Palette.TextLight);
+        // The middle of the screen stays free: a press there starts the climb at once.
+        MenuKit.Button(host, title, "Play", new Vector2(0, -330), new Vector2(560, 160), "PLAY", screen.Play);
+        MenuKit.Button(host, title, "Shop", new Vector2(0, -510), new Vector2(560, 140), "SKINS", () => ShopUI.Instance?.showShopUI(), Row);
+        MenuKit.Button(host, title, "Options", new Vector2(0, -690), new Vector2(560, 140), "OPTIONS", pause.OpenOptions, Row);
+        return title;
+    }
+
+    static void BuildPause(GameHost host, PauseMenu pause)
+    {
+        var screen = MenuKit.Screen(host, "Pause", 30, SceneColours.Darken);
+        var panel = MenuKit.Panel(host, screen, new Vector2(0, 100), new Vector2(800, 700), "PAUSED");
+        MenuKit.Button(host, panel, "Resume", new Vector2(0, 40), new Vector2(560, 160), "RESUME", pause.Resume);
+        MenuKit.Button(host, panel, "Options", new Vector2(0, -170), new Vector2(560, 140), "OPTIONS", pause.OpenOptions, Row);
+        pause.panel = screen;
+        screen.GameObject.SetActive(false);
+    }
+
+    static void BuildOptions(GameHost host, optionsAndPauseMenu menu, PauseMenu pause)
+    {
+        var screen = MenuKit.Screen(host, "Options", 31, SceneColours.Darken);
+        var panel = MenuKit.Panel(host, screen, Vector2.Zero, new Vector2(960, 1800), "OPTIONS");
+        var options = panel.GameObject.AddComponent<OptionsPanel>();
+        float y = 690;
+        Vector2 Next() { var at = new Vector2(0, y); y -= 114; return at; }
+
+        var musicRow = Next();
+        menu.MuteMusic = Toggle(host, panel, "MuteMusic", musicRow, "Music: ON", () => { MusicManager.Instance?.MuteMusicOptions(); menu.ShowMusicRow(); });
+        menu.UnmuteMusic = Toggle(host, panel, "UnmuteMusic", musicRow, "Music: OFF", () => { MusicManager.Instance?.UnMuteMusicOptions(); menu.ShowMusicRow(); });
+        var effectsRow = Next();
+        menu.MuteSFX = Toggle(host, panel, "MuteSFX", effectsRow, "Effects: ON", () => { MusicManager.Instance?.MuteSFXOptions(); menu.ShowEffectsRow(); });
+        menu.UnmuteSFX = Toggle(host, panel, "UnmuteSFX", effectsRow, "Effects: OFF", () => { MusicManager.Instance?.UnMuteSFXOptions(); menu.ShowEffectsRow(); });
+        // On the menu's object, always active, so the volumes apply at every scene start.
+        var levels = menu.GameObject.AddComponent<VolumeLevels>();
+        for (int channel = 0; channel < VolumeLevels.Preferences.Length; channel++)
+        {
+            int c = channel;
+            var at = Next();
+            MenuKit.Button(host, panel, "Quieter", at + new Vector2(-310, 0), new Vector2(130, Wide.Y), "-", () => levels.Change(c, -1), Row);
+            var bar = UiKit.Element(host, "Volume bar", panel, MenuKit.Centre, at, new Vector2(460, Wide.Y));
+            UiKit.Picture(bar, null, Row.WithAlpha(0.35f)).CornerRadius = 24;
+            var fill = UiKit.Picture(UiKit.Element(host, "Fill", bar, MenuKit.Centre, Vector2.Zero, new Vector2(460, Wide.Y)), null, Palette.Button);
+            fill.CornerRadius = 24;
+            var slider = bar.GameObject.AddComponent<VolumeSlider>();
+            slider.levels = levels;
+            slider.channel = c;
+            slider.fill = fill;
+            // A press on the bar belongs to the bar (the game never sees it); the slider follows the finger.
+            slider.bar = bar.GameObject.AddComponent<Button>();
+            slider.bar.PressedTint = Color.White;
+            levels.labels[c] = MenuKit.Words(host, bar, Vector2.Zero, new Vector2(440, Wide.Y), "", 44);
+            MenuKit.Button(host, panel, "Louder", at + new Vector2(310, 0), new Vector2(130, Wide.Y), "+", () => levels.Change(c, 1), Row);
+        }
+        options.controlPadText = MenuKit.Button(host, panel, "Joystick", Next(), Wide, "", options.ToggleControlPad, Row);
+        options.fullScreenText = MenuKit.Button(host, panel, "Full screen", Next(), Wide, "", options.ToggleFullScreen, Row);
+        options.frameRateText = MenuKit.Button(host, panel, "Frame counter", Next(), Wide, "", options.ToggleFrameRate, Row);
+        options.consentText = MenuKit.Button(host, panel, "Consent", Next(), Wide, "", options.AskForConsent, Row);
+        var links = Next();
+        MenuKit.Button(host, panel, "Privacy", links + new Vector2(-180, 0), new Vector2(340, Wide.Y), "Privacy", menu.ShowPrivacyPolicy, Row);
+        MenuKit.Button(host, panel, "Terms", links + new Vector2(180, 0), new Vector2(340, Wide.Y), "Terms", menu.ShowTermsOfService, Row);
+        MenuKit.Button(host, panel, "Rate", Next(), Wide, "Rate Updraft", menu.ShowRateGamePopUp, Row);
+        MenuKit.Button(host, panel, "Erase", Next(), Wide, "Erase all data", options.AskToErase, Danger);
+        MenuKit.Button(host, panel, "Close", Next() - new Vector2(0, 16), new Vector2(560, 120), "BACK", pause.CloseOptions);
+
+        var confirm = MenuKit.Screen(host, "Erase confirmation", 32, SceneColours.Darken);
+        confirm.Transform.SetParent(screen.Transform, false);
+        var box = MenuKit.Panel(host, confirm, Vector2.Zero, new Vector2(860, 640), "ERASE ALL?");
+        MenuKit.Words(host, box, new Vector2(0, 90), new Vector2(760, 200), "Coins, skins, records and settings are deleted for good.", 48);
+        MenuKit.Button(host, box, "Erase", new Vector2(-190, -170), new Vector2(340, 140), "ERASE", menu.eraseAllData, Danger);
+        MenuKit.Button(host, box, "Keep", new Vector2(190, -170), new Vector2(340, 140), "KEEP", options.KeepData);
+        options.eraseConfirmation = confirm.GameObject;
+        pause.options = screen;
+        screen.GameObject.SetActive(false);
+    }
+
+    /// <summary>One of a row's two buttons (mute or unmute), both in the same place; the menu shows one.</summary>
+    static GameObject Toggle(GameHost host, RectTransform panel, string name, Vector2 at, string label, Action press)
+        => MenuKit.Button(host, panel, name, at, Wide, label, press, Row).Transform.Parent!.GameObject;
+
+    static RectTransform BuildConsent(GameHost host, optionsAndPauseMenu menu)
+    {
+        var screen = MenuKit.Screen(host, "GNPR_PopUp", 35, SceneColours.Darken);
+        var panel = MenuKit.Panel(host, screen, Vector2.Zero, new Vector2(900, 1100), "YOUR ADS");
+        MenuKit.Words(host, panel, new Vector2(0, 220), new Vector2(800, 320),
+            "Updraft is free and shows an advertisement now and then. May it pick ads that fit your interests?", 50);
+        void Close() { screen.GameObject.SetActive(false); RefreshOptions(host); }
+        MenuKit.Button(host, panel, "Personalised", new Vector2(0, -20), new Vector2(700, 140), "YES, PERSONALISED", () => { menu.OnUserClickPersonalizedAds(); Close(); });
+        MenuKit.Button(host, panel, "Not personalised", new Vector2(0, -190), new Vector2(700, 140), "NO, GENERAL ADS", () => { menu.OnUserClickUnPersonalizedAds(); Close(); }, Row);
+        MenuKit.Button(host, panel, "Privacy", new Vector2(-180, -370), new Vector2(340, 100), "Privacy", menu.ShowPrivacyPolicy, Row);
+        MenuKit.Button(host, panel, "Terms", new Vector2(180, -370), new Vector2(340, 100), "Terms", menu.ShowTermsOfService, Row);
+        screen.GameObject.SetActive(false);
+        return screen;
+    }
+
+    static void RefreshOptions(GameHost host) => host.Scene.FindObjectOfType<OptionsPanel>()?.Refresh();
+
+    static RectTransform BuildRatePrompt(GameHost host, optionsAndPauseMenu menu)
+    {
+        var screen = MenuKit.Screen(host, "Rate the game", 33, SceneColours.Darken);
+        var panel = MenuKit.Panel(host, screen, Vector2.Zero, new Vector2(860, 960), "ENJOYING IT?");
+        MenuKit.Words(host, panel, new Vector2(0, 190), new Vector2(760, 200), "A rating helps Updraft find new players.", 52);
+        void Answer(Action answer) { answer(); screen.GameObject.SetActive(false); }
+        MenuKit.Button(host, panel, "Rate", new Vector2(0, -20), new Vector2(600, 150), "RATE IT", () => Answer(menu.ShowRateGame));
+        MenuKit.Button(host, panel, "Later", new Vector2(0, -190), new Vector2(600, 120), "LATER", () => Answer(menu.RateGameLater), Row);
+        MenuKit.Button(host, panel, "Never", new Vector2(0, -330), new Vector2(600, 120), "NO, THANKS", () => Answer(menu.RateGameNever), Row);
+        screen.GameObject.SetActive(false);
+        return screen;
+    }
+}

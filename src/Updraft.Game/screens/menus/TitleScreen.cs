@@ -1,0 +1,19 @@
+using Updraft.Platform.Input;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Game.Screens.Menus;
+
+/// <summary>
+/// The title screen's buttons (the menu's <c>IntroButtons</c>): play, shop and options. They go
+/// away when play is pressed or when the player simply starts flying; a continued run never
+/// shows them. While they show, the keys and the gamepad choose between them (see <see cref="PauseMenu"/>).
+/// </summary>
+public sealed class TitleScreen : Component
+{
+    public void Play() => GameObject.SetActive(false);
+
+    protected override void Update()
+    {
+        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began) Play();
+    }
+}
