@@ -32,10 +32,9 @@ public sealed class NewKindBanner : Component
         if (_registry is null) return;
         if (!SaveLoad.IsContinuing(Host))
         {
-            // The starting kinds are on the first signs, platform kinds first, in the order they came.
-            int sign = 0;
-            foreach (var kind in _registry.GetPlatformObstaclesList().Concat(_registry.GetSpawnableObstaclesList()))
-                _waiting.Enqueue((kind.Name, SignPicture(sign++)));
+            // The starting kinds in the order they came, each with its own sign: a run started high
+            // up has had them unlocked in turn, platform and spawnable mixed.
+            foreach (var kind in _registry.UnlockedInOrder) _waiting.Enqueue((kind.gameObject.Name, kind.sprite));
         }
         _registry.KindUnlocked += OnUnlocked;
     }
@@ -46,9 +45,6 @@ public sealed class NewKindBanner : Component
     }
 
     void OnUnlocked(Obstacle kind) => _waiting.Enqueue((kind.gameObject.Name, kind.sprite));
-
-    Sprite? SignPicture(int index)
-        => _registry is { obstacleImages: var signs } && index < signs.Length ? signs[index].Sprite : null;
 
     /// <summary>The kind the banner names now, or null while it is hidden.</summary>
     public string? Showing => banner is { ActiveSelf: true } ? nameText?.Value : null;

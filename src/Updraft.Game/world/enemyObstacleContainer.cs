@@ -73,6 +73,10 @@ public sealed class enemyObstacleContainer : Component
     /// <summary>Raised for each kind that comes into play, after it is in its list and on its sign.</summary>
     public event Action<Obstacle>? KindUnlocked;
 
+    /// <summary>Every kind this run has brought into play, in the order they came (the order of the signs).</summary>
+    public IReadOnlyList<Obstacle> UnlockedInOrder => _unlockedInOrder;
+    readonly List<Obstacle> _unlockedInOrder = new();
+
     public void RandomAddObstacle() => RandomAdd(platformObstacles1, playerPlatformObstacles, playerPlatformObstaclesIndexes);
     public void RandomAddSpawnable() => RandomAdd(spawnableObstacles1, playerSpawnableObstacles, playerSpawnableObstaclesIndexes);
     public void addPlatformObstacle(int index) => Unlock(platformObstacles1, playerPlatformObstacles, index);
@@ -94,6 +98,7 @@ public sealed class enemyObstacleContainer : Component
         inPlay.Add(kind.gameObject);
         ShowObstacleOnSign(kind.sprite);
         pool.RemoveAt(index);
+        _unlockedInOrder.Add(kind);
         Host.Log.Info($"in play: {kind.gameObject.Name}");
         KindUnlocked?.Invoke(kind);
         RunStats.KindsSeen.Add(kind.gameObject.Name);
