@@ -23,6 +23,8 @@ public sealed class GameArt
     /// <summary>The one set of pictures, built on first use.</summary>
     public static GameArt Shared => _shared.Value;
 
+    // The game-over panel is the largest picture by far: it starts first so it is not the last to finish.
+    readonly Task<Sprite> _panel = Start(InterfacePainter.Panel);
     readonly Task<Sprite> _birdBody = Start(BirdPainter.Body);
     readonly Task<Sprite> _birdWing = Start(() => BirdPainter.Wing(0, "bird wing"));
     readonly Task<Sprite> _birdWingUp = Start(() => BirdPainter.Wing(38, "bird wing up"));
@@ -58,7 +60,6 @@ public sealed class GameArt
     readonly Task<Sprite> _square = Start(() => PixelArt.Sprite(8, 8, 8, img => img.Fill(Color.White), name: "square"));
     readonly Task<Sprite> _circle = Start(() => PixelArt.Sprite(64, 64, 64, img => img.FillCircle(Centre(img), 31.5f, Color.White), name: "circle"));
 
-    readonly Task<Sprite> _panel = Start(InterfacePainter.Panel);
     readonly Task<Sprite> _button = Start(InterfacePainter.Button);
     readonly Task<Sprite> _iconHeart = Start(InterfacePainter.IconHeart);
     readonly Task<Sprite> _iconCoin = Start(InterfacePainter.IconCoin);

@@ -3,6 +3,7 @@ using Updraft.Game.Art.Songs;
 using Updraft.Game.Art.Sounds;
 using Updraft.Game.Bird;
 using Updraft.Game.Kinds;
+using Updraft.Game.Scene.Numbers;
 using Updraft.Game.World;
 using Updraft.Platform;
 
@@ -23,6 +24,8 @@ public static class UpdraftGame
         Task.Run(() => BackdropArt.Shared);
         Task.Run(() => GameSongs.Shared);
         Task.Run(() => GameSounds.Shared);
+        Task.Run(() => SkinTable.All);
+        Task.Run(() => GameSettings.Shared);
         Task.Run(KindPools.Spawnable);
         Task.Run(KindPools.Platform);
     }

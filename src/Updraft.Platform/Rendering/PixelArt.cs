@@ -73,6 +73,20 @@ public static class PixelArt
         int x0 = Math.Max(0, (int)MathF.Floor(bounds.X)), y0 = Math.Max(0, (int)MathF.Floor(bounds.Y));
         int x1 = Math.Min(image.Width, (int)MathF.Ceiling(bounds.X + bounds.Width));
         int y1 = Math.Min(image.Height, (int)MathF.Ceiling(bounds.Y + bounds.Height));
+        // Each pixel depends on nothing but its own place, so a large shape is filled in bands of
+        // rows at once: the big panels would otherwise be the slowest picture of the start-up.
+        if ((long)(x1 - x0) * (y1 - y0) >= ParallelFillPixels)
+            Parallel.For(0, (y1 - y0 + BandRows - 1) / BandRows, band =>
+                FillRows(image, x0, x1, y0 + band * BandRows, Math.Min(y1, y0 + (band + 1) * BandRows), distance, paint));
+        else FillRows(image, x0, x1, y0, y1, distance, paint);
+        image.MarkChanged();
+    }
+
+    const long ParallelFillPixels = 64 * 1024;
+    const int BandRows = 16;
+
+    static void FillRows(PixelImage image, int x0, int x1, int y0, int y1, Func<Vector2, float> distance, Paint paint)
+    {
         for (int y = y0; y < y1; y++)
         for (int x = x0; x < x1; x++)
         {
@@ -80,7 +94,6 @@ public static class PixelArt
             float coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
             if (coverage > 0f) image.Blend(x, y, paint.At(p), coverage);
         }
-        image.MarkChanged();
     }
 
     static Rect Around(Vector2 c, float r) => new(c.X - r - 1, c.Y - r - 1, 2 * r + 2, 2 * r + 2);
