@@ -47,6 +47,9 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib.UnloadImage(owned);
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Clamped, not repeated: filtering at a picture's edge must not bring in its opposite edge
+        // (a ridge of opaque hills at the bottom drew a thin line across the sky at the top).
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
