@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -6,35 +7,45 @@ using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 namespace Updraft.Platform.Physics;
 
 /// <summary>
-/// The solver's broad phase (its own tree, the same fattened boxes, the same proxy ids, the same
-/// pairs in the same order), except where the new pairs of a moved proxy are looked for. The
-/// solver only ever pairs two fixtures when at least one body is dynamic, so a still or kinematic
-/// proxy that code moved (a saw on its track, a zone carried along) looks only among the proxies
-/// of dynamic bodies, which a second, small tree keeps, instead of among every wall and trigger
-/// of the scene.
+/// The solver's broad phase, made cheap for colliders that code moves every step. Every decision
+/// the solver sees is its own broad phase's: each proxy keeps the fattened box that broad phase
+/// would give it, moves are reported when that box is left, pairs are formed and kept by those
+/// boxes, the proxy ids come from the solver's own tree, and the pairs go out sorted the same way.
+/// Two things differ inside. The tree's boxes around a still or kinematic proxy that moves are
+/// looser, so a saw running round its track leaves its place in the tree only now and then rather
+/// than every other step. And the solver only ever pairs two fixtures when one of the bodies is
+/// dynamic, so such a proxy looks for new pairs in a second, small tree that holds only the
+/// dynamic bodies' proxies, instead of among every wall and trigger of the scene.
 /// </summary>
 internal sealed class MovingPairsBroadPhase : IBroadPhase
 {
     const int NullProxy = -1;
+    /// <summary>How much looser, in metres, a moving still proxy's box in the tree is than its fattened box.</summary>
+    internal const float MovingStillSlack = 0.5f;
 
     readonly DynamicTree<FixtureProxy> _tree = new();
-    // The proxies of dynamic bodies again, each under a box that holds its box in _tree; a node's
-    // data is the proxy's id in _tree.
+    // The proxies of dynamic bodies again; a node's data is the proxy's id in _tree.
     readonly DynamicTree<int> _dynamic = new();
-    // For each proxy id of _tree: its node in _dynamic, or NullProxy.
+    // By proxy id: the fattened box as the solver's broad phase keeps it (the boxes of both trees hold it).
+    AABB[] _fat = [];
+    // By proxy id: its node in _dynamic, or NullProxy when its body is not dynamic.
     int[] _dynamicNode = [];
     int[] _moveBuffer = new int[16];
     int _moveCount;
     Pair[] _pairBuffer = new Pair[16];
     int _pairCount;
     int _queryProxyId;
+    AABB _queryBox;
+    BroadPhaseQueryCallback? _queryCallback;
     readonly BroadPhaseQueryCallback _pairWithAny;
     readonly BroadPhaseQueryCallback _pairWithDynamic;
+    readonly BroadPhaseQueryCallback _reportOverlapping;
 
     public MovingPairsBroadPhase()
     {
         _pairWithAny = PairWithAny;
         _pairWithDynamic = PairWithDynamic;
+        _reportOverlapping = ReportOverlapping;
     }
 
     public int ProxyCount { get; private set; }
@@ -45,12 +56,15 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
     public int AddProxy(ref AABB aabb)
     {
         int id = _tree.AddProxy(ref aabb);
-        if (id >= _dynamicNode.Length)
+        if (id >= _fat.Length)
         {
-            int old = _dynamicNode.Length;
-            Array.Resize(ref _dynamicNode, Math.Max(16, Math.Max(id + 1, old * 2)));
-            Array.Fill(_dynamicNode, NullProxy, old, _dynamicNode.Length - old);
+            int old = _fat.Length, size = Math.Max(16, Math.Max(id + 1, old * 2));
+            Array.Resize(ref _fat, size);
+            Array.Resize(ref _dynamicNode, size);
+            Array.Fill(_dynamicNode, NullProxy, old, size - old);
         }
+        // The tree fattens a new proxy just as the solver's broad phase does.
+        _fat[id] = _tree.GetFatAABB(id);
         ProxyCount++;
         BufferMove(id);
         return id;
@@ -67,12 +81,39 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
 
     public void MoveProxy(int proxyId, ref AABB aabb, SolverVector displacement)
     {
-        if (!_tree.MoveProxy(proxyId, ref aabb, displacement)) return;
+        ref var fat = ref _fat[proxyId];
+        if (fat.Contains(ref aabb)) return;
+        fat = Fatten(aabb, displacement);
         BufferMove(proxyId);
+        var inTree = _tree.GetFatAABB(proxyId);
         int node = _dynamicNode[proxyId];
-        if (node == NullProxy) return;
-        var fat = _tree.GetFatAABB(proxyId);
-        _dynamic.MoveProxy(node, ref fat, default);
+        if (node != NullProxy)
+        {
+            if (!inTree.Contains(ref fat)) _tree.MoveProxy(proxyId, ref fat, default);
+            _dynamic.MoveProxy(node, ref fat, default);
+        }
+        else if (!inTree.Contains(ref fat))
+        {
+            var loose = fat;
+            loose.LowerBound -= new SolverVector(MovingStillSlack, MovingStillSlack);
+            loose.UpperBound += new SolverVector(MovingStillSlack, MovingStillSlack);
+            _tree.MoveProxy(proxyId, ref loose, default);
+        }
+    }
+
+    /// <summary>The box the solver's own tree would give a proxy that left its box: a margin all round, and room ahead in the direction it moves.</summary>
+    static AABB Fatten(in AABB aabb, SolverVector displacement)
+    {
+        var b = aabb;
+        var r = new SolverVector(Settings.AABBExtension, Settings.AABBExtension);
+        b.LowerBound = b.LowerBound - r;
+        b.UpperBound = b.UpperBound + r;
+        var d = Settings.AABBMultiplier * displacement;
+        if (d.X < 0.0f) b.LowerBound.X += d.X;
+        else b.UpperBound.X += d.X;
+        if (d.Y < 0.0f) b.LowerBound.Y += d.Y;
+        else b.UpperBound.Y += d.Y;
+        return b;
     }
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
@@ -90,18 +131,34 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         BufferMove(proxyId);
     }
 
-    public void GetFatAABB(int proxyId, out AABB aabb) => _tree.GetFatAABB(proxyId, out aabb);
+    public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _fat[proxyId];
 
-    public bool TestOverlap(int proxyIdA, int proxyIdB) => _tree.TestFatAABBOverlap(proxyIdA, proxyIdB);
+    public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _fat[proxyIdA], ref _fat[proxyIdB]);
 
-    public void Query(BroadPhaseQueryCallback callback, ref AABB aabb) => _tree.Query(callback, ref aabb);
+    /// <summary>Reports the proxies whose fattened boxes overlap <paramref name="aabb"/> (the tree's looser boxes only find them).</summary>
+    public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
+    {
+        var outer = (_queryCallback, _queryBox);
+        _queryCallback = callback;
+        _queryBox = aabb;
+        try { _tree.Query(_reportOverlapping, ref aabb); }
+        finally { (_queryCallback, _queryBox) = outer; }
+    }
 
+    bool ReportOverlapping(int proxyId) => !AABB.TestOverlap(ref _fat[proxyId], ref _queryBox) || _queryCallback!(proxyId);
+
+    // A ray that meets a shape crosses its fattened box too; the callback tests the shape itself.
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => _tree.RayCast(callback, ref input);
 
     public void ShiftOrigin(SolverVector newOrigin)
     {
         _tree.ShiftOrigin(newOrigin);
         _dynamic.ShiftOrigin(newOrigin);
+        for (int i = 0; i < _fat.Length; i++)
+        {
+            _fat[i].LowerBound -= newOrigin;
+            _fat[i].UpperBound -= newOrigin;
+        }
     }
 
     /// <summary>Reports the pairs the moved proxies may have formed, sorted and each once, as the solver's own broad phase does.</summary>
@@ -113,8 +170,8 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
             _queryProxyId = _moveBuffer[i];
             if (_queryProxyId == NullProxy) continue;
             // Query with the fat box, so as not to miss a pair that may touch later.
-            var fat = _tree.GetFatAABB(_queryProxyId);
-            if (IsDynamic(_queryProxyId)) _tree.Query(_pairWithAny, ref fat);
+            var fat = _fat[_queryProxyId];
+            if (_dynamicNode[_queryProxyId] != NullProxy) _tree.Query(_pairWithAny, ref fat);
             else _dynamic.Query(_pairWithDynamic, ref fat);
         }
         _moveCount = 0;
@@ -130,15 +187,14 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
 
     bool PairWithAny(int proxyId)
     {
-        if (proxyId != _queryProxyId) AddPair(proxyId);
+        if (proxyId != _queryProxyId && TestOverlap(proxyId, _queryProxyId)) AddPair(proxyId);
         return true;
     }
 
     bool PairWithDynamic(int node)
     {
         int proxyId = _dynamic.GetUserData(node);
-        // The small tree's boxes hold the real ones; the real ones decide.
-        if (proxyId != _queryProxyId && _tree.TestFatAABBOverlap(proxyId, _queryProxyId)) AddPair(proxyId);
+        if (proxyId != _queryProxyId && TestOverlap(proxyId, _queryProxyId)) AddPair(proxyId);
         return true;
     }
 
@@ -154,19 +210,17 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         _moveBuffer[_moveCount++] = proxyId;
     }
 
-    bool IsDynamic(int proxyId) => _tree.GetUserData(proxyId).Fixture?.Body?.BodyType == BodyType.Dynamic;
-
     void FollowBodyType(int proxyId)
     {
+        bool dynamic = _tree.GetUserData(proxyId).Fixture?.Body?.BodyType == BodyType.Dynamic;
         bool listed = _dynamicNode[proxyId] != NullProxy;
-        if (IsDynamic(proxyId) == listed) return;
+        if (dynamic == listed) return;
         if (listed)
         {
             LeaveDynamic(proxyId);
             return;
         }
-        var fat = _tree.GetFatAABB(proxyId);
-        int node = _dynamic.AddProxy(ref fat);
+        int node = _dynamic.AddProxy(ref _fat[proxyId]);
         _dynamic.SetUserData(node, proxyId);
         _dynamicNode[proxyId] = node;
         DynamicProxyCount++;
