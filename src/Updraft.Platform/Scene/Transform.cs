@@ -75,19 +75,34 @@ public sealed class Transform
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; OnChanged(TransformChange.Pose); }
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            OnChanged(TransformChange.Pose);
+        }
     }
 
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; OnChanged(TransformChange.Pose); }
+        set
+        {
+            if (value == _localRotation) return;
+            _localRotation = value;
+            OnChanged(TransformChange.Pose);
+        }
     }
 
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; OnChanged(TransformChange.Scale); }
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            OnChanged(TransformChange.Scale);
+        }
     }
 
     public Vector2 Position
