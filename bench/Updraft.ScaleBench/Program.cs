@@ -58,15 +58,18 @@ double Measure(Func<GameHost, System.Numerics.Vector2, Updraft.Platform.Scene.Ga
 }
 
 // Steady play: the built-in pilot flies the real game; allocation is counted per frame, leaving out
-// the frames in which a run ends and the scene is built again.
+// the frames in which a run ends and the scene is built again, and the frames of that scene's
+// start-up after it (the shop builds its cards after two end-of-frame waits, the finished runs are
+// read after three). The figure with the start-up frames counted is printed beside it.
 void MeasurePlay()
 {
-    const int PlayFrames = 20000;
+    const int PlayFrames = 20000, StartUpFrames = 3;
     using var host = new GameHost(new GameHostOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), $"updraft-play-{Environment.ProcessId}") });
     host.Log.Quiet = true;
     host.Start(UpdraftGame.BuildScene);
     var pilot = new Updraft.Game.Pilot.Autopilot(host);
-    long bytes = 0, frames = 0;
+    long bytes = 0, frames = 0, startUpBytes = 0, startUpFrames = 0;
+    int sinceBuild = StartUpFrames + 1;
     var watch = new Stopwatch();
     for (int i = 0; i < PlayFrames; i++)
     {
@@ -76,9 +79,18 @@ void MeasurePlay()
         pilot.BeforeFrame();
         host.Frame(1.0 / 60.0);
         watch.Stop();
-        if (RunStats.Runs != runs || i < Warmup) continue;
-        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (RunStats.Runs != runs) sinceBuild = 0;
+        else sinceBuild++;
+        if (sinceBuild == 0 || i < Warmup) continue;
+        if (sinceBuild <= StartUpFrames)
+        {
+            startUpBytes += allocated;
+            startUpFrames++;
+            continue;
+        }
+        bytes += allocated;
         frames++;
     }
-    Console.WriteLine($"steady play with the pilot: {watch.Elapsed.TotalMilliseconds * 1000 / PlayFrames:0} us a frame, pilot included; {bytes / Math.Max(1, frames)} B allocated a frame over {frames} frames without a scene build; {RunStats.Runs} runs");
+    Console.WriteLine($"steady play with the pilot: {watch.Elapsed.TotalMilliseconds * 1000 / PlayFrames:0} us a frame, pilot included; {bytes / Math.Max(1, frames)} B allocated a frame over {frames} frames without a scene build or start-up ({(bytes + startUpBytes) / Math.Max(1, frames + startUpFrames)} B with the start-up frames); {RunStats.Runs} runs");
 }

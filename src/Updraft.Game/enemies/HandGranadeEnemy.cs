@@ -95,10 +95,12 @@ public sealed class HandGranadeEnemy : Component
         rb?.AddForce(direction * (forceAmountPerDistance * distanceFromPlayer), forceMode);
     }
 
+    Action? _backToNormal;
+
     void squash()
     {
         Host.Tweens.ScaleX(Transform, squashAmount.X, squashDuration).SetEase(tweenType);
-        Host.Tweens.ScaleY(Transform, squashAmount.Y, squashDuration).SetEase(tweenType).OnComplete(setBackToNormal);
+        Host.Tweens.ScaleY(Transform, squashAmount.Y, squashDuration).SetEase(tweenType).OnComplete(_backToNormal ??= setBackToNormal);
     }
 
     void setBackToNormal()

@@ -168,12 +168,14 @@ public sealed class dashToPlayer : Component
         OnAfterDash.Invoke();
     }
 
+    Action? _backToNormal;
+
     void squash()
     {
         if (renderer is null) return;
         var body = renderer.Transform;
         Host.Tweens.ScaleX(body, squashAmount.X, timeBeforeDash).SetEase(tweenType);
-        Host.Tweens.ScaleY(body, squashAmount.Y, timeBeforeDash).SetEase(tweenType).OnComplete(setBackToNormal);
+        Host.Tweens.ScaleY(body, squashAmount.Y, timeBeforeDash).SetEase(tweenType).OnComplete(_backToNormal ??= setBackToNormal);
     }
 
     void setBackToNormal()

@@ -90,10 +90,11 @@ internal sealed class StandShopper
     }
 
     const float InsideReach = 1f, SightReach = 16f;
+    static readonly int PickupMask = LayerMask.GetMask(Layers.Pickup);
 
     GameObject? StandNear(Vector2 position, float reach)
     {
-        _host.Physics.OverlapCircleAll(position, reach, _near, LayerMask.GetMask(Layers.Pickup));
+        _host.Physics.OverlapCircleAll(position, reach, _near, PickupMask);
         foreach (var c in _near)
             if (c.GameObject.GetComponent<UpgradeSprite>() is not null && !_used.Contains(c.GameObject)) return c.GameObject;
         return null;

@@ -1,4 +1,3 @@
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
 using SolverTransform = nkast.Aether.Physics2D.Common.Transform;
@@ -53,7 +52,7 @@ internal sealed class KinematicTriggerScan
         var theirs = (Collider2D)other.Tag;
         if (!_world.Layers.Collide(mine.GameObject.Layer, theirs.GameObject.Layer)) return true;
         var at = otherBody.GetTransform();
-        if (Collision.TestOverlap(_fixture.Shape, 0, other.Shape, 0, ref _at, ref at)) _tracker.ScanOverlap(mine, theirs);
+        if (_world.Queries.ShapesOverlap(_fixture.Shape, _at, other.Shape, at)) _tracker.ScanOverlap(mine, theirs);
         return true;
     }
 }

@@ -243,13 +243,32 @@ internal sealed class PhysicsQueries
         return output.Distance < 10f * Settings.Epsilon;
     }
 
+    /// <summary>Whether two of the solver's shapes overlap or touch where they stand, as the solver's own overlap test decides it.</summary>
+    internal bool ShapesOverlap(Shape a, in SolverTransform aAt, Shape b, in SolverTransform bAt)
+    {
+        var input = new DistanceInput { ProxyA = ProxyOf(a), ProxyB = ProxyOf(b), TransformA = aAt, TransformB = bAt, UseRadii = true };
+        Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance < 10f * Settings.Epsilon;
+    }
+
     // A distance proxy copies its shape's vertices into a new array when it is made, so the
-    // queries keep one per shape (until the shape is refitted or goes) and one per probe size.
+    // queries keep one per shape (until the shape is refitted or goes) and one per probe size. A
+    // circle's proxy is only its centre and radius: circles of the same size share one, so the
+    // many coins and pickups a new room brings cost nothing to test.
     readonly ConditionalWeakTable<Shape, StrongBox<DistanceProxy>> _proxies = new();
     readonly Dictionary<float, DistanceProxy> _probeProxies = new();
+    readonly Dictionary<(float X, float Y, float Radius), DistanceProxy> _circleProxies = new();
+    const int KeptCircleSizes = 256;
 
     DistanceProxy ProxyOf(Shape shape)
     {
+        if (shape is CircleShape circle)
+        {
+            var key = (circle.Position.X, circle.Position.Y, circle.Radius);
+            if (_circleProxies.TryGetValue(key, out var shared)) return shared;
+            if (_circleProxies.Count >= KeptCircleSizes) _circleProxies.Clear();
+            return _circleProxies[key] = new DistanceProxy(circle, 0);
+        }
         if (!_proxies.TryGetValue(shape, out var kept))
         {
             kept = new StrongBox<DistanceProxy>(new DistanceProxy(shape, 0));

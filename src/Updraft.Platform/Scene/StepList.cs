@@ -32,7 +32,8 @@ internal sealed class StepList
                 c.ListedMask &= ~_bit;
                 continue;
             }
-            _items[write++] = c;
+            if (write != read) _items[write] = c;
+            write++;
             if (!c.Started) continue;
             try { step(c); }
             catch (Exception e) { onError(c, e); }

@@ -41,25 +41,68 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
 
+    Action<TransformChange>? _changed;
+    // How many transforms of this subtree, this one included, have someone listening to their
+    // changes: a move need not walk down into a part of the tree where nobody listens and whose
+    // world values are already out of date.
+    int _listenersBelow;
+    // Every child, and so everything below, is out of date: a move here has nothing to clear below
+    // and only listeners there to tell. Cleared when a child composes its world values.
+    bool _childrenStale;
+
     /// <summary>Raised after any change of this transform's world values: its own, or one of its parents'.</summary>
-    internal event Action<TransformChange>? Changed;
+    internal event Action<TransformChange>? Changed
+    {
+        add
+        {
+            bool had = _changed is not null;
+            _changed += value;
+            if (!had && _changed is not null) CountListeners(1);
+        }
+        remove
+        {
+            bool had = _changed is not null;
+            _changed -= value;
+            if (had && _changed is null) CountListeners(-1);
+        }
+    }
+
+    void CountListeners(int delta)
+    {
+        for (var t = this; t is not null; t = t.Parent) t._listenersBelow += delta;
+    }
 
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; OnChanged(TransformChange.Pose); }
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            OnChanged(TransformChange.Pose);
+        }
     }
 
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; OnChanged(TransformChange.Pose); }
+        set
+        {
+            if (value == _localRotation) return;
+            _localRotation = value;
+            OnChanged(TransformChange.Pose);
+        }
     }
 
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; OnChanged(TransformChange.Scale); }
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            OnChanged(TransformChange.Scale);
+        }
     }
 
     public Vector2 Position
@@ -119,9 +162,13 @@ public sealed class Transform
 
     void ComposeWorld()
     {
-        var local = Matrix3x2.CreateScale(_localScale)
-                    * Matrix3x2.CreateRotation(_localRotation * Deg2Rad)
-                    * Matrix3x2.CreateTranslation(_localPosition);
+        // Most objects are neither turned nor scaled: their matrix is a plain translation (the
+        // same numbers the full product gives, without the trigonometry).
+        var local = _localRotation == 0 && _localScale == Vector2.One
+            ? Matrix3x2.CreateTranslation(_localPosition)
+            : Matrix3x2.CreateScale(_localScale)
+              * Matrix3x2.CreateRotation(_localRotation * Deg2Rad)
+              * Matrix3x2.CreateTranslation(_localPosition);
         if (Parent is null)
         {
             _localToWorld = local;
@@ -135,6 +182,7 @@ public sealed class Transform
             _lossyScale = Parent.LossyScale * _localScale;
         }
         _worldKnown = true;
+        if (Parent is not null) Parent._childrenStale = false;
     }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
@@ -173,9 +221,11 @@ public sealed class Transform
         Vector2 worldPos = Position;
         float worldRot = Rotation;
         Vector2 worldScale = LossyScale;
+        if (_listenersBelow != 0) Parent?.CountListeners(-_listenersBelow);
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        if (_listenersBelow != 0) parent?.CountListeners(_listenersBelow);
         if (worldPositionStays)
         {
             _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
@@ -206,17 +256,25 @@ public sealed class Transform
     void OnChanged(TransformChange change)
     {
         _worldKnown = _inverseKnown = false;
-        Changed?.Invoke(change);
-        if (_children.Count > 0) NotifyDescendants(change);
+        _changed?.Invoke(change);
+        NotifyDescendants(change);
     }
 
     void NotifyDescendants(TransformChange change)
     {
-        foreach (var c in _children)
+        if (_children.Count == 0) return;
+        if (_childrenStale && _listenersBelow == (_changed is null ? 0 : 1)) return;
+        // Set first: a listener that reads a child's world values while being told clears it again.
+        _childrenStale = true;
+        for (int i = 0; i < _children.Count; i++)
         {
+            var c = _children[i];
+            // A child already out of date has its whole subtree out of date too (composing any
+            // of them composes this child first), so only its listeners still need telling.
+            if (!c._worldKnown && c._listenersBelow == 0) continue;
             c._worldKnown = c._inverseKnown = false;
-            c.Changed?.Invoke(change);
-            if (c._children.Count > 0) c.NotifyDescendants(change);
+            c._changed?.Invoke(change);
+            c.NotifyDescendants(change);
         }
     }
 }

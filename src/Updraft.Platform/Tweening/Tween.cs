@@ -1,61 +1,58 @@
 namespace Updraft.Platform.Tweening;
 
 /// <summary>
-/// One running tween: a value carried from its start to its end over a duration, through an
-/// easing curve. The start is read when the delay ends, so chained tweens begin where the last
-/// one left the value. Configure with the fluent setters right after creating it.
+/// A handle on one running tween: a value carried from its start to its end over a duration,
+/// through an easing curve. Configure it with the fluent setters right after creating it. The
+/// runner reuses a tween's slot once the tween has ended, so a handle kept for later (to kill the
+/// last squash before the next one starts) goes quiet when its tween is over: its setters and
+/// <see cref="Kill"/> then touch nothing, never the tween that took the slot over.
 /// </summary>
-public sealed class Tween
+public readonly struct Tween
 {
-    readonly Action<float> _apply;
-    readonly Action? _captureStart;
-    Func<float, float> _curve = Easing.Curve(Ease.Linear);
+    readonly TweenSlot? _slot;
+    readonly int _generation;
 
-    internal Tween(object? owner, float duration, Action<float> apply, Action? captureStart)
+    internal Tween(TweenSlot slot)
     {
-        Owner = owner;
-        Duration = duration;
-        _apply = apply;
-        _captureStart = captureStart;
+        _slot = slot;
+        _generation = slot.Generation;
     }
 
-    public object? Owner { get; }
-    public float Duration { get; }
-    public float Delay { get; private set; }
-    public bool RealTime { get; private set; }
-    public bool IsDone { get; private set; }
-    internal Action? Completed { get; private set; }
-    internal float Elapsed { get; private set; }
-    bool _began;
+    TweenSlot? Live => _slot is { } slot && slot.Generation == _generation ? slot : null;
 
-    public Tween SetDelay(float seconds) { Delay = seconds; return this; }
-    public Tween SetEase(Ease ease) { _curve = Easing.Curve(ease); return this; }
-    public Tween SetIgnoreTimeScale(bool realTime = true) { RealTime = realTime; return this; }
-    public Tween OnComplete(Action callback) { Completed = callback; return this; }
+    public object? Owner => Live?.Owner;
+    public float Duration => Live?.Duration ?? 0;
+    public float Delay => Live?.Delay ?? 0;
+    public bool RealTime => Live?.RealTime ?? false;
+    /// <summary>Finished or killed (a handle whose slot was reused counts as done).</summary>
+    public bool IsDone => Live is not { IsDone: false };
 
-    public void Kill() => IsDone = true;
-
-    /// <summary>Advances by dt; returns true when it has just finished.</summary>
-    internal bool Advance(float dt)
+    public Tween SetDelay(float seconds)
     {
-        if (IsDone) return false;
-        if (Delay > 0)
-        {
-            Delay -= dt;
-            if (Delay > 0) return false;
-            dt = -Delay;
-            Delay = 0;
-        }
-        if (!_began)
-        {
-            _began = true;
-            _captureStart?.Invoke();
-        }
-        Elapsed += dt;
-        float t = Duration <= 0 ? 1f : Math.Min(1f, Elapsed / Duration);
-        _apply(_curve(t));
-        if (t < 1f) return false;
-        IsDone = true;
-        return true;
+        if (Live is { } slot) slot.Delay = seconds;
+        return this;
+    }
+
+    public Tween SetEase(Ease ease)
+    {
+        if (Live is { } slot) slot.Curve = Easing.Curve(ease);
+        return this;
+    }
+
+    public Tween SetIgnoreTimeScale(bool realTime = true)
+    {
+        if (Live is { } slot) slot.RealTime = realTime;
+        return this;
+    }
+
+    public Tween OnComplete(Action callback)
+    {
+        if (Live is { } slot) slot.Completed = callback;
+        return this;
+    }
+
+    public void Kill()
+    {
+        if (Live is { } slot) slot.IsDone = true;
     }
 }

@@ -62,4 +62,31 @@ public class EasingTests
         host.RunFrames(60);
         Assert.Equal(0f, scaled);
     }
+
+    [Fact]
+    public void A_reused_tween_carries_nothing_of_the_last_and_the_last_handle_cannot_touch_it()
+    {
+        using var host = new GameHost();
+        var o = new GameObject(host);
+        float first = 0, second = 0, oldCompletions = 0;
+        var old = host.Tweens.Value(o, () => first, v => first = v, 1, 0.1f)
+            .SetEase(Ease.InQuad).SetIgnoreTimeScale().OnComplete(() => oldCompletions++);
+        host.RunFrames(10);
+        Assert.Equal(1f, first);
+        Assert.True(old.IsDone);
+
+        // The next tween takes the ended one's slot: linear, in scaled time, no delay, no callback.
+        host.Time.TimeScale = 0;
+        host.Tweens.Value(o, () => second, v => second = v, 10, 0.5f);
+        host.RunFrames(5);
+        Assert.Equal(0f, second);
+        host.Time.TimeScale = 1;
+        old.Kill();
+        old.SetDelay(5);
+        host.RunFrames(15);
+        Assert.Equal(5f, second, 0);
+        host.RunFrames(20);
+        Assert.Equal(10f, second);
+        Assert.Equal(1, oldCompletions);
+    }
 }

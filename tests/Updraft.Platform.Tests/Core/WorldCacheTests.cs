@@ -43,6 +43,46 @@ public class WorldCacheTests
         Assert.True(Vector2.Distance(leaf.Transform.InverseTransformPoint(position), Vector2.Zero) < 1e-4f);
     }
 
+    public static TheoryData<string> UnreadChains => new() { "moved twice", "listener joins an unread chain", "listener moved under an unread parent" };
+
+    // A move skips parts of the tree that are already out of date, but never a listener in them.
+    [Theory]
+    [MemberData(nameof(UnreadChains))]
+    public void A_listener_below_transforms_nobody_read_still_hears_every_move_above(string chain)
+    {
+        using var host = new GameHost();
+        var root = new GameObject(host, "root");
+        var middle = new GameObject(host, "middle", root.Transform);
+        var leaf = new GameObject(host, "leaf", middle.Transform);
+        var other = new GameObject(host, "other");
+        var otherChild = new GameObject(host, "other child", other.Transform);
+        int heard = 0;
+        Action<TransformChange> listen = _ => heard++;
+        Transform moved = root.Transform;
+        switch (chain)
+        {
+            case "moved twice":
+                leaf.Transform.Changed += listen;
+                root.Transform.Position = new Vector2(1, 0);
+                break;
+            case "listener joins an unread chain":
+                root.Transform.Position = new Vector2(1, 0);
+                leaf.Transform.Changed += listen;
+                break;
+            case "listener moved under an unread parent":
+                leaf.Transform.Changed += listen;
+                leaf.Transform.SetParent(otherChild.Transform);
+                other.Transform.Position = new Vector2(1, 0);
+                moved = other.Transform;
+                break;
+        }
+        heard = 0;
+        moved.Position = new Vector2(2, 0);
+        Assert.Equal(1, heard);
+        root.Transform.Position = new Vector2(3, 0);
+        Assert.Equal(chain == "listener moved under an unread parent" ? 1 : 2, heard);
+    }
+
     // The same chain composed from the local values alone, with nothing kept.
     static (Vector2 Position, float Rotation, Vector2 Scale) Composed(Transform t)
     {

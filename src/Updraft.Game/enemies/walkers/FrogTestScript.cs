@@ -128,11 +128,13 @@ public sealed class FrogTestScript : Component
         Host.Tweens.ScaleY(spriteHolder, squashAmount.Y, squashDuration).SetEase(tweenType);
     }
 
+    Action? _backToNormal;
+
     void stretch()
     {
         if (spriteHolder is null) return;
         Host.Tweens.ScaleX(spriteHolder, stretchAmount.X, stretchDuration).SetEase(tweenType);
-        Host.Tweens.ScaleY(spriteHolder, stretchAmount.Y, stretchDuration).SetEase(tweenType).OnComplete(setBackToNormal);
+        Host.Tweens.ScaleY(spriteHolder, stretchAmount.Y, stretchDuration).SetEase(tweenType).OnComplete(_backToNormal ??= setBackToNormal);
     }
 
     void setBackToNormal()

@@ -153,9 +153,11 @@ public sealed class bullScript : Component
 
     void squash() => ScaleBody(squashAmount, squashTime, stretch);
 
-    void stretch() => ScaleBody(stretchAmount, squashTime, returnToNormal);
+    Action? _returnToNormal;
 
-    void squashRush() => ScaleBody(squashAmount, rushModeDelay, returnToNormal);
+    void stretch() => ScaleBody(stretchAmount, squashTime, _returnToNormal ??= returnToNormal);
+
+    void squashRush() => ScaleBody(squashAmount, rushModeDelay, _returnToNormal ??= returnToNormal);
 
     void returnToNormal() => ScaleBody(Vector2.One, normalTime, null);
 
