@@ -68,6 +68,27 @@ public sealed class SceneGraph
             return root;
         });
 
+    /// <summary>
+    /// Switches a switched-off copy on again at a world position as if it had just been made: its
+    /// components (and its children's) run Start again before their first step, so a copy kept for
+    /// reuse plays at the same moments as a fresh one would. Awake is not run again.
+    /// </summary>
+    public void Revive(GameObject copy, System.Numerics.Vector2 position, float rotation)
+    {
+        if (copy.IsDestroyed || copy.DestroyPending) throw new InvalidOperationException("A destroyed object cannot be revived.");
+        if (copy.ActiveSelf) throw new InvalidOperationException("Only a switched-off object can be revived.");
+        MarkUnstarted(copy);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        copy.SetActive(true);
+    }
+
+    static void MarkUnstarted(GameObject o)
+    {
+        foreach (var c in o.Components) c.Started = false;
+        for (int i = 0; i < o.Transform.ChildCount; i++) MarkUnstarted(o.Transform.GetChild(i).GameObject);
+    }
+
     public GameObject? FindWithTag(string tag)
     {
         if (!_byTag.TryGetValue(tag, out var list)) return null;
