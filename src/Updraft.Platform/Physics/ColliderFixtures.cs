@@ -72,8 +72,12 @@ internal sealed class ColliderFixtures
         c.Pieces.Clear();
     }
 
-    /// <summary>Fits the fixtures to the collider's shape now, in place where the kinds match.</summary>
-    public void Reshape(Collider2D c, Body body, Transform frame)
+    /// <summary>
+    /// Fits the fixtures to the collider's shape now, in place where the kinds match. True when
+    /// something changed: the body's place in the broad phase is refreshed, and the caller then
+    /// has the solver look for its new contacts (once for everything it reshaped or moved).
+    /// </summary>
+    public bool Reshape(Collider2D c, Body body, Transform frame)
     {
         Describe(c, frame);
         bool changed = false;
@@ -108,12 +112,14 @@ internal sealed class ColliderFixtures
             changed = true;
         }
         if (c is TilemapCollider2D tiles) tiles.BuiltVersion = tiles.Map?.Version ?? -1;
-        if (!changed) return;
+        if (!changed) return false;
         WakeTouching(body);
         // Setting the pose again refreshes the fixtures' place in the broad phase.
-        body.SetTransform(body.Position, body.Rotation);
+        var position = body.Position;
+        body.SetTransformIgnoreContacts(ref position, body.Rotation);
         (body.Tag as Rigidbody2D)?.ApplyMass();
         if (c.Fixtures.Count == 0) _contacts.EndAllOf(c);
+        return true;
     }
 
     void Add(Collider2D c, Body body, in PieceShape piece)

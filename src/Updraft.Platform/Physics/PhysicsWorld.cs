@@ -56,7 +56,7 @@ public sealed class PhysicsWorld
     World CreateSolver()
     {
         // Gravity is applied per body, each with its own scale.
-        var world = new World(new nkast.Aether.Physics2D.Common.Vector2(0, 0));
+        var world = new World(new MovingPairsBroadPhase()) { Gravity = new nkast.Aether.Physics2D.Common.Vector2(0, 0) };
         world.ContactManager.BeginContact = _contacts.OnSolverBegin;
         world.ContactManager.EndContact = _contacts.OnSolverEnd;
         return world;

@@ -134,13 +134,13 @@ internal sealed class TransformSync
                 c.OwnRotation = rotation;
             }
             // Its own body carries its pose; the fixtures change only with its shape or scale.
-            if (kinds != Moved) _fixtures.Reshape(c, own, t);
+            if (kinds != Moved && _fixtures.Reshape(c, own, t)) _moved.Add(own);
         }
         else if (c.Body is { Solver: { } body } holder)
         {
             // On its body's own object a collider moves with the body: only its shape matters.
             if (kinds == Moved && c.Transform == holder.Transform) return;
-            _fixtures.Reshape(c, body, holder.Transform);
+            if (_fixtures.Reshape(c, body, holder.Transform)) _moved.Add(body);
         }
     }
 

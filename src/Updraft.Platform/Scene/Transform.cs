@@ -46,6 +46,9 @@ public sealed class Transform
     // changes: a move need not walk down into a part of the tree where nobody listens and whose
     // world values are already out of date.
     int _listenersBelow;
+    // Every child, and so everything below, is out of date: a move here has nothing to clear below
+    // and only listeners there to tell. Cleared when a child composes its world values.
+    bool _childrenStale;
 
     /// <summary>Raised after any change of this transform's world values: its own, or one of its parents'.</summary>
     internal event Action<TransformChange>? Changed
@@ -72,19 +75,34 @@ public sealed class Transform
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; OnChanged(TransformChange.Pose); }
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            OnChanged(TransformChange.Pose);
+        }
     }
 
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; OnChanged(TransformChange.Pose); }
+        set
+        {
+            if (value == _localRotation) return;
+            _localRotation = value;
+            OnChanged(TransformChange.Pose);
+        }
     }
 
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; OnChanged(TransformChange.Scale); }
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            OnChanged(TransformChange.Scale);
+        }
     }
 
     public Vector2 Position
@@ -164,6 +182,7 @@ public sealed class Transform
             _lossyScale = Parent.LossyScale * _localScale;
         }
         _worldKnown = true;
+        if (Parent is not null) Parent._childrenStale = false;
     }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
@@ -238,11 +257,15 @@ public sealed class Transform
     {
         _worldKnown = _inverseKnown = false;
         _changed?.Invoke(change);
-        if (_children.Count > 0) NotifyDescendants(change);
+        NotifyDescendants(change);
     }
 
     void NotifyDescendants(TransformChange change)
     {
+        if (_children.Count == 0) return;
+        if (_childrenStale && _listenersBelow == (_changed is null ? 0 : 1)) return;
+        // Set first: a listener that reads a child's world values while being told clears it again.
+        _childrenStale = true;
         for (int i = 0; i < _children.Count; i++)
         {
             var c = _children[i];
@@ -251,7 +274,7 @@ public sealed class Transform
             if (!c._worldKnown && c._listenersBelow == 0) continue;
             c._worldKnown = c._inverseKnown = false;
             c._changed?.Invoke(change);
-            if (c._children.Count > 0) c.NotifyDescendants(change);
+            c.NotifyDescendants(change);
         }
     }
 }
