@@ -222,14 +222,17 @@ public sealed class SceneGraph
     /// <summary>Carries out the destroys asked for during the frame.</summary>
     internal void FlushDestroys()
     {
+        // What is destroyed meanwhile (an OnDestroy destroying more) waits for the next round.
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {
-            var comps = _componentDestroyQueue.ToArray();
+            var comps = Lend(_componentDestroyQueue);
             _componentDestroyQueue.Clear();
             foreach (var c in comps) DestroyComponentNow(c);
-            var objects = _destroyQueue.ToArray();
+            Return(comps);
+            var objects = Lend(_destroyQueue);
             _destroyQueue.Clear();
             foreach (var o in objects) DestroyNow(o);
+            Return(objects);
         }
         if (_destroyedSinceCompact) Compact();
     }
@@ -298,6 +301,21 @@ public sealed class SceneGraph
         var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
         components.AddRange(o.Components);
         return components;
+    }
+
+    /// <summary>A copy of a queue, lent for a walk that may add to it; give it back.</summary>
+    List<GameObject> Lend(List<GameObject> queue)
+    {
+        var copy = _spareObjectLists.Count > 0 ? _spareObjectLists.Pop() : new List<GameObject>();
+        copy.AddRange(queue);
+        return copy;
+    }
+
+    List<Component> Lend(List<Component> queue)
+    {
+        var copy = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
+        copy.AddRange(queue);
+        return copy;
     }
 
     internal void Return(List<GameObject> lent)
