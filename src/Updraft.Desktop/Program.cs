@@ -74,7 +74,54 @@ public static class Program
 
     static int Run(RunOptions options, string dataPath)
     {
-        using var host = new GameHost(new GameHostOptions
+        GameOptions.StartRoom = options.StartRoom ?? 0;
+        GameOptions.Trailer = options.Trailer;
+        Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
+        if (options.Open is { } screen) scene = ScreenOpeners.OpeningOnce(scene, screen);
+        var stats = new FrameStats();
+
+        if (options.Headless)
+        {
+            var (host, pilot) = StartHost(options, dataPath, scene);
+            using (host)
+            {
+                HeadlessRunner.Run(host, options, stats, pilot);
+                return Finish(host, options, stats, shotSaved: true);
+            }
+        }
+
+        // The host is made and its scene built on a thread of its own while the window opens (not
+        // on the pool, where it would queue behind the pictures and sounds being made); nothing
+        // else touches the host until the window runner waits for it, before the sound opens and
+        // the first frame.
+        var started = Task.Factory.StartNew(() => StartHost(options, dataPath, scene), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        bool saved;
+        try
+        {
+            saved = WindowRunner.Run(started, options, stats);
+        }
+        catch
+        {
+            DisposeOnceMade(started);
+            throw;
+        }
+        using (started.Result.Host) return Finish(started.Result.Host, options, stats, saved);
+    }
+
+    // The window failed: the host, once made, still logs raylib's messages about it, closes its
+    // log and gives up the data folder (a host whose build failed has closed itself).
+    static void DisposeOnceMade(Task<(GameHost Host, Action? Pilot)> started)
+    {
+        try { started.Wait(); }
+        catch (AggregateException) { return; }
+        RaylibLog.RouteTo(started.Result.Host.Log);
+        started.Result.Host.Dispose();
+    }
+
+    static (GameHost Host, Action? Pilot) StartHost(RunOptions options, string dataPath, Action<GameHost> scene)
+    {
+        var host = new GameHost(new GameHostOptions
         {
             DataPath = dataPath,
             Seed = options.Seed,
@@ -82,29 +129,23 @@ public static class Program
             Ads = GameSettings.Shared.Ads,
             PreferenceRules = PreferenceKeys.Rules,
         });
-        host.Log.Info($"data folder: {host.Data!.Path}");
-        var stats = new FrameStats();
-        GameOptions.StartRoom = options.StartRoom ?? 0;
-        GameOptions.Trailer = options.Trailer;
-        Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
-        if (options.Open is { } screen) scene = ScreenOpeners.OpeningOnce(scene, screen);
-
-        Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
-        if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;
-        bool shotSaved = true;
-        if (options.Headless)
+        try
         {
+            host.Log.Info($"data folder: {host.Data!.Path}");
+            Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
+            if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;
             host.Start(scene);
-            HeadlessRunner.Run(host, options, stats, pilot);
+            return (host, pilot);
         }
-        else
+        catch
         {
-            // The scene builds on a worker while the window opens; nothing else touches the host
-            // until the window runner waits for it, before the sound opens and the first frame.
-            var built = Task.Run(() => host.Start(scene));
-            shotSaved = WindowRunner.Run(host, options, stats, pilot, built);
+            host.Dispose();
+            throw;
         }
+    }
 
+    static int Finish(GameHost host, RunOptions options, FrameStats stats, bool shotSaved)
+    {
         host.Quit();
         if (options.Frames is not null)
             Console.WriteLine(Summary.Line(host, stats, UpdraftGame.SummaryFields(host)));

@@ -2,6 +2,7 @@ using Raylib_cs;
 using System.Diagnostics;
 using Updraft.Desktop.Drawing;
 using Updraft.Platform;
+using Updraft.Platform.Rendering;
 
 namespace Updraft.Desktop;
 
@@ -26,9 +27,12 @@ public static partial class WindowRunner
     static partial void PumpAudio(IDisposable? audio);
 
     /// <returns>False when the screenshot asked for could not be written (the error is logged).</returns>
-    public static bool Run(GameHost host, RunOptions options, FrameStats stats, Action? pilot = null, Task? sceneBuilt = null)
+    /// <param name="started">The host with its scene built and its pilot (null for the player),
+    /// made on a thread of its own while the window opens; waited for before the sound opens and the first frame.</param>
+    public static bool Run(Task<(GameHost Host, Action? Pilot)> started, RunOptions options, FrameStats stats)
     {
-        RaylibLog.RouteTo(host.Log);
+        // Raylib's messages are held until the host's log exists.
+        RaylibLog.Hold();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: pictures carry their own soft edges, and under software rendering
         // multisampling would cost more than the whole frame budget allows.
@@ -43,8 +47,9 @@ public static partial class WindowRunner
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Quads.Init();
             using var fonts = new FontBook();
-            // Rethrows what the scene build threw, as if it had run here.
-            sceneBuilt?.GetAwaiter().GetResult();
+            // Rethrows what the host or its scene build threw, as if they had run here.
+            var (host, pilot) = started.GetAwaiter().GetResult();
+            RaylibLog.RouteTo(host.Log);
             OpenAudio(host, ref audio);
             return Loop(host, options, stats, audio, pilot, fonts);
         }
@@ -69,9 +74,11 @@ public static partial class WindowRunner
         var clock = Stopwatch.StartNew();
         double last = 0;
         int width = Width, height = Height;
+        bool first = true;
 
         void DrawFrame()
         {
+            if (first) PrepareFirstPictures(host, textures, world, width, height);
             world.Draw(host, width, height);
             canvas.Draw(host, height);
         }
@@ -106,12 +113,31 @@ public static partial class WindowRunner
             capture?.EndAndShow();
             Raylib.EndDrawing();
             stats.End();
+            if (first) PaintTheRestSoon();
+            first = false;
             PumpAudio(audio);
             pacer.Wait(host.Time.TargetFrameRate);
         }
         stats.Stop();
         return options.Screenshot is not { } path || capture!.TrySave(path, host.Log);
     }
+
+    // The first frame shows some pictures still waiting for their paint, and the first upload of
+    // each picture is to be made: done for all of them at once, on several threads.
+    static void PrepareFirstPictures(GameHost host, TextureCache textures, WorldPainter world, int width, int height)
+    {
+        var shown = new HashSet<PixelImage>();
+        world.Gather(host, width, height, shown);
+        CanvasPainter.Gather(host, shown);
+        textures.Prepare(shown);
+    }
+
+    // Once the window shows its first frame, the pictures nobody has shown yet are painted on a
+    // worker, so that showing one later (a pop-up, a new kind) does not wait for its paint.
+    static void PaintTheRestSoon() => Task.Run(static () =>
+    {
+        foreach (var image in PixelImage.TakeWaiting()) image.Paint();
+    });
 
     /// <summary>
     /// Full screen follows the preference "FullScreen" (the options panel writes it, F11 flips it),

@@ -53,6 +53,14 @@ internal sealed class CanvasPainter
         }
     }
 
+    /// <summary>Adds the pictures that <see cref="Draw"/> would show now, to be made ready together beforehand.</summary>
+    public static void Gather(GameHost host, ISet<PixelImage> into)
+    {
+        var graphics = host.Canvas.Graphics;
+        for (int i = 0; i < graphics.Count; i++)
+            if (graphics[i] is Image { Sprite: { } sprite, FillAmount: > 0f } image && image.DrawColor.A > 0f) into.Add(sprite.Image);
+    }
+
     // Corners are bottom-left, bottom-right, top-right, top-left, already in window pixels.
     void DrawImage(Image image)
     {

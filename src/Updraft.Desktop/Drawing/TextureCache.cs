@@ -6,10 +6,13 @@ namespace Updraft.Desktop.Drawing;
 /// <summary>
 /// One GPU texture per <see cref="PixelImage"/>, uploaded on first use and again only when the
 /// image's version moves. Textures get mipmaps, so art drawn large and shown small stays smooth.
+/// The pictures about to be shown together can be prepared beforehand on several threads at
+/// once (painted, bled and their mipmaps made), so that drawing them only uploads.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     readonly Dictionary<PixelImage, (Texture2D Texture, int Version)> _textures = new();
+    readonly Dictionary<PixelImage, (Raylib_cs.Image Levels, int Version)> _prepared = new();
 
     public int Count => _textures.Count;
 
@@ -20,15 +23,40 @@ internal sealed unsafe class TextureCache : IDisposable
             if (entry.Version == image.Version) return entry.Texture;
             Raylib.UnloadTexture(entry.Texture);
         }
-        var texture = Upload(image);
+        Raylib_cs.Image levels;
+        if (_prepared.Remove(image, out var prepared) && prepared.Version == image.Version) levels = prepared.Levels;
+        else
+        {
+            if (prepared.Levels.Data != null) Raylib.UnloadImage(prepared.Levels);
+            levels = Levels(image);
+        }
+        var texture = Upload(levels);
         _textures[image] = (texture, image.Version);
         return texture;
     }
 
-    static Texture2D Upload(PixelImage image)
+    /// <summary>Prepares, on several threads at once, those of <paramref name="images"/> whose upload is not current.</summary>
+    public void Prepare(IEnumerable<PixelImage> images)
+    {
+        var fresh = new List<PixelImage>();
+        foreach (var image in images)
+            if (!_prepared.ContainsKey(image) && !(_textures.TryGetValue(image, out var entry) && entry.Version == image.Version)) fresh.Add(image);
+        var made = new (Raylib_cs.Image Levels, int Version)[fresh.Count];
+        // The version is read first: reading it waits for a picture still being painted.
+        Parallel.For(0, fresh.Count, i =>
+        {
+            int version = fresh[i].Version;
+            made[i] = (Levels(fresh[i]), version);
+        });
+        for (int i = 0; i < fresh.Count; i++) _prepared[fresh[i]] = made[i];
+    }
+
+    // The picture and its mipmaps in one block raylib owns: the CPU's work only, so any thread may
+    // make it. The mipmaps are made on the CPU because software GL builds its first mipmaps of
+    // each kind slowly (some 70 ms each), which start-up cannot afford.
+    static Raylib_cs.Image Levels(PixelImage image)
     {
         var pixels = BleedIntoClear(image.Pixels, image.Width, image.Height);
-        Texture2D texture;
         fixed (byte* data = pixels)
         {
             var raw = new Raylib_cs.Image
@@ -39,13 +67,16 @@ internal sealed unsafe class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            // The mipmaps are made on the CPU, in a copy raylib owns: software GL builds its
-            // first mipmaps of each kind slowly (some 70 ms each), which start-up cannot afford.
             var owned = Raylib.ImageCopy(raw);
             Raylib.ImageMipmaps(&owned);
-            texture = Raylib.LoadTextureFromImage(owned);
-            Raylib.UnloadImage(owned);
+            return owned;
         }
+    }
+
+    static Texture2D Upload(Raylib_cs.Image levels)
+    {
+        var texture = Raylib.LoadTextureFromImage(levels);
+        Raylib.UnloadImage(levels);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         // Clamped, not repeated: filtering at a picture's edge must not bring in its opposite edge
         // (a ridge of opaque hills at the bottom drew a thin line across the sky at the top).
@@ -88,5 +119,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         foreach (var (texture, _) in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
+        foreach (var (levels, _) in _prepared.Values) Raylib.UnloadImage(levels);
+        _prepared.Clear();
     }
 }

@@ -37,11 +37,7 @@ internal sealed class WorldPainter
         var camera = host.Render.MainCamera;
         Raylib.ClearBackground(Quads.ToRaylib(camera?.BackgroundColor ?? Color.Black));
         if (camera is null) return;
-        _cameraPosition = camera.Position;
-        _pixelsPerUnit = camera.PixelsPerUnit;
-        _screenCentre = new Vector2(width / 2f, height / 2f);
-        var view = camera.ViewRect;
-        _view = new Rect(view.X - 1, view.Y - 1, view.Width + 2, view.Height + 2);
+        LookThrough(camera, width, height);
 
         var renderers = host.Render.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -55,6 +51,32 @@ internal sealed class WorldPainter
                 case ParticleSystem p: DrawParticles(p); break;
             }
         }
+    }
+
+    /// <summary>Adds the pictures that <see cref="Draw"/> would show now, to be made ready together beforehand.</summary>
+    public void Gather(GameHost host, int width, int height, ISet<PixelImage> into)
+    {
+        if (host.Render.MainCamera is not { } camera) return;
+        LookThrough(camera, width, height);
+        var renderers = host.Render.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            switch (renderers[i])
+            {
+                case SpriteRenderer s when s.Sprite is { } sprite && s.Color.A > 0f && Overlaps(s.Bounds): into.Add(sprite.Image); break;
+                case TilemapRenderer t when t.TileSprite is { } sprite && t.Color.A > 0f: into.Add(sprite.Image); break;
+                case ParticleSystem p when p.ParticleCount > 0: into.Add((p.Sprite ?? _dot).Image); break;
+            }
+        }
+    }
+
+    void LookThrough(Camera camera, int width, int height)
+    {
+        _cameraPosition = camera.Position;
+        _pixelsPerUnit = camera.PixelsPerUnit;
+        _screenCentre = new Vector2(width / 2f, height / 2f);
+        var view = camera.ViewRect;
+        _view = new Rect(view.X - 1, view.Y - 1, view.Width + 2, view.Height + 2);
     }
 
     Vector2 ToScreen(Vector2 world) => new(

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Art.Stand;
 using Updraft.Platform.Rendering;
+using Updraft.Platform;
 
 namespace Updraft.Game.Art;
 
@@ -11,8 +12,10 @@ namespace Updraft.Game.Art;
 /// and uploaded to the GPU once.
 /// </summary>
 /// <remarks>
-/// Each picture is painted as its own task on the thread pool, so start-up waits for the slowest
-/// picture rather than for all of them in turn; <see cref="Shared"/> returns once every one is done.
+/// Each picture is made as its own task on the thread pool and painted on another, so start-up
+/// waits for the slowest picture rather than for all of them in turn; <see cref="Shared"/> returns
+/// once every one is made, while those drawn straight onto their image may still be painting
+/// (whoever reads one first waits for its paint).
 /// </remarks>
 public sealed class GameArt
 {
@@ -185,7 +188,14 @@ public sealed class GameArt
     /// <summary>Every sprite above, for uploading them all at start.</summary>
     public IReadOnlyList<Sprite> All { get; }
 
-    static Task<Sprite> Start(Func<Sprite> painter) => Task.Run(painter);
+    // The sprite is made (its size known) at once and painted on another worker, so the scene
+    // can be built around it while it is painted; whoever draws it first waits for the paint.
+    static Task<Sprite> Start(Func<Sprite> painter) => Task.Run(() =>
+    {
+        var sprite = painter();
+        sprite.Image.PaintSoon();
+        return sprite;
+    });
 
     static Task<Sprite>[] StartEach(IReadOnlyList<Func<Sprite>> painters)
     {

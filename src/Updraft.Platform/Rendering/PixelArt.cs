@@ -11,13 +11,12 @@ namespace Updraft.Platform.Rendering;
 /// </summary>
 public static class PixelArt
 {
-    /// <summary>A new sprite of the given pixel size, painted by <paramref name="draw"/>.</summary>
+    /// <summary>
+    /// A new sprite of the given pixel size, painted by <paramref name="draw"/> when its pixels are
+    /// first read (see <see cref="PixelImage"/>): making it costs nothing until it is shown.
+    /// </summary>
     public static Sprite Sprite(int width, int height, float pixelsPerUnit, Action<PixelImage> draw, Vector2? pivot = null, string name = "sprite")
-    {
-        var image = new PixelImage(width, height) { Name = name };
-        draw(image);
-        return new Sprite(image, pixelsPerUnit, pivot) { Name = name };
-    }
+        => new(new PixelImage(width, height, draw) { Name = name }, pixelsPerUnit, pivot) { Name = name };
 
     public static void Fill(this PixelImage image, Paint paint)
         => image.FillShape(new Rect(0, 0, image.Width, image.Height), _ => -1e6f, paint);
@@ -73,6 +72,7 @@ public static class PixelArt
         int x0 = Math.Max(0, (int)MathF.Floor(bounds.X)), y0 = Math.Max(0, (int)MathF.Floor(bounds.Y));
         int x1 = Math.Min(image.Width, (int)MathF.Ceiling(bounds.X + bounds.Width));
         int y1 = Math.Min(image.Height, (int)MathF.Ceiling(bounds.Y + bounds.Height));
+        image.Paint();
         // Each pixel depends on nothing but its own place, so a large shape is filled in bands of
         // rows at once: the big panels would otherwise be the slowest picture of the start-up.
         if ((long)(x1 - x0) * (y1 - y0) >= ParallelFillPixels)

@@ -54,3 +54,53 @@ public class ArtTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite(sprite.Image, new PixelRect(32, 0, 64, 32)));
     }
 }
+
+public class DeferredPaintTests
+{
+    // A painter large enough that its fill runs in bands on several threads, which read its pixels.
+    static PixelImage Deferred(Action onPaint) => new(300, 300, img =>
+    {
+        onPaint();
+        img.FillRoundedRect(new Rect(0, 0, 300, 300), 40, Color.Blue);
+    }) { Name = "waiting" };
+
+    public static TheoryData<string> Readers => ["pixels", "version", "get pixel", "paint"];
+
+    static void Read(PixelImage image, string reader)
+    {
+        switch (reader)
+        {
+            case "pixels": _ = image.Pixels; break;
+            case "version": _ = image.Version; break;
+            case "get pixel": _ = image.GetPixel(0, 0); break;
+            default: image.Paint(); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Readers))]
+    public void Every_read_of_a_waiting_picture_gets_it_painted_once_first_even_from_many_threads_at_once(string reader)
+    {
+        int paints = 0;
+        var image = Deferred(() => Interlocked.Increment(ref paints));
+        Assert.Equal((300, 300, "waiting"), (image.Width, image.Height, image.Name));
+        Assert.Equal(0, paints);
+        Assert.False(image.IsPainted);
+        Assert.Contains(image, PixelImage.TakeWaiting());
+
+        Parallel.For(0, 8, _ => Read(image, reader));
+
+        Assert.Equal(1, paints);
+        Assert.True(image.IsPainted);
+        Assert.Equal(Color.Blue, image.GetPixel(150, 150));
+    }
+
+    [Fact]
+    public void A_shape_drawn_on_a_waiting_picture_lands_over_what_its_painter_paints()
+    {
+        var image = Deferred(() => { });
+        image.FillCircle(new Vector2(150, 150), 20, Color.Red);
+        Assert.Equal(Color.Red, image.GetPixel(150, 150));
+        Assert.Equal(Color.Blue, image.GetPixel(150, 30));
+    }
+}
