@@ -56,7 +56,7 @@ public sealed class PhysicsWorld
     World CreateSolver()
     {
         // Gravity is applied per body, each with its own scale.
-        var world = new World(new nkast.Aether.Physics2D.Common.Vector2(0, 0));
+        var world = new World(new MovingPairsBroadPhase()) { Gravity = new nkast.Aether.Physics2D.Common.Vector2(0, 0) };
         world.ContactManager.BeginContact = _contacts.OnSolverBegin;
         world.ContactManager.EndContact = _contacts.OnSolverEnd;
         return world;
@@ -179,8 +179,10 @@ public sealed class PhysicsWorld
     internal void OnObjectDestroyed(GameObject o)
     {
         // Everything leaves through OnDisable; this only guards against a part left behind.
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Collider2D { InWorld: true } collider) RemoveCollider(collider);
             else if (c is Rigidbody2D { InWorld: true } body) RemoveBody(body);
         }

@@ -1,0 +1,247 @@
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+
+using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Updraft.Platform.Physics;
+
+/// <summary>
+/// The solver's broad phase, made cheap for colliders that code moves every step. Every decision
+/// the solver sees is its own broad phase's: each proxy keeps the fattened box that broad phase
+/// would give it, moves are reported when that box is left, pairs are formed and kept by those
+/// boxes, the proxy ids come from the solver's own tree, and the pairs go out sorted the same way.
+/// Two things differ inside. The tree's boxes around a still or kinematic proxy that moves are
+/// looser, so a saw running round its track leaves its place in the tree only now and then rather
+/// than every other step. And the solver only ever pairs two fixtures when one of the bodies is
+/// dynamic, so such a proxy looks for new pairs in a second, small tree that holds only the
+/// dynamic bodies' proxies, instead of among every wall and trigger of the scene.
+/// </summary>
+internal sealed class MovingPairsBroadPhase : IBroadPhase
+{
+    const int NullProxy = -1;
+    /// <summary>How much looser, in metres, a moving still proxy's box in the tree is than its fattened box.</summary>
+    internal const float MovingStillSlack = 0.5f;
+
+    readonly DynamicTree<FixtureProxy> _tree = new();
+    // The proxies of dynamic bodies again; a node's data is the proxy's id in _tree.
+    readonly DynamicTree<int> _dynamic = new();
+    // By proxy id: the fattened box as the solver's broad phase keeps it (the boxes of both trees hold it).
+    AABB[] _fat = [];
+    // By proxy id: its node in _dynamic, or NullProxy when its body is not dynamic.
+    int[] _dynamicNode = [];
+    int[] _moveBuffer = new int[16];
+    int _moveCount;
+    Pair[] _pairBuffer = new Pair[16];
+    int _pairCount;
+    int _queryProxyId;
+    AABB _queryBox;
+    BroadPhaseQueryCallback? _queryCallback;
+    readonly BroadPhaseQueryCallback _pairWithAny;
+    readonly BroadPhaseQueryCallback _pairWithDynamic;
+    readonly BroadPhaseQueryCallback _reportOverlapping;
+
+    public MovingPairsBroadPhase()
+    {
+        _pairWithAny = PairWithAny;
+        _pairWithDynamic = PairWithDynamic;
+        _reportOverlapping = ReportOverlapping;
+    }
+
+    public int ProxyCount { get; private set; }
+
+    /// <summary>How many proxies belong to dynamic bodies.</summary>
+    internal int DynamicProxyCount { get; private set; }
+
+    public int AddProxy(ref AABB aabb)
+    {
+        int id = _tree.AddProxy(ref aabb);
+        if (id >= _fat.Length)
+        {
+            int old = _fat.Length, size = Math.Max(16, Math.Max(id + 1, old * 2));
+            Array.Resize(ref _fat, size);
+            Array.Resize(ref _dynamicNode, size);
+            Array.Fill(_dynamicNode, NullProxy, old, size - old);
+        }
+        // The tree fattens a new proxy just as the solver's broad phase does.
+        _fat[id] = _tree.GetFatAABB(id);
+        ProxyCount++;
+        BufferMove(id);
+        return id;
+    }
+
+    public void RemoveProxy(int proxyId)
+    {
+        for (int i = 0; i < _moveCount; i++)
+            if (_moveBuffer[i] == proxyId) _moveBuffer[i] = NullProxy;
+        LeaveDynamic(proxyId);
+        ProxyCount--;
+        _tree.RemoveProxy(proxyId);
+    }
+
+    public void MoveProxy(int proxyId, ref AABB aabb, SolverVector displacement)
+    {
+        ref var fat = ref _fat[proxyId];
+        if (fat.Contains(ref aabb)) return;
+        fat = Fatten(aabb, displacement);
+        BufferMove(proxyId);
+        var inTree = _tree.GetFatAABB(proxyId);
+        int node = _dynamicNode[proxyId];
+        if (node != NullProxy)
+        {
+            if (!inTree.Contains(ref fat)) _tree.MoveProxy(proxyId, ref fat, default);
+            _dynamic.MoveProxy(node, ref fat, default);
+        }
+        else if (!inTree.Contains(ref fat))
+        {
+            var loose = fat;
+            loose.LowerBound -= new SolverVector(MovingStillSlack, MovingStillSlack);
+            loose.UpperBound += new SolverVector(MovingStillSlack, MovingStillSlack);
+            _tree.MoveProxy(proxyId, ref loose, default);
+        }
+    }
+
+    /// <summary>The box the solver's own tree would give a proxy that left its box: a margin all round, and room ahead in the direction it moves.</summary>
+    static AABB Fatten(in AABB aabb, SolverVector displacement)
+    {
+        var b = aabb;
+        var r = new SolverVector(Settings.AABBExtension, Settings.AABBExtension);
+        b.LowerBound = b.LowerBound - r;
+        b.UpperBound = b.UpperBound + r;
+        var d = Settings.AABBMultiplier * displacement;
+        if (d.X < 0.0f) b.LowerBound.X += d.X;
+        else b.UpperBound.X += d.X;
+        if (d.Y < 0.0f) b.LowerBound.Y += d.Y;
+        else b.UpperBound.Y += d.Y;
+        return b;
+    }
+
+    public void SetProxy(int proxyId, ref FixtureProxy proxy)
+    {
+        _tree.SetUserData(proxyId, proxy);
+        FollowBodyType(proxyId);
+    }
+
+    public FixtureProxy GetProxy(int proxyId) => _tree.GetUserData(proxyId);
+
+    /// <summary>The solver touches the proxies of a body whose type changed, or of a fixture refiltered.</summary>
+    public void TouchProxy(int proxyId)
+    {
+        FollowBodyType(proxyId);
+        BufferMove(proxyId);
+    }
+
+    public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _fat[proxyId];
+
+    public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _fat[proxyIdA], ref _fat[proxyIdB]);
+
+    /// <summary>Reports the proxies whose fattened boxes overlap <paramref name="aabb"/> (the tree's looser boxes only find them).</summary>
+    public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
+    {
+        var outer = (_queryCallback, _queryBox);
+        _queryCallback = callback;
+        _queryBox = aabb;
+        try { _tree.Query(_reportOverlapping, ref aabb); }
+        finally { (_queryCallback, _queryBox) = outer; }
+    }
+
+    bool ReportOverlapping(int proxyId) => !AABB.TestOverlap(ref _fat[proxyId], ref _queryBox) || _queryCallback!(proxyId);
+
+    // A ray that meets a shape crosses its fattened box too; the callback tests the shape itself.
+    public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => _tree.RayCast(callback, ref input);
+
+    public void ShiftOrigin(SolverVector newOrigin)
+    {
+        _tree.ShiftOrigin(newOrigin);
+        _dynamic.ShiftOrigin(newOrigin);
+        for (int i = 0; i < _fat.Length; i++)
+        {
+            _fat[i].LowerBound -= newOrigin;
+            _fat[i].UpperBound -= newOrigin;
+        }
+    }
+
+    /// <summary>Reports the pairs the moved proxies may have formed, sorted and each once, as the solver's own broad phase does.</summary>
+    public void UpdatePairs(BroadphaseDelegate callback)
+    {
+        _pairCount = 0;
+        for (int i = 0; i < _moveCount; i++)
+        {
+            _queryProxyId = _moveBuffer[i];
+            if (_queryProxyId == NullProxy) continue;
+            // Query with the fat box, so as not to miss a pair that may touch later.
+            var fat = _fat[_queryProxyId];
+            if (_dynamicNode[_queryProxyId] != NullProxy) _tree.Query(_pairWithAny, ref fat);
+            else _dynamic.Query(_pairWithDynamic, ref fat);
+        }
+        _moveCount = 0;
+        Array.Sort(_pairBuffer, 0, _pairCount);
+        int at = 0;
+        while (at < _pairCount)
+        {
+            var pair = _pairBuffer[at++];
+            callback(pair.ProxyIdA, pair.ProxyIdB);
+            while (at < _pairCount && _pairBuffer[at].ProxyIdA == pair.ProxyIdA && _pairBuffer[at].ProxyIdB == pair.ProxyIdB) at++;
+        }
+    }
+
+    bool PairWithAny(int proxyId)
+    {
+        if (proxyId != _queryProxyId && TestOverlap(proxyId, _queryProxyId)) AddPair(proxyId);
+        return true;
+    }
+
+    bool PairWithDynamic(int node)
+    {
+        int proxyId = _dynamic.GetUserData(node);
+        if (proxyId != _queryProxyId && TestOverlap(proxyId, _queryProxyId)) AddPair(proxyId);
+        return true;
+    }
+
+    void AddPair(int proxyId)
+    {
+        if (_pairCount == _pairBuffer.Length) Array.Resize(ref _pairBuffer, _pairCount * 2);
+        _pairBuffer[_pairCount++] = new Pair(Math.Min(proxyId, _queryProxyId), Math.Max(proxyId, _queryProxyId));
+    }
+
+    void BufferMove(int proxyId)
+    {
+        if (_moveCount == _moveBuffer.Length) Array.Resize(ref _moveBuffer, _moveCount * 2);
+        _moveBuffer[_moveCount++] = proxyId;
+    }
+
+    void FollowBodyType(int proxyId)
+    {
+        bool dynamic = _tree.GetUserData(proxyId).Fixture?.Body?.BodyType == BodyType.Dynamic;
+        bool listed = _dynamicNode[proxyId] != NullProxy;
+        if (dynamic == listed) return;
+        if (listed)
+        {
+            LeaveDynamic(proxyId);
+            return;
+        }
+        int node = _dynamic.AddProxy(ref _fat[proxyId]);
+        _dynamic.SetUserData(node, proxyId);
+        _dynamicNode[proxyId] = node;
+        DynamicProxyCount++;
+    }
+
+    void LeaveDynamic(int proxyId)
+    {
+        int node = _dynamicNode[proxyId];
+        if (node == NullProxy) return;
+        _dynamic.RemoveProxy(node);
+        _dynamicNode[proxyId] = NullProxy;
+        DynamicProxyCount--;
+    }
+
+    /// <summary>Two proxy ids, the smaller first, ordered as the solver orders its pairs: by the larger, then the smaller.</summary>
+    readonly record struct Pair(int ProxyIdA, int ProxyIdB) : IComparable<Pair>
+    {
+        public int CompareTo(Pair other)
+        {
+            int byB = ProxyIdB.CompareTo(other.ProxyIdB);
+            return byB != 0 ? byB : ProxyIdA.CompareTo(other.ProxyIdA);
+        }
+    }
+}
