@@ -261,10 +261,15 @@ public sealed partial class PlayerMoveJoystick : Component
         audioHelperVar++;
     }
 
+    Wait? _lowGravityWait;
+    float _lowGravitySeconds;
+
     public IEnumerator setGravityScaleValues(float value1, float value2, float timeWait)
     {
         _body.GravityScale = dir.Y < 0 ? value1 : -value1;
-        yield return Wait.Seconds(timeWait);
+        // Waits hold only their length, so each flap yields the same one instead of a new one.
+        if (_lowGravityWait is null || _lowGravitySeconds != timeWait) (_lowGravityWait, _lowGravitySeconds) = (Wait.Seconds(timeWait), timeWait);
+        yield return _lowGravityWait;
         _body.GravityScale = value2;
     }
 

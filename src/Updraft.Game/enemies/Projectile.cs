@@ -6,12 +6,14 @@ namespace Updraft.Game.Enemies;
 /// <summary>
 /// The flying part of a bullet: straight along its up axis from the moment it is active; its
 /// first collision leaves an impact effect and switches it off, so its turret can fire it again.
+/// The bullet keeps its impact copies and plays them again once they are over.
 /// </summary>
 public sealed class Projectile : Component
 {
     public float _projectileSpeed = 20f;
     public Template? particle;
     public Rigidbody2D? rb;
+    ImpactCopies? _impacts;
 
     protected override void Awake() => rb = GetComponent<Rigidbody2D>();
 
@@ -23,7 +25,9 @@ public sealed class Projectile : Component
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (particle is not null) Host.Scene.Instantiate(particle, Transform.Position, 0f);
+        if (particle is not null) (_impacts ??= new ImpactCopies(particle)).Play(Host, Transform.Position);
         GameObject.SetActive(false);
     }
+
+    protected override void OnDestroy() => _impacts?.Release();
 }

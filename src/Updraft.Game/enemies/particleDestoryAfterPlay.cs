@@ -7,12 +7,13 @@ namespace Updraft.Game.Enemies;
 /// <summary>
 /// An effect object that removes itself once its particles have all played out. An effect that
 /// carries its own sound (a blast, a crumble) stays until that has sounded too, or its tail
-/// would be cut off with the object.
+/// would be cut off with the object. One kept for reuse only switches itself off.
 /// </summary>
 public sealed class particleDestoryAfterPlay : Component
 {
     public ParticleSystem? particle;
     public AudioSource? sound;
+    public bool keepForReuse;
 
     protected override void Start()
     {
@@ -23,6 +24,7 @@ public sealed class particleDestoryAfterPlay : Component
     protected override void Update()
     {
         if (particle is null || particle.IsAlive() || sound is { IsPlaying: true }) return;
-        GameObject.Destroy();
+        if (keepForReuse) GameObject.SetActive(false);
+        else GameObject.Destroy();
     }
 }

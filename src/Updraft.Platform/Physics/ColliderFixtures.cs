@@ -45,18 +45,25 @@ internal sealed class ColliderFixtures
     /// A new piece (a beam switched on, a pickup placed) must be noticed by a body sleeping
     /// under it: the solver only pairs awake bodies, so wake whatever its bounds overlap.
     /// </summary>
-    static void WakeOverlapping(Body body, List<Fixture> fixtures)
+    void WakeOverlapping(Body body, List<Fixture> fixtures)
     {
         if (body.World is not { } world) return;
+        _waker = body;
         foreach (var fixture in fixtures)
         {
             fixture.GetAABB(out var bounds, 0);
-            world.QueryAABB(other =>
-            {
-                if (other.Body != body && other.Body.BodyType != BodyType.Static) other.Body.Awake = true;
-                return true;
-            }, ref bounds);
+            world.QueryAABB(_wake ??= Wake, ref bounds);
         }
+        _waker = null;
+    }
+
+    Body? _waker;
+    QueryReportFixtureDelegate? _wake;
+
+    bool Wake(Fixture other)
+    {
+        if (other.Body != _waker && other.Body.BodyType != BodyType.Static) other.Body.Awake = true;
+        return true;
     }
 
     /// <summary>Takes the collider's fixtures off their bodies; their contacts end.</summary>
@@ -124,6 +131,11 @@ internal sealed class ColliderFixtures
 
     void Add(Collider2D c, Body body, in PieceShape piece)
     {
+        if (c.Pieces.Capacity < _pieces.Count)
+        {
+            c.Pieces.Capacity = _pieces.Count;
+            c.Fixtures.Capacity = _pieces.Count;
+        }
         c.Fixtures.Add(Create(c, body, piece));
         c.Pieces.Add(piece);
     }
@@ -131,7 +143,7 @@ internal sealed class ColliderFixtures
     Fixture Create(Collider2D c, Body body, in PieceShape piece)
     {
         // Triggers add no mass; the body's own mass is set anyway, the solid shapes only spread it.
-        var fixture = body.CreateFixture(piece.CreateShape(c.IsTrigger ? 0f : 1f));
+        var fixture = body.CreateFixture(Prototype(piece, c.IsTrigger ? 0f : 1f));
         fixture.Tag = c;
         fixture.IsSensor = c.IsTrigger;
         fixture.Friction = c.Friction;
@@ -139,6 +151,29 @@ internal sealed class ColliderFixtures
         c.AppliedMaterialVersion = c.SharedMaterial?.Version ?? 0;
         SetFilter(fixture, c.GameObject.Layer);
         return fixture;
+    }
+
+    // The solver copies the shape it is given into each new fixture, so one prototype serves
+    // every piece of the same size, place and density: the pickups and hazards of a new room
+    // build no shapes of their own. Keyed by the exact bits, so a copy is the shape a fresh
+    // build would have made.
+    readonly record struct PieceKey(bool IsCircle, int CX, int CY, int R, int UX, int UY, int VX, int VY, int Density)
+    {
+        public PieceKey(in PieceShape p, float density) : this(p.IsCircle, Bits(p.Center.X), Bits(p.Center.Y), Bits(p.Radius),
+            Bits(p.U.X), Bits(p.U.Y), Bits(p.V.X), Bits(p.V.Y), Bits(density)) { }
+
+        static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+    }
+
+    readonly Dictionary<PieceKey, nkast.Aether.Physics2D.Collision.Shapes.Shape> _prototypes = new();
+    const int KeptPrototypes = 1024;
+
+    nkast.Aether.Physics2D.Collision.Shapes.Shape Prototype(in PieceShape piece, float density)
+    {
+        var key = new PieceKey(piece, density);
+        if (_prototypes.TryGetValue(key, out var shape)) return shape;
+        if (_prototypes.Count >= KeptPrototypes) _prototypes.Clear();
+        return _prototypes[key] = piece.CreateShape(density);
     }
 
     /// <summary>The collider's pieces in the frame of the solver body under <paramref name="frame"/>

@@ -197,8 +197,10 @@ public sealed class PhysicsWorld
     internal void OnObjectDestroyed(GameObject o)
     {
         // Everything leaves through OnDisable; this only guards against a part left behind.
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Collider2D { InWorld: true } collider) RemoveCollider(collider);
             else if (c is Rigidbody2D { InWorld: true } body) RemoveBody(body);
         }

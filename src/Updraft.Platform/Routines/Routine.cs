@@ -6,13 +6,27 @@ namespace Updraft.Platform.Routines;
 /// <summary>A running timed routine: a handle to stop it or to wait for its end.</summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Frames = new();
+    // The innermost running step list; the ones it was called from wait beneath it. Most routines
+    // never call another, so the stack of callers is made only when one does.
+    IEnumerator? _top;
+    Stack<IEnumerator>? _callers;
 
     internal Routine(Component owner, IEnumerator steps)
     {
         Owner = owner;
-        Frames.Push(steps);
+        _top = steps;
     }
+
+    internal IEnumerator? Top => _top;
+
+    internal void Call(IEnumerator nested)
+    {
+        (_callers ??= new Stack<IEnumerator>()).Push(_top!);
+        _top = nested;
+    }
+
+    /// <summary>The top step list has ended: back to its caller, or null when it was the first.</summary>
+    internal IEnumerator? Return() => _top = _callers is { Count: > 0 } callers ? callers.Pop() : null;
 
     public Component Owner { get; }
     public bool IsDone { get; internal set; }

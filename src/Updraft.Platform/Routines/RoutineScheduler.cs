@@ -99,7 +99,7 @@ public sealed class RoutineScheduler
     {
         while (!r.IsDone)
         {
-            var top = r.Frames.Peek();
+            var top = r.Top!;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -111,13 +111,12 @@ public sealed class RoutineScheduler
             if (r.IsDone) return;
             if (!more)
             {
-                r.Frames.Pop();
-                if (r.Frames.Count == 0) r.IsDone = true;
+                if (r.Return() is null) r.IsDone = true;
                 continue;
             }
             if (top.Current is IEnumerator nested)
             {
-                r.Frames.Push(nested);
+                r.Call(nested);
                 continue;
             }
             Record(r, top.Current);

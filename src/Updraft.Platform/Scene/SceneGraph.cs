@@ -83,6 +83,27 @@ public sealed class SceneGraph
             return root;
         });
 
+    /// <summary>
+    /// Switches a switched-off copy on again at a world position as if it had just been made: its
+    /// components (and its children's) run Start again before their first step, so a copy kept for
+    /// reuse plays at the same moments as a fresh one would. Awake is not run again.
+    /// </summary>
+    public void Revive(GameObject copy, System.Numerics.Vector2 position, float rotation)
+    {
+        if (copy.IsDestroyed || copy.DestroyPending) throw new InvalidOperationException("A destroyed object cannot be revived.");
+        if (copy.ActiveSelf) throw new InvalidOperationException("Only a switched-off object can be revived.");
+        MarkUnstarted(copy);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        copy.SetActive(true);
+    }
+
+    static void MarkUnstarted(GameObject o)
+    {
+        foreach (var c in o.Components) c.Started = false;
+        for (int i = 0; i < o.Transform.ChildCount; i++) MarkUnstarted(o.Transform.GetChild(i).GameObject);
+    }
+
     public GameObject? FindWithTag(string tag)
     {
         if (!_byTag.TryGetValue(tag, out var list)) return null;
@@ -216,14 +237,17 @@ public sealed class SceneGraph
     /// <summary>Carries out the destroys asked for during the frame.</summary>
     internal void FlushDestroys()
     {
+        // What is destroyed meanwhile (an OnDestroy destroying more) waits for the next round.
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {
-            var comps = _componentDestroyQueue.ToArray();
+            var comps = Lend(_componentDestroyQueue);
             _componentDestroyQueue.Clear();
             foreach (var c in comps) DestroyComponentNow(c);
-            var objects = _destroyQueue.ToArray();
+            Return(comps);
+            var objects = Lend(_destroyQueue);
             _destroyQueue.Clear();
             foreach (var o in objects) DestroyNow(o);
+            Return(objects);
         }
         if (_destroyedSinceCompact) Compact();
     }
@@ -295,6 +319,21 @@ public sealed class SceneGraph
         var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
         components.AddRange(o.Components);
         return components;
+    }
+
+    /// <summary>A copy of a queue, lent for a walk that may add to it; give it back.</summary>
+    List<GameObject> Lend(List<GameObject> queue)
+    {
+        var copy = _spareObjectLists.Count > 0 ? _spareObjectLists.Pop() : new List<GameObject>();
+        copy.AddRange(queue);
+        return copy;
+    }
+
+    List<Component> Lend(List<Component> queue)
+    {
+        var copy = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
+        copy.AddRange(queue);
+        return copy;
     }
 
     internal void Return(List<GameObject> lent)

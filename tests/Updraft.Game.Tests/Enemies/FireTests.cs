@@ -188,4 +188,59 @@ public class FireTests
         Assert.False(shot.ActiveSelf);
         Assert.Equal(1, impacts);
     }
+
+    /// <summary>Acts once in a fixed step, where a bullet's hit comes.</summary>
+    sealed class OnceInStep : Component
+    {
+        public Action? Act;
+        protected override void FixedUpdate()
+        {
+            Act?.Invoke();
+            Act = null;
+        }
+    }
+
+    [Fact]
+    public void An_impact_copy_is_played_again_only_once_over_at_a_fresh_copys_pace_and_goes_with_its_bullet()
+    {
+        using var room = new EnemyRoom(walls: false);
+        var scene = room.Host.Scene;
+        var copies = new ImpactCopies(Updraft.Game.Kinds.Parts.EnemyBullet.Impact);
+        var first = copies.Play(room.Host, new Vector2(0, 10));
+        var second = copies.Play(room.Host, new Vector2(5, 10));
+        Assert.NotSame(first, second); // the first is still playing
+
+        room.Until(() => !first.ActiveSelf && !second.ActiveSelf);
+        Assert.False(first.IsDestroyed);
+
+        // From inside a frame's fixed step, as a bullet's hit comes, with a fresh copy made beside it.
+        GameObject again = null!, fresh = null!;
+        new GameObject(room.Host, "hit").AddComponent<OnceInStep>().Act = () =>
+        {
+            again = copies.Play(room.Host, new Vector2(20, 30));
+            fresh = scene.Instantiate(Updraft.Game.Kinds.Parts.EnemyBullet.Impact, new Vector2(20, 30), 0f);
+        };
+        room.Until(() => again is not null);
+        Assert.Same(first, again);
+        Assert.Equal(new Vector2(20, 30), again.Transform.Position);
+        var replay = again.GetComponent<ParticleSystem>()!;
+        var made = fresh.GetComponent<ParticleSystem>()!;
+        // Both spray on the same frame (each dot's life is its own draw, so only until the first fade).
+        for (int frame = 0; frame < 8; frame++)
+        {
+            Assert.Equal(made.ParticleCount, replay.ParticleCount);
+            room.Frames(1);
+        }
+        Assert.True(replay.ParticleCount > 0);
+
+        room.Until(() => !again.ActiveSelf);
+        var playing = copies.Play(room.Host, new Vector2(0, 10));
+        var idle = playing == first ? second : first;
+        Assert.False(idle.ActiveSelf);
+        copies.Release();
+        room.Frames(1);
+        Assert.True(idle.IsDestroyed); // the idle copy goes with its bullet
+        Assert.False(playing.IsDestroyed);
+        room.Until(() => playing.IsDestroyed); // the playing one removes itself when over
+    }
 }
