@@ -31,10 +31,11 @@ public abstract class Component
     GameHost? _host;
     bool _enabled = true;
 
-    public GameObject GameObject => _gameObject ?? throw Unattached();
+    // The throw lives in a helper of its own, so these stay small enough to be inlined.
+    public GameObject GameObject => _gameObject ?? Unattached<GameObject>();
     internal bool IsAttached => _gameObject is not null;
-    public Transform Transform => _transform ?? throw Unattached();
-    public GameHost Host => _host ?? throw Unattached();
+    public Transform Transform => _transform ?? Unattached<Transform>();
+    public GameHost Host => _host ?? Unattached<GameHost>();
     public GameTime Time => Host.Time;
     public RandomSource Random => Host.Random;
     public TouchInput Input => Host.Input;
@@ -112,7 +113,7 @@ public abstract class Component
     protected internal virtual void OnTriggerStay2D(Collider2D other) { }
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }
 
-    static InvalidOperationException Unattached() => new("The component is not attached.");
+    static T Unattached<T>() => throw new InvalidOperationException("The component is not attached.");
 
     public override string ToString() => $"{GetType().Name} on {_gameObject?.Name}";
 }
