@@ -17,6 +17,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupJitProfile.StartFor(args);
         UpdraftGame.Prewarm();
         RunOptions options;
         try

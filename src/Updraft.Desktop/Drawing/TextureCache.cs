@@ -41,6 +41,8 @@ internal sealed unsafe class TextureCache : IDisposable
         var fresh = new List<PixelImage>();
         foreach (var image in images)
             if (!_prepared.ContainsKey(image) && !(_textures.TryGetValue(image, out var entry) && entry.Version == image.Version)) fresh.Add(image);
+        // The largest first: it takes longest, and the others fill in beside it.
+        fresh.Sort(static (a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
         var made = new (Raylib_cs.Image Levels, int Version)[fresh.Count];
         // The version is read first: reading it waits for a picture still being painted.
         Parallel.For(0, fresh.Count, i =>

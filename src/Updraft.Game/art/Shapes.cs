@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Updraft.Platform.Rendering;
 
 namespace Updraft.Game.Art;
@@ -12,7 +13,9 @@ internal static class Shapes
 {
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
+    // Run for every pixel painted at start: compiled optimized at once rather than first as quick code.
     /// <summary>An ellipse turned by <paramref name="degrees"/> (clockwise on the image); close to exact near the edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii, float degrees = 0)
     {
         var q = Turn(p - centre, -degrees);
@@ -21,6 +24,7 @@ internal static class Shapes
         return k1 <= 1e-6f ? -MathF.Min(radii.X, radii.Y) : k0 * (k0 - 1) / k1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Box(Vector2 p, Rect rect, float radius = 0)
     {
         radius = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) / 2);
@@ -29,6 +33,7 @@ internal static class Shapes
     }
 
     /// <summary>A point turned about the origin by <paramref name="degrees"/>, clockwise on the image.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector2 Turn(Vector2 v, float degrees)
     {
         float r = degrees * MathF.PI / 180f, cos = MathF.Cos(r), sin = MathF.Sin(r);

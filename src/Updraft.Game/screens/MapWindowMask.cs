@@ -1,3 +1,4 @@
+using System.Numerics;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
 
@@ -10,15 +11,30 @@ public sealed class MapWindowMask : Component
     /// <summary>The planets' names, hidden with them.</summary>
     public Graphic[] labels = [];
     RectTransform? _window;
+    // Where the window and the pictures stood when last masked: while none of it moves (most of
+    // the time the screen is up) the same pictures stay hidden.
+    (Platform.Rendering.Rect Window, Vector2 Map, float Pictures)? _masked;
 
     protected override void Start() => _window = GetComponent<RectTransform>();
+
+    protected override void OnEnable() => _masked = null;
 
     protected override void LateUpdate()
     {
         if (_window is null) return;
         var window = _window.CanvasRect;
+        var stand = (window, pictures.Length > 0 ? pictures[0].RectTransform.ParentRect?.AnchoredPosition ?? default : default, PicturesAt());
+        if (_masked == stand) return;
+        _masked = stand;
         foreach (var picture in pictures) Mask(picture, window);
         foreach (var label in labels) Mask(label, window);
+    }
+
+    float PicturesAt()
+    {
+        float sum = 0;
+        foreach (var picture in pictures) sum += picture.RectTransform.AnchoredPosition.X;
+        return sum;
     }
 
     static void Mask(Graphic graphic, Platform.Rendering.Rect window)

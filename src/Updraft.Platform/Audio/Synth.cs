@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Updraft.Platform.Audio;
 
 /// <summary>Turns <see cref="SynthTone"/> descriptions into clips, once, when the game starts.</summary>
@@ -15,10 +17,12 @@ public static class Synth
         return AudioClip.Create(name, samples, 1, rate);
     }
 
+    // Run for every sample of a sound made at start: compiled optimized at once rather than first as quick code.
     /// <summary>
     /// Adds one tone into interleaved samples from <paramref name="startFrame"/> on. With
     /// <paramref name="wrap"/>, what runs past the end continues at the start, for seamless loops.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void AddTone(SynthTone tone, Span<float> samples, int channels, int rate, int startFrame,
         float leftGain, float rightGain, bool wrap)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Updraft.Platform.Audio;
 
 /// <summary>
@@ -9,7 +11,9 @@ public readonly record struct SynthEnvelope(float Attack, float Decay, float Sus
     /// <summary>A quick, slightly plucked shape that suits most short sounds.</summary>
     public static SynthEnvelope Default { get; } = new(0.005f, 0.05f, 0.7f, 0.05f);
 
+    // Run for every sample of a sound made at start: compiled optimized at once rather than first as quick code.
     /// <summary>Level at <paramref name="t"/> seconds of a note held for <paramref name="held"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Level(float t, float held)
     {
         if (t < 0) return 0;
@@ -19,6 +23,7 @@ public readonly record struct SynthEnvelope(float Attack, float Decay, float Sus
         return r >= 1 ? 0 : HeldLevel(held) * (1 - r);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float HeldLevel(float t)
     {
         if (t < Attack) return t / Attack;

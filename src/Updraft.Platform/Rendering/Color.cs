@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Updraft.Platform.Rendering;
 
 /// <summary>A colour with opacity, each channel 0..1.</summary>
@@ -30,6 +32,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Towards black by <paramref name="amount"/> (0..1), opacity kept.</summary>
     public Color Darker(float amount) => new(R * (1 - amount), G * (1 - amount), B * (1 - amount), A);
 
+    // Run for every pixel painted at start: compiled optimized at once rather than first as quick code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Color Lerp(Color a, Color b, float t) => new(
         a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Updraft.Platform.Rendering;
 
@@ -46,6 +47,8 @@ public readonly struct Paint
 
     public static implicit operator Paint(Color colour) => Solid(colour);
 
+    // Run for every pixel painted at start: compiled optimized at once rather than first as quick code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color At(Vector2 p)
     {
         switch (_kind)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Updraft.Platform.Scene;
 
 namespace Updraft.Platform.Rendering;
@@ -85,6 +86,8 @@ public static class PixelArt
     const long ParallelFillPixels = 64 * 1024;
     const int BandRows = 16;
 
+    // Run for every pixel painted at start: compiled optimized at once rather than first as quick code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void FillRows(PixelImage image, int x0, int x1, int y0, int y1, Func<Vector2, float> distance, Paint paint)
     {
         for (int y = y0; y < y1; y++)
@@ -112,6 +115,7 @@ public static class PixelArt
         return pts.Length == 0 ? default : Rect.FromMinMax(min, max);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float RoundedBoxDistance(Vector2 p, Rect rect, float radius)
     {
         radius = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) / 2);
@@ -121,6 +125,7 @@ public static class PixelArt
     }
 
     // A close estimate (exact on the axes), good enough for a one-pixel soft edge.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float EllipseDistance(Vector2 p, Vector2 radii)
     {
         float k0 = (p / radii).Length();
@@ -128,6 +133,7 @@ public static class PixelArt
         return k1 <= 1e-6f ? -MathF.Min(radii.X, radii.Y) : k0 * (k0 - 1) / k1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
@@ -136,6 +142,7 @@ public static class PixelArt
         return Vector2.Distance(p, a + ab * t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float OutlineDistance(Vector2 p, Vector2[] pts, bool closed)
     {
         float best = float.MaxValue;
@@ -145,6 +152,7 @@ public static class PixelArt
         return best;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float PolygonDistance(Vector2 p, Vector2[] pts)
     {
         bool inside = false;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Updraft.Platform.Rendering;
 
 /// <summary>
@@ -120,11 +122,13 @@ public sealed class PixelImage
         _version++;
     }
 
+    // Run for every pixel painted at start: compiled optimized at once rather than first as quick code.
     /// <summary>
     /// Paints <paramref name="c"/> over the pixel with a coverage of 0..1 (source over). The caller
     /// has called <see cref="Paint"/> first: the shape fills run it once per shape, not per pixel,
     /// and fill large shapes in bands on several threads while a painter may hold the image.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Blend(int x, int y, Color c, float coverage)
     {
         float sa = c.A * coverage;
@@ -141,6 +145,7 @@ public sealed class PixelImage
             outA);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int Index(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
@@ -148,6 +153,7 @@ public sealed class PixelImage
         return (y * Width + x) * 4;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Write(int i, float r, float g, float b, float a)
     {
         _pixels[i] = ToByte(r);
@@ -156,5 +162,6 @@ public sealed class PixelImage
         _pixels[i + 3] = ToByte(a);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Updraft.Game.Art.Skins;
 
@@ -30,6 +31,8 @@ public static class BodyShapes
         _ => new(new(100, 54), new(114, 58), new(80, 46), new(62, 72), 46, new(-0.3f, -0.1f)),
     };
 
+    // Run for every pixel painted at start: compiled optimized at once rather than first as quick code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Distance(BodyShape shape, Vector2 p) => shape switch
     {
         BodyShape.Round => Shapes.Circle(p, new(62, 67), 50),
