@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -21,7 +22,7 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
 {
     const int NullProxy = -1;
     /// <summary>How much looser, in metres, a moving still proxy's box in the tree is than its fattened box.</summary>
-    internal const float MovingStillSlack = 0.5f;
+    internal const float MovingStillSlack = 2f;
 
     readonly DynamicTree<FixtureProxy> _tree = new();
     // The proxies of dynamic bodies again; a node's data is the proxy's id in _tree.
@@ -85,20 +86,24 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         if (fat.Contains(ref aabb)) return;
         fat = Fatten(aabb, displacement);
         BufferMove(proxyId);
-        var inTree = _tree.GetFatAABB(proxyId);
         int node = _dynamicNode[proxyId];
         if (node != NullProxy)
         {
-            if (!inTree.Contains(ref fat)) _tree.MoveProxy(proxyId, ref fat, default);
-            _dynamic.MoveProxy(node, ref fat, default);
+            Loosen(_tree, proxyId, fat, 0f);
+            Loosen(_dynamic, node, fat, 0f);
         }
-        else if (!inTree.Contains(ref fat))
-        {
-            var loose = fat;
-            loose.LowerBound -= new SolverVector(MovingStillSlack, MovingStillSlack);
-            loose.UpperBound += new SolverVector(MovingStillSlack, MovingStillSlack);
-            _tree.MoveProxy(proxyId, ref loose, default);
-        }
+        else Loosen(_tree, proxyId, fat, MovingStillSlack);
+    }
+
+    /// <summary>Moves a node whose box no longer holds <paramref name="fat"/> to a box that much looser.</summary>
+    static void Loosen<T>(DynamicTree<T> tree, int node, in AABB fat, float slack)
+    {
+        var inTree = tree.GetFatAABB(node);
+        if (inTree.Contains(ref Unsafe.AsRef(in fat))) return;
+        var loose = fat;
+        loose.LowerBound -= new SolverVector(slack, slack);
+        loose.UpperBound += new SolverVector(slack, slack);
+        tree.MoveProxy(node, ref loose, default);
     }
 
     /// <summary>The box the solver's own tree would give a proxy that left its box: a margin all round, and room ahead in the direction it moves.</summary>

@@ -20,7 +20,10 @@ public sealed class PhysicsWorld
     readonly KinematicTriggerScan _kinematicTriggers;
     readonly ColliderFixtures _fixtures;
     readonly TransformSync _sync;
-    readonly List<Rigidbody2D> _bodies = new();
+    // A body that leaves leaves a hole, swept before the next step: taking it out there and then
+    // searched and shifted the whole list, and shots come and go by the hundred.
+    readonly List<Rigidbody2D?> _bodies = new();
+    int _bodyHoles;
     readonly List<Collider2D> _colliders = new();
     readonly List<ConstantForce2D> _constantForces = new();
     readonly List<Collider2D> _scratch = new();
@@ -40,6 +43,7 @@ public sealed class PhysicsWorld
 
     internal GameHost Host => _host;
     internal PhysicsQueries Queries => _queries;
+    internal List<PieceShape> PieceScratch { get; } = new();
     internal World Solver { get; private set; }
     internal LayerCollisionMatrix Layers { get; } = new();
     internal bool WritingBack => _sync.WritingBack;
@@ -146,13 +150,27 @@ public sealed class PhysicsWorld
     {
         _stepIndex++;
         _contacts.BeginStep(_stepIndex);
+        SweepBodyHoles();
         _sync.ToSolver();
         foreach (var force in _constantForces) force.Apply();
-        foreach (var body in _bodies) body.BeforeStep(dt, Gravity);
+        foreach (var body in _bodies) body!.BeforeStep(dt, Gravity);
         Solver.Step(dt);
-        foreach (var body in _bodies) body.AfterStep();
-        _kinematicTriggers.Scan(_bodies);
-        _sync.ToTransforms(_bodies);
+        foreach (var body in _bodies) body!.AfterStep();
+        _kinematicTriggers.Scan(_bodies!);
+        if (_sync.ToTransforms(_bodies!)) Renumber();
+    }
+
+    void SweepBodyHoles()
+    {
+        if (_bodyHoles == 0) return;
+        _bodies.RemoveAll(static b => b is null);
+        _bodyHoles = 0;
+        Renumber();
+    }
+
+    void Renumber()
+    {
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i]!.WorldIndex = i;
     }
 
     internal void DispatchContacts() => _contacts.Dispatch();
@@ -161,17 +179,18 @@ public sealed class PhysicsWorld
     internal void Reset()
     {
         _contacts.Reset();
+        SweepBodyHoles();
         var bodies = _bodies.ToArray();
         var colliders = _colliders.ToArray();
         foreach (var c in colliders) DropSolverParts(c);
         foreach (var b in bodies)
         {
-            b.KeepSolverState(b.Solver!);
+            b!.KeepSolverState(b.Solver!);
             b.Solver = null;
         }
         _bodies.Clear();
         Solver = CreateSolver();
-        foreach (var b in bodies) CreateSolverBody(b);
+        foreach (var b in bodies) CreateSolverBody(b!);
         foreach (var c in colliders)
             if (c.Fixtures.Count == 0 && c.OwnBody is null) Attach(c);
     }
@@ -245,6 +264,7 @@ public sealed class PhysicsWorld
         rb.WrittenRotation = t.Rotation;
         rb.Depth = TransformSync.DepthOf(t);
         rb.ConfigureSolver(body);
+        rb.WorldIndex = _bodies.Count;
         _bodies.Add(rb);
         _sync.OrderChanged();
         Adopt(rb, rb.Transform);
@@ -264,7 +284,9 @@ public sealed class PhysicsWorld
         // Removing the body ends its touching contacts through the solver's callback.
         Solver.Remove(body);
         rb.Solver = null;
-        _bodies.Remove(rb);
+        _bodies[rb.WorldIndex] = null;
+        rb.WorldIndex = -1;
+        _bodyHoles++;
         foreach (var c in rb.Colliders) _contacts.EndAllOf(c);
     }
 

@@ -38,6 +38,8 @@ public sealed class Rigidbody2D : Component
     internal Body? Solver { get; set; }
     internal readonly List<Collider2D> Colliders = new();
     internal bool InWorld { get; set; }
+    /// <summary>Its place in the world's list of bodies, or -1.</summary>
+    internal int WorldIndex { get; set; } = -1;
     internal bool Dirty { get; set; }
     internal int Depth { get; set; }
     internal Vector2 WrittenPosition { get; set; }

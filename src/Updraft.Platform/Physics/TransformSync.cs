@@ -152,9 +152,10 @@ internal sealed class TransformSync
         _moved.Add(body);
     }
 
-    /// <summary>Writes moving bodies' poses to their transforms.</summary>
-    public void ToTransforms(List<Rigidbody2D> bodies)
+    /// <summary>Writes moving bodies' poses to their transforms; true when it sorted the list first.</summary>
+    public bool ToTransforms(List<Rigidbody2D> bodies)
     {
+        bool sorted = _orderChanged;
         if (_orderChanged)
         {
             // Parents first, so a child body written later is not moved again by its parent.
@@ -191,6 +192,7 @@ internal sealed class TransformSync
         {
             WritingBack = false;
         }
+        return sorted;
     }
 
     // A transform under a parent does not give back exactly what was written to it; a few float

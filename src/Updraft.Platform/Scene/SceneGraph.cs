@@ -21,6 +21,12 @@ public sealed class SceneGraph
     readonly Stack<List<Component>> _spareComponentLists = new();
     int _buildDepth;
     bool _destroyedSinceCompact;
+    // Destroyed objects and components still in _objects and _all: those lists are swept once
+    // enough have gathered, since a sweep touches every live thing too (a turret's shots die
+    // every frame; sweeping both lists each time cost more than everything else the turrets did).
+    int _deadObjects;
+    int _deadComponents;
+    const int SweepAtLeast = 256;
 
     internal readonly StepList FixedUpdates = new(ComponentHooks.FixedUpdateBit);
     internal readonly StepList Updates = new(ComponentHooks.UpdateBit);
@@ -29,8 +35,17 @@ public sealed class SceneGraph
     internal SceneGraph(GameHost host) => _host = host;
 
     public Action<GameHost>? Builder { get; set; }
-    public int ObjectCount => _objects.Count;
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public int ObjectCount => _objects.Count - _deadObjects;
+
+    /// <summary>The live objects, in the order they were made.</summary>
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            SweepDead();
+            return _objects;
+        }
+    }
     internal bool ReloadPending { get; private set; }
 
     /// <summary>Everything built inside runs Awake for all, then OnEnable for all, when the outermost build ends.</summary>
@@ -246,6 +261,7 @@ public sealed class SceneGraph
             Call(c, static x => x.OnDisable());
         }
         c.IsDestroyed = true;
+        _deadComponents++;
         _host.Routines.StopAll(c);
         if (c.Awoken) Call(c, static x => x.OnDestroy());
         c.GameObject.RemoveComponent(c);
@@ -274,6 +290,7 @@ public sealed class SceneGraph
         }
         foreach (var c in components)
         {
+            if (!c.IsDestroyed) _deadComponents++;
             c.IsDestroyed = true;
             _host.Routines.StopAll(c);
             if (c.Awoken) Call(c, static x => x.OnDestroy());
@@ -281,6 +298,7 @@ public sealed class SceneGraph
         Return(components);
         _host.Tweens.KillAll(o);
         o.IsDestroyed = true;
+        _deadObjects++;
         o.Transform.SetParent(null, false);
         if (o.Tag != GameObject.Untagged) _tagsToSweep.Add(o.Tag);
         _destroyedSinceCompact = true;
@@ -330,14 +348,31 @@ public sealed class SceneGraph
         _spareComponentLists.Push(lent);
     }
 
-    void Compact()
+    void Compact(bool all = false)
     {
         _destroyedSinceCompact = false;
-        _objects.RemoveAll(static o => o.IsDestroyed);
-        _all.RemoveAll(static c => c.IsDestroyed);
+        if (all || _deadObjects >= Math.Max(SweepAtLeast, _objects.Count / 8)) SweepDeadObjects();
+        if (all || _deadComponents >= Math.Max(SweepAtLeast, _all.Count / 8)) SweepDeadComponents();
         foreach (var tag in _tagsToSweep)
             if (_byTag.TryGetValue(tag, out var list)) list.RemoveAll(static o => o.IsDestroyed);
         _tagsToSweep.Clear();
+    }
+
+    void SweepDead()
+    {
+        if (_deadObjects > 0) SweepDeadObjects();
+    }
+
+    void SweepDeadObjects()
+    {
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _deadObjects = 0;
+    }
+
+    void SweepDeadComponents()
+    {
+        _all.RemoveAll(static c => c.IsDestroyed);
+        _deadComponents = 0;
     }
 
     public void LoadScene(int index)
@@ -353,7 +388,7 @@ public sealed class SceneGraph
         foreach (var o in _objects.ToArray())
             if (!o.IsDestroyed && o.Transform.Parent is null && !o.SurvivesReload) DestroyNow(o);
         _destroyQueue.Clear();
-        Compact();
+        Compact(all: true);
         _host.OnSceneCleared();
         BuildScene();
     }
@@ -364,7 +399,7 @@ public sealed class SceneGraph
         foreach (var o in _objects.ToArray())
             if (!o.IsDestroyed && o.Transform.Parent is null) DestroyNow(o);
         _destroyQueue.Clear();
-        Compact();
+        Compact(all: true);
     }
 
     internal void BuildScene()
