@@ -34,6 +34,9 @@ public static partial class WindowRunner
         // Raylib's messages are held until the host's log exists.
         RaylibLog.Hold();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font is rasterised on a thread of its own while the window opens (on the pool it
+        // would queue behind the pictures).
+        var glyphs = Task.Factory.StartNew(FontBook.Rasterize, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // No multisampling: pictures carry their own soft edges, and under software rendering
         // multisampling would cost more than the whole frame budget allows.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -46,7 +49,7 @@ public static partial class WindowRunner
             Raylib.SetExitKey(KeyboardKey.Null);
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Quads.Init();
-            using var fonts = new FontBook();
+            using var fonts = new FontBook(glyphs.GetAwaiter().GetResult());
             // Rethrows what the host or its scene build threw, as if they had run here.
             var (host, pilot) = started.GetAwaiter().GetResult();
             RaylibLog.RouteTo(host.Log);

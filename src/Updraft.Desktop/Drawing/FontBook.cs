@@ -9,39 +9,81 @@ namespace Updraft.Desktop.Drawing;
 /// The interface font: DejaVu Sans Bold, shipped beside the program, rasterised once at a large
 /// size with mipmaps so it stays smooth at every size; raylib's built-in font if the file is
 /// missing. Widths come from the glyph advances, read once, so measuring never calls native code.
+/// The glyphs, their atlas and its mipmaps are made on the CPU by <see cref="Rasterize"/>, which
+/// any thread may run (the program runs it while the window opens); the book only uploads them.
 /// </summary>
 internal sealed unsafe class FontBook : ITextMeasure, IDisposable
 {
     const int BaseSize = 96;
     // The game's texts are plain ASCII; rasterising only those glyphs halves the font's start-up.
     const int FirstCode = 32, LastCode = 126;
+    // Raylib's own padding around each glyph of a font loaded from a file.
+    const int GlyphPadding = 4;
 
     readonly float[] _advance = new float[LastCode + 1];
     readonly bool _owned;
     float _fallbackAdvance;
 
-    public FontBook()
+    /// <summary>The font's glyphs and its atlas with mipmaps, in raylib's memory, not yet uploaded.</summary>
+    public sealed class Glyphs
+    {
+        internal GlyphInfo* Info;
+        internal Rectangle* Recs;
+        internal int Count;
+        internal Raylib_cs.Image Atlas;
+    }
+
+    /// <summary>Rasterises the font file as raylib's loader does, on the CPU only; null when the file is missing or unreadable.</summary>
+    public static Glyphs? Rasterize()
     {
         string path = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf");
-        if (File.Exists(path))
+        if (!File.Exists(path)) return null;
+        var file = File.ReadAllBytes(path);
+        var codes = new int[LastCode - FirstCode + 1];
+        for (int i = 0; i < codes.Length; i++) codes[i] = FirstCode + i;
+        GlyphInfo* info;
+        fixed (byte* data = file)
+        fixed (int* codepoints = codes)
+            info = Raylib.LoadFontData(data, file.Length, BaseSize, codepoints, codes.Length, FontType.Default);
+        if (info == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(info, &recs, codes.Length, BaseSize, GlyphPadding, 0);
+        // Each glyph keeps its picture cut from the atlas, as raylib's loader leaves it.
+        for (int i = 0; i < codes.Length; i++)
         {
-            var codes = new int[LastCode - FirstCode + 1];
-            for (int i = 0; i < codes.Length; i++) codes[i] = FirstCode + i;
-            Font = Raylib.LoadFontEx(path, BaseSize, codes, codes.Length);
-            _owned = Font.GlyphCount > 0;
+            Raylib.UnloadImage(info[i].Image);
+            info[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
-        if (!_owned) Font = Raylib.GetFontDefault();
-        var texture = Font.Texture;
-        if (_owned)
+        // The atlas's mipmaps are made on the CPU: software GL takes some 100 ms to make them.
+        Raylib.ImageMipmaps(&atlas);
+        return new Glyphs { Info = info, Recs = recs, Count = codes.Length, Atlas = atlas };
+    }
+
+    /// <param name="glyphs">What <see cref="Rasterize"/> made; null for raylib's built-in font.</param>
+    public FontBook(Glyphs? glyphs)
+    {
+        Texture2D texture;
+        if (glyphs is not null)
         {
-            // The atlas's mipmaps are made on the CPU: software GL takes some 100 ms to make them.
-            var atlas = Raylib.LoadImageFromTexture(texture);
-            Raylib.ImageMipmaps(&atlas);
-            Raylib.UnloadTexture(texture);
-            texture = Raylib.LoadTextureFromImage(atlas);
-            Raylib.UnloadImage(atlas);
+            texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
+            Raylib.UnloadImage(glyphs.Atlas);
+            Font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = glyphs.Count,
+                GlyphPadding = GlyphPadding,
+                Texture = texture,
+                Recs = glyphs.Recs,
+                Glyphs = glyphs.Info,
+            };
+            _owned = true;
         }
-        else Raylib.GenTextureMipmaps(&texture);
+        else
+        {
+            Font = Raylib.GetFontDefault();
+            texture = Font.Texture;
+            Raylib.GenTextureMipmaps(&texture);
+        }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Font = Font with { Texture = texture };
         ReadAdvances();

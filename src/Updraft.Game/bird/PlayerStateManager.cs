@@ -167,7 +167,7 @@ public sealed partial class PlayerStateManager : Component
     }
 
     /// <summary>The coins every planet reached pays, plus 600 for each fifty points above 550.</summary>
-    public static int PlanetBonus(IEnumerable<MapPlanet> planets, float score)
+    public static int PlanetBonus(ReadOnlySpan<MapPlanet> planets, float score)
     {
         int bonus = 0;
         foreach (var planet in planets)

@@ -15,7 +15,6 @@ public abstract class Collider2D : Component
     bool _isTrigger;
     Vector2 _offset;
     PhysicsMaterial2D? _material;
-    List<PieceShape>? _scratch;
     Action<TransformChange>? _transformChanged;
     Action<GameObject>? _layerChanged;
     Action? _surfaceEdited;
@@ -120,7 +119,8 @@ public abstract class Collider2D : Component
 
     List<PieceShape> WorldPieces()
     {
-        var pieces = _scratch ??= new List<PieceShape>();
+        // One list for every collider of the world: the pieces are only read before the next call.
+        var pieces = Host.Physics.PieceScratch;
         pieces.Clear();
         Describe(Transform.LocalToWorld, pieces);
         return pieces;

@@ -43,6 +43,7 @@ public sealed class PhysicsWorld
 
     internal GameHost Host => _host;
     internal PhysicsQueries Queries => _queries;
+    internal List<PieceShape> PieceScratch { get; } = new();
     internal World Solver { get; private set; }
     internal LayerCollisionMatrix Layers { get; } = new();
     internal bool WritingBack => _sync.WritingBack;
