@@ -262,14 +262,11 @@ public sealed partial class PlayerMoveJoystick : Component
     }
 
     Wait? _lowGravityWait;
-    float _lowGravitySeconds;
 
     public IEnumerator setGravityScaleValues(float value1, float value2, float timeWait)
     {
         _body.GravityScale = dir.Y < 0 ? value1 : -value1;
-        // Waits hold only their length, so each flap yields the same one instead of a new one.
-        if (_lowGravityWait is null || _lowGravitySeconds != timeWait) (_lowGravityWait, _lowGravitySeconds) = (Wait.Seconds(timeWait), timeWait);
-        yield return _lowGravityWait;
+        yield return Wait.Seconds(ref _lowGravityWait, timeWait);
         _body.GravityScale = value2;
     }
 

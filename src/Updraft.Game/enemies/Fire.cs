@@ -144,21 +144,24 @@ public sealed class Fire : Component
         rotate?.StopRotating();
         rotateTowardsPoints?.StopRotating();
         squash();
-        yield return Wait.Seconds(squashDuration);
+        yield return Wait.Seconds(ref _gatherWait, squashDuration);
         if (animator is not null)
         {
             animator.SetBool(shootAnimatorVar, true);
-            yield return Wait.Seconds(shootAnimationSecondsOffset);
+            yield return Wait.Seconds(ref _animationWait, shootAnimationSecondsOffset);
         }
         stretch();
         Volley(inTurn);
         rotate?.ContinueRotating();
         rotateTowardsPoints?.ContinueRotating();
         particlesFire?.Play();
-        yield return Wait.Seconds(RestAfterShot);
+        yield return Wait.Seconds(ref _restWait, RestAfterShot);
         animator?.SetBool(shootAnimatorVar, false);
-        yield return Wait.Seconds(spawnRateSeconds - squashDuration - RestAfterShot - shootAnimationSecondsOffset);
+        yield return Wait.Seconds(ref _periodWait, spawnRateSeconds - squashDuration - RestAfterShot - shootAnimationSecondsOffset);
     }
+
+    // Every cycle waits as long as the last: the same waits serve them all.
+    Wait? _gatherWait, _animationWait, _restWait, _periodWait;
 
     void Volley(bool inTurn)
     {

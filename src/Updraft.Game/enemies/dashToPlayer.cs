@@ -104,24 +104,27 @@ public sealed class dashToPlayer : Component
         if (rb is not null) rb.Constraints = RigidbodyConstraints2D.None;
     }
 
+    // Each round of the cycle waits as long as the last: the same waits serve them all.
+    Wait? _betweenWait, _beforeWait, _afterWait, _afterAfterWait;
+
     IEnumerator DashCycle()
     {
         yield return Wait.NextFrame;
         while (true)
         {
-            while (!LookAndAim()) yield return Wait.Seconds(timeBetweenDashes);
-            yield return Wait.Seconds(timeBeforeDash);
+            while (!LookAndAim()) yield return Wait.Seconds(ref _betweenWait, timeBetweenDashes);
+            yield return Wait.Seconds(ref _beforeWait, timeBeforeDash);
             Dash();
-            yield return Wait.Seconds(timeAfterDash);
+            yield return Wait.Seconds(ref _afterWait, timeAfterDash);
             OnAfterAfterDash.Invoke();
-            yield return Wait.Seconds(timeAfterAfterDash);
+            yield return Wait.Seconds(ref _afterAfterWait, timeAfterAfterDash);
             foreach (var timed in AfterDashArrayAfter)
             {
                 timed.Event.Invoke();
                 yield return Wait.Seconds(timed.time);
             }
             _aim = Vector2.Zero;
-            yield return Wait.Seconds(timeBetweenDashes);
+            yield return Wait.Seconds(ref _betweenWait, timeBetweenDashes);
         }
     }
 

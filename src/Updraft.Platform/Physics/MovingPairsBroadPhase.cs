@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -27,10 +26,8 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
     readonly DynamicTree<FixtureProxy> _tree = new();
     // The proxies of dynamic bodies again; a node's data is the proxy's id in _tree.
     readonly DynamicTree<int> _dynamic = new();
-    // By proxy id: the fattened box as the solver's broad phase keeps it (the boxes of both trees hold it).
-    AABB[] _fat = [];
-    // By proxy id: its node in _dynamic, or NullProxy when its body is not dynamic.
-    int[] _dynamicNode = [];
+    // By proxy id, side by side so that a move reads one place.
+    Slot[] _slots = [];
     int[] _moveBuffer = new int[16];
     int _moveCount;
     Pair[] _pairBuffer = new Pair[16];
@@ -57,15 +54,10 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
     public int AddProxy(ref AABB aabb)
     {
         int id = _tree.AddProxy(ref aabb);
-        if (id >= _fat.Length)
-        {
-            int old = _fat.Length, size = Math.Max(16, Math.Max(id + 1, old * 2));
-            Array.Resize(ref _fat, size);
-            Array.Resize(ref _dynamicNode, size);
-            Array.Fill(_dynamicNode, NullProxy, old, size - old);
-        }
+        if (id >= _slots.Length) Array.Resize(ref _slots, Math.Max(16, Math.Max(id + 1, _slots.Length * 2)));
         // The tree fattens a new proxy just as the solver's broad phase does.
-        _fat[id] = _tree.GetFatAABB(id);
+        var fat = _tree.GetFatAABB(id);
+        _slots[id] = new Slot { Fat = fat, InTree = fat, DynamicNode = NullProxy };
         ProxyCount++;
         BufferMove(id);
         return id;
@@ -82,28 +74,25 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
 
     public void MoveProxy(int proxyId, ref AABB aabb, SolverVector displacement)
     {
-        ref var fat = ref _fat[proxyId];
-        if (fat.Contains(ref aabb)) return;
-        fat = Fatten(aabb, displacement);
+        ref var slot = ref _slots[proxyId];
+        if (slot.Fat.Contains(ref aabb)) return;
+        slot.Fat = Fatten(aabb, displacement);
         BufferMove(proxyId);
-        int node = _dynamicNode[proxyId];
-        if (node != NullProxy)
+        if (slot.DynamicNode != NullProxy)
         {
-            Loosen(_tree, proxyId, fat, 0f);
-            Loosen(_dynamic, node, fat, 0f);
+            _dynamic.MoveProxy(slot.DynamicNode, ref slot.Fat, default);
+            if (slot.InTree.Contains(ref slot.Fat)) return;
+            _tree.MoveProxy(proxyId, ref slot.Fat, default);
         }
-        else Loosen(_tree, proxyId, fat, MovingStillSlack);
-    }
-
-    /// <summary>Moves a node whose box no longer holds <paramref name="fat"/> to a box that much looser.</summary>
-    static void Loosen<T>(DynamicTree<T> tree, int node, in AABB fat, float slack)
-    {
-        var inTree = tree.GetFatAABB(node);
-        if (inTree.Contains(ref Unsafe.AsRef(in fat))) return;
-        var loose = fat;
-        loose.LowerBound -= new SolverVector(slack, slack);
-        loose.UpperBound += new SolverVector(slack, slack);
-        tree.MoveProxy(node, ref loose, default);
+        else
+        {
+            if (slot.InTree.Contains(ref slot.Fat)) return;
+            var loose = slot.Fat;
+            loose.LowerBound -= new SolverVector(MovingStillSlack, MovingStillSlack);
+            loose.UpperBound += new SolverVector(MovingStillSlack, MovingStillSlack);
+            _tree.MoveProxy(proxyId, ref loose, default);
+        }
+        slot.InTree = _tree.GetFatAABB(proxyId);
     }
 
     /// <summary>The box the solver's own tree would give a proxy that left its box: a margin all round, and room ahead in the direction it moves.</summary>
@@ -136,9 +125,9 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         BufferMove(proxyId);
     }
 
-    public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _fat[proxyId];
+    public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _slots[proxyId].Fat;
 
-    public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _fat[proxyIdA], ref _fat[proxyIdB]);
+    public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _slots[proxyIdA].Fat, ref _slots[proxyIdB].Fat);
 
     /// <summary>Reports the proxies whose fattened boxes overlap <paramref name="aabb"/> (the tree's looser boxes only find them).</summary>
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
@@ -150,7 +139,7 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         finally { (_queryCallback, _queryBox) = outer; }
     }
 
-    bool ReportOverlapping(int proxyId) => !AABB.TestOverlap(ref _fat[proxyId], ref _queryBox) || _queryCallback!(proxyId);
+    bool ReportOverlapping(int proxyId) => !AABB.TestOverlap(ref _slots[proxyId].Fat, ref _queryBox) || _queryCallback!(proxyId);
 
     // A ray that meets a shape crosses its fattened box too; the callback tests the shape itself.
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => _tree.RayCast(callback, ref input);
@@ -159,10 +148,12 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
     {
         _tree.ShiftOrigin(newOrigin);
         _dynamic.ShiftOrigin(newOrigin);
-        for (int i = 0; i < _fat.Length; i++)
+        for (int i = 0; i < _slots.Length; i++)
         {
-            _fat[i].LowerBound -= newOrigin;
-            _fat[i].UpperBound -= newOrigin;
+            _slots[i].Fat.LowerBound -= newOrigin;
+            _slots[i].Fat.UpperBound -= newOrigin;
+            _slots[i].InTree.LowerBound -= newOrigin;
+            _slots[i].InTree.UpperBound -= newOrigin;
         }
     }
 
@@ -175,8 +166,8 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
             _queryProxyId = _moveBuffer[i];
             if (_queryProxyId == NullProxy) continue;
             // Query with the fat box, so as not to miss a pair that may touch later.
-            var fat = _fat[_queryProxyId];
-            if (_dynamicNode[_queryProxyId] != NullProxy) _tree.Query(_pairWithAny, ref fat);
+            var fat = _slots[_queryProxyId].Fat;
+            if (_slots[_queryProxyId].DynamicNode != NullProxy) _tree.Query(_pairWithAny, ref fat);
             else _dynamic.Query(_pairWithDynamic, ref fat);
         }
         _moveCount = 0;
@@ -218,26 +209,37 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
     void FollowBodyType(int proxyId)
     {
         bool dynamic = _tree.GetUserData(proxyId).Fixture?.Body?.BodyType == BodyType.Dynamic;
-        bool listed = _dynamicNode[proxyId] != NullProxy;
+        ref var slot = ref _slots[proxyId];
+        bool listed = slot.DynamicNode != NullProxy;
         if (dynamic == listed) return;
         if (listed)
         {
             LeaveDynamic(proxyId);
             return;
         }
-        int node = _dynamic.AddProxy(ref _fat[proxyId]);
+        int node = _dynamic.AddProxy(ref slot.Fat);
         _dynamic.SetUserData(node, proxyId);
-        _dynamicNode[proxyId] = node;
+        slot.DynamicNode = node;
         DynamicProxyCount++;
     }
 
     void LeaveDynamic(int proxyId)
     {
-        int node = _dynamicNode[proxyId];
+        int node = _slots[proxyId].DynamicNode;
         if (node == NullProxy) return;
         _dynamic.RemoveProxy(node);
-        _dynamicNode[proxyId] = NullProxy;
+        _slots[proxyId].DynamicNode = NullProxy;
         DynamicProxyCount--;
+    }
+
+    struct Slot
+    {
+        /// <summary>The fattened box as the solver's broad phase keeps it; the boxes of both trees hold it.</summary>
+        public AABB Fat;
+        /// <summary>Its box in the tree, kept here so that a small move need not read the tree.</summary>
+        public AABB InTree;
+        /// <summary>Its node in the tree of dynamic proxies, or NullProxy when its body is not dynamic.</summary>
+        public int DynamicNode;
     }
 
     /// <summary>Two proxy ids, the smaller first, ordered as the solver orders its pairs: by the larger, then the smaller.</summary>

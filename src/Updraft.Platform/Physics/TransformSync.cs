@@ -103,7 +103,7 @@ internal sealed class TransformSync
             _orderChanged = true;
         }
         var position = t.Position;
-        float rotation = t.Rotation;
+        float rotation = WorldRotation(t);
         if (Near(position, rb.WrittenPosition) && Near(rotation, rb.WrittenRotation)) return;
         Pose(body, position, rotation);
         rb.WrittenPosition = position;
@@ -126,7 +126,7 @@ internal sealed class TransformSync
         {
             var t = c.Transform;
             var position = t.Position;
-            float rotation = t.Rotation;
+            float rotation = WorldRotation(t);
             if (!Near(position, c.OwnPosition) || !Near(rotation, c.OwnRotation))
             {
                 Pose(own, position, rotation);
@@ -194,6 +194,9 @@ internal sealed class TransformSync
         }
         return sorted;
     }
+
+    /// <summary>The world rotation, the sum the transform itself would compose, without composing its whole matrix.</summary>
+    static float WorldRotation(Transform t) => t.Parent is { } parent ? parent.Rotation + t.LocalRotation : t.LocalRotation;
 
     // A transform under a parent does not give back exactly what was written to it; a few float
     // steps of difference are not a move.

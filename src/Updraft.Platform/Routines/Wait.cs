@@ -12,6 +12,17 @@ public abstract class Wait
 
     /// <summary>Seconds of scaled game time; zero or less ends at the next frame.</summary>
     public static Wait Seconds(float seconds) => new SecondsWait(seconds, real: false);
+    /// <summary>
+    /// Seconds of scaled game time, for a routine that waits as long every round: the wait kept in
+    /// <paramref name="kept"/> is given again while its length stays the same (a wait holds only
+    /// its length), a new one is made and kept when it changes.
+    /// </summary>
+    public static Wait Seconds(ref Wait? kept, float seconds)
+    {
+        if (kept is SecondsWait { Real: false } same && same.Duration == seconds) return same;
+        return kept = new SecondsWait(seconds, real: false);
+    }
+
     /// <summary>Seconds of real time, whatever the time scale.</summary>
     public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, real: true);
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);

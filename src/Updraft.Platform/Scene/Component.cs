@@ -26,12 +26,16 @@ namespace Updraft.Platform.Scene;
 public abstract class Component
 {
     GameObject? _gameObject;
+    // Kept here as well: a step that only moves its own transform need not read its object at all.
+    Transform? _transform;
+    GameHost? _host;
     bool _enabled = true;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
+    // The throw lives in a helper of its own, so these stay small enough to be inlined.
+    public GameObject GameObject => _gameObject ?? Unattached<GameObject>();
     internal bool IsAttached => _gameObject is not null;
-    public Transform Transform => GameObject.Transform;
-    public GameHost Host => GameObject.Host;
+    public Transform Transform => _transform ?? Unattached<Transform>();
+    public GameHost Host => _host ?? Unattached<GameHost>();
     public GameTime Time => Host.Time;
     public RandomSource Random => Host.Random;
     public TouchInput Input => Host.Input;
@@ -68,6 +72,8 @@ public abstract class Component
     internal void Bind(GameObject owner)
     {
         _gameObject = owner;
+        _transform = owner.Transform;
+        _host = owner.Host;
         Hooks = ComponentHooks.For(GetType());
     }
 
@@ -106,6 +112,8 @@ public abstract class Component
     protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
     protected internal virtual void OnTriggerStay2D(Collider2D other) { }
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+
+    static T Unattached<T>() => throw new InvalidOperationException("The component is not attached.");
 
     public override string ToString() => $"{GetType().Name} on {_gameObject?.Name}";
 }

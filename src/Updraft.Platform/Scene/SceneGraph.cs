@@ -100,7 +100,8 @@ public sealed class SceneGraph
 
     static void MarkUnstarted(GameObject o)
     {
-        foreach (var c in o.Components) c.Started = false;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) components[i].Started = false;
         for (int i = 0; i < o.Transform.ChildCount; i++) MarkUnstarted(o.Transform.GetChild(i).GameObject);
     }
 

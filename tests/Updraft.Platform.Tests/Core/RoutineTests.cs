@@ -120,4 +120,42 @@ public class RoutineTests
         host.RunFrames(1);
         Assert.Equal(new[] { "outer", "inner", "inner done", "outer done" }, log);
     }
+
+    [Fact]
+    public void A_kept_wait_serves_again_only_while_its_length_stays_the_same()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        var marks = new List<long>();
+        Wait? kept = null;
+        IEnumerator Rounds()
+        {
+            foreach (float seconds in new[] { 0.5f, 0.5f, 0.25f, 0.5f })
+            {
+                yield return Wait.Seconds(ref kept, seconds);
+                marks.Add(host.Time.FrameCount);
+            }
+        }
+        owner.StartCoroutine(Rounds());
+        host.RunFrames(120);
+        Assert.Equal(new long[] { 30, 60, 75, 105 }, marks);
+    }
+
+    [Fact]
+    public void Routines_called_three_deep_return_to_each_caller_in_turn()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        var log = new List<string>();
+        IEnumerator Level(int depth)
+        {
+            log.Add($"in {depth}");
+            if (depth < 3) yield return Level(depth + 1);
+            yield return null;
+            log.Add($"out {depth}");
+        }
+        owner.StartCoroutine(Level(1));
+        host.RunFrames(5);
+        Assert.Equal(new[] { "in 1", "in 2", "in 3", "out 3", "out 2", "out 1" }, log);
+    }
 }
