@@ -30,7 +30,9 @@ public static partial class WindowRunner
     /// <returns>False when the screenshot asked for could not be written (the error is logged).</returns>
     /// <param name="started">The host with its scene built and its pilot (null for the player),
     /// made on a thread of its own while the window opens; waited for before the sound opens and the first frame.</param>
-    public static bool Run(Task<(GameHost Host, Action? Pilot)> started, RunOptions options, FrameStats stats)
+    /// <param name="slowPictures">Pictures slow to prepare for drawing that the first frame may show: prepared on workers while the window opens.</param>
+    public static bool Run(Task<(GameHost Host, Action? Pilot)> started, RunOptions options, FrameStats stats,
+        Func<IEnumerable<PixelImage>>? slowPictures = null)
     {
         // Raylib's messages are held until the host's log exists.
         RaylibLog.Hold();
@@ -40,6 +42,8 @@ public static partial class WindowRunner
         // The font is rasterised on a thread of its own while the window opens (on the pool it
         // would queue behind the pictures).
         var glyphs = Task.Factory.StartNew(FontBook.Rasterize, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var textures = new TextureCache();
+        if (slowPictures is not null) textures.PrepareAhead(slowPictures);
         // No multisampling: pictures carry their own soft edges, and under software rendering
         // multisampling would cost more than the whole frame budget allows.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -57,10 +61,11 @@ public static partial class WindowRunner
             var (host, pilot) = started.GetAwaiter().GetResult();
             RaylibLog.RouteTo(host.Log);
             OpenAudio(host, device, ref audio);
-            return Loop(host, options, stats, audio, pilot, fonts);
+            return Loop(host, options, stats, audio, pilot, fonts, textures);
         }
         finally
         {
+            textures.Dispose();
             audio?.Dispose();
             // A device opened for a window that never ran closes again.
             if (audio is null && device is not null) CloseUnattached(device);
@@ -74,9 +79,8 @@ public static partial class WindowRunner
         catch (Exception) { /* it never opened */ }
     }
 
-    static bool Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, FontBook fonts)
+    static bool Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, FontBook fonts, TextureCache textures)
     {
-        using var textures = new TextureCache();
         using var capture = options.Screenshot is null ? null : new ScreenCapture();
         var world = new WorldPainter(textures);
         var canvas = new CanvasPainter(textures, fonts);
