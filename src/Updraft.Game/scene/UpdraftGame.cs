@@ -29,6 +29,9 @@ public static class UpdraftGame
         Task.Run(() => GameSettings.Shared);
         Task.Run(KindPools.Spawnable);
         Task.Run(KindPools.Platform);
+        // Last, as the scene build waits for none of them: the kinds' own sounds, which made on
+        // first use would cost the frame a kind first comes into play a few milliseconds each.
+        Task.Run(() => KindSounds.All);
     }
 
     /// <summary>
