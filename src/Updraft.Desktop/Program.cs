@@ -100,7 +100,7 @@ public static class Program
         bool saved;
         try
         {
-            saved = WindowRunner.Run(started, options, stats);
+            saved = WindowRunner.Run(started, options, stats, UpdraftGame.LargestPictures);
         }
         catch
         {

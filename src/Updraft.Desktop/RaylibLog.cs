@@ -8,15 +8,16 @@ namespace Updraft.Desktop;
 /// <summary>
 /// Raylib's own messages go through the game's log (standard error and the log file) instead of
 /// standard output, which carries nothing but the summary line. The window opens while the host
-/// (and so its log) is still being made: messages until then are held and written once it exists.
+/// (and so its log) is still being made: messages until then go to standard error at once, as the
+/// log would show them (raylib may yet crash the process), and into the log file once it exists.
 /// </summary>
 internal static unsafe class RaylibLog
 {
     static readonly object _gate = new();
-    static readonly List<(bool Warning, string Text)> _held = [];
+    static readonly List<(string Level, string Text)> _held = [];
     static Log? _log;
 
-    /// <summary>Takes raylib's messages from now on, holding them until <see cref="RouteTo"/>.</summary>
+    /// <summary>Takes raylib's messages from now on, before there is a log.</summary>
     public static void Hold() => Raylib.SetTraceLogCallback(&Write);
 
     public static void RouteTo(Log log)
@@ -24,7 +25,7 @@ internal static unsafe class RaylibLog
         lock (_gate)
         {
             _log = log;
-            foreach (var (warning, text) in _held) Emit(log, warning, text);
+            foreach (var (level, text) in _held) log.Backfill(level, text);
             _held.Clear();
         }
         Raylib.SetTraceLogCallback(&Write);
@@ -37,14 +38,15 @@ internal static unsafe class RaylibLog
         bool warning = level >= (int)TraceLogLevel.Warning;
         lock (_gate)
         {
-            if (_log is { } log) Emit(log, warning, message);
-            else _held.Add((warning, message));
+            if (_log is { } log)
+            {
+                if (warning) log.Warning(message);
+                else log.Info(message);
+                return;
+            }
+            string name = warning ? "warning" : "info";
+            Console.Error.WriteLine($"{name}: {message}");
+            _held.Add((name, message));
         }
-    }
-
-    static void Emit(Log log, bool warning, string message)
-    {
-        if (warning) log.Warning(message);
-        else log.Info(message);
     }
 }

@@ -12,9 +12,9 @@ namespace Updraft.Desktop;
 /// keys and the gamepad, runs the host's frame and draws the world and the canvas (the joystick
 /// is on the canvas when the player wants it). Losing focus or minimising pauses the game;
 /// closing the window ends the loop.
-/// Sound plugs in through two hooks, implemented beside the audio output: one opens it after the
-/// window (leaving null when there is no device), one feeds it after each frame; it is disposed
-/// before the window closes.
+/// Sound plugs in through hooks implemented beside the audio output: one starts opening the device
+/// while the window opens, one gives it the game's mixer once the scene is built (leaving null when
+/// there is no device), one feeds it after each frame; it is disposed before the window closes.
 /// </summary>
 public static partial class WindowRunner
 {
@@ -23,20 +23,27 @@ public static partial class WindowRunner
     // Keep the destination's opacity at 1 while blending, so offscreen frames read back opaque.
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
-    static partial void OpenAudio(GameHost host, ref IDisposable? audio);
+    static partial void StartOpeningAudio(ref Task<IDisposable>? device);
+    static partial void OpenAudio(GameHost host, Task<IDisposable>? device, ref IDisposable? audio);
     static partial void PumpAudio(IDisposable? audio);
 
     /// <returns>False when the screenshot asked for could not be written (the error is logged).</returns>
     /// <param name="started">The host with its scene built and its pilot (null for the player),
     /// made on a thread of its own while the window opens; waited for before the sound opens and the first frame.</param>
-    public static bool Run(Task<(GameHost Host, Action? Pilot)> started, RunOptions options, FrameStats stats)
+    /// <param name="slowPictures">Pictures slow to prepare for drawing that the first frame may show: prepared on workers while the window opens.</param>
+    public static bool Run(Task<(GameHost Host, Action? Pilot)> started, RunOptions options, FrameStats stats,
+        Func<IEnumerable<PixelImage>>? slowPictures = null)
     {
         // Raylib's messages are held until the host's log exists.
         RaylibLog.Hold();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Task<IDisposable>? device = null;
+        StartOpeningAudio(ref device);
         // The font is rasterised on a thread of its own while the window opens (on the pool it
         // would queue behind the pictures).
         var glyphs = Task.Factory.StartNew(FontBook.Rasterize, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var textures = new TextureCache();
+        if (slowPictures is not null) textures.PrepareAhead(slowPictures);
         // No multisampling: pictures carry their own soft edges, and under software rendering
         // multisampling would cost more than the whole frame budget allows.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -53,19 +60,27 @@ public static partial class WindowRunner
             // Rethrows what the host or its scene build threw, as if they had run here.
             var (host, pilot) = started.GetAwaiter().GetResult();
             RaylibLog.RouteTo(host.Log);
-            OpenAudio(host, ref audio);
-            return Loop(host, options, stats, audio, pilot, fonts);
+            OpenAudio(host, device, ref audio);
+            return Loop(host, options, stats, audio, pilot, fonts, textures);
         }
         finally
         {
+            textures.Dispose();
             audio?.Dispose();
+            // A device opened for a window that never ran closes again.
+            if (audio is null && device is not null) CloseUnattached(device);
             Raylib.CloseWindow();
         }
     }
 
-    static bool Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, FontBook fonts)
+    static void CloseUnattached(Task<IDisposable> device)
     {
-        using var textures = new TextureCache();
+        try { device.GetAwaiter().GetResult().Dispose(); }
+        catch (Exception) { /* it never opened */ }
+    }
+
+    static bool Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, FontBook fonts, TextureCache textures)
+    {
         using var capture = options.Screenshot is null ? null : new ScreenCapture();
         var world = new WorldPainter(textures);
         var canvas = new CanvasPainter(textures, fonts);

@@ -27,37 +27,66 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
         _stream = stream;
     }
 
-    /// <summary>Opens the default sound device, or returns null (and says so once) when there is none.</summary>
-    public static RaylibAudioOutput? TryOpen(AudioMixer mixer, Log log)
+    /// <summary>The default sound device with its stream, opened but not yet playing; closed again unless attached.</summary>
+    public sealed class Device : IDisposable
+    {
+        internal AudioStream Stream;
+        internal bool Open;
+        /// <summary>Why there is no device, for the log; null when it opened.</summary>
+        internal string? Missing;
+
+        public void Dispose()
+        {
+            if (!Open) return;
+            Open = false;
+            Raylib.UnloadAudioStream(Stream);
+            Raylib.CloseAudioDevice();
+        }
+    }
+
+    /// <summary>
+    /// Opens the default sound device and its stream. Any thread may call it: the window runner
+    /// opens the device while the window opens, and attaches the mixer later.
+    /// </summary>
+    public static Device OpenDevice()
     {
         try
         {
             Raylib.InitAudioDevice();
-            if (!Raylib.IsAudioDeviceReady())
-            {
-                log.Info("no audio device: running silent");
-                return null;
-            }
+            if (!Raylib.IsAudioDeviceReady()) return new Device { Missing = "no audio device: running silent" };
             Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
             var stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, AudioMixer.Channels);
             if (!Raylib.IsAudioStreamValid(stream))
             {
                 Raylib.CloseAudioDevice();
-                log.Info("no audio device: running silent (the audio stream did not open)");
-                return null;
+                return new Device { Missing = "no audio device: running silent (the audio stream did not open)" };
             }
-            var output = new RaylibAudioOutput(mixer, stream);
-            mixer.OutputAttached = true;
-            output.Pump();   // both halves hold sound before the device starts pulling
-            Raylib.PlayAudioStream(stream);
-            return output;
+            return new Device { Stream = stream, Open = true };
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            log.Info($"no audio device: running silent ({e.GetType().Name})");
-            return null;
+            return new Device { Missing = $"no audio device: running silent ({e.GetType().Name})" };
         }
     }
+
+    /// <summary>Plays the mixer through the opened device, or returns null (and says so once) when there is none.</summary>
+    public static RaylibAudioOutput? Attach(Device device, AudioMixer mixer, Log log)
+    {
+        if (!device.Open)
+        {
+            log.Info(device.Missing ?? "no audio device: running silent");
+            return null;
+        }
+        device.Open = false; // the output owns the stream and the device from here on
+        var output = new RaylibAudioOutput(mixer, device.Stream);
+        mixer.OutputAttached = true;
+        output.Pump();   // both halves hold sound before the device starts pulling
+        Raylib.PlayAudioStream(device.Stream);
+        return output;
+    }
+
+    /// <summary>Opens the default sound device, or returns null (and says so once) when there is none.</summary>
+    public static RaylibAudioOutput? TryOpen(AudioMixer mixer, Log log) => Attach(OpenDevice(), mixer, log);
 
     /// <summary>Call once per frame on the game loop's thread.</summary>
     public void Pump()

@@ -13,6 +13,7 @@ internal sealed unsafe class TextureCache : IDisposable
 {
     readonly Dictionary<PixelImage, (Texture2D Texture, int Version)> _textures = new();
     readonly Dictionary<PixelImage, (Raylib_cs.Image Levels, int Version)> _prepared = new();
+    Task<List<(PixelImage Image, Raylib_cs.Image Levels, int Version)>>? _ahead;
 
     public int Count => _textures.Count;
 
@@ -23,6 +24,7 @@ internal sealed unsafe class TextureCache : IDisposable
             if (entry.Version == image.Version) return entry.Texture;
             Raylib.UnloadTexture(entry.Texture);
         }
+        TakeAhead();
         Raylib_cs.Image levels;
         if (_prepared.Remove(image, out var prepared) && prepared.Version == image.Version) levels = prepared.Levels;
         else
@@ -35,9 +37,25 @@ internal sealed unsafe class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Starts preparing the pictures that <paramref name="images"/> gives, on the pool, before there
+    /// is a window; they join the prepared ones at the next <see cref="Prepare"/>.
+    /// </summary>
+    public void PrepareAhead(Func<IEnumerable<PixelImage>> images) => _ahead = Task.Run(() =>
+    {
+        var made = new List<(PixelImage, Raylib_cs.Image, int)>();
+        foreach (var image in images())
+        {
+            int version = image.Version;
+            made.Add((image, Levels(image), version));
+        }
+        return made;
+    });
+
     /// <summary>Prepares, on several threads at once, those of <paramref name="images"/> whose upload is not current.</summary>
     public void Prepare(IEnumerable<PixelImage> images)
     {
+        TakeAhead();
         var fresh = new List<PixelImage>();
         foreach (var image in images)
             if (!_prepared.ContainsKey(image) && !(_textures.TryGetValue(image, out var entry) && entry.Version == image.Version)) fresh.Add(image);
@@ -51,6 +69,17 @@ internal sealed unsafe class TextureCache : IDisposable
             made[i] = (Levels(fresh[i]), version);
         });
         for (int i = 0; i < fresh.Count; i++) _prepared[fresh[i]] = made[i];
+    }
+
+    void TakeAhead()
+    {
+        if (_ahead is null) return;
+        foreach (var (image, levels, version) in _ahead.GetAwaiter().GetResult())
+        {
+            if (_prepared.ContainsKey(image)) Raylib.UnloadImage(levels);
+            else _prepared[image] = (levels, version);
+        }
+        _ahead = null;
     }
 
     // The picture and its mipmaps in one block raylib owns: the CPU's work only, so any thread may
@@ -121,6 +150,8 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         foreach (var (texture, _) in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
+        try { TakeAhead(); }
+        catch (Exception) { _ahead = null; /* nothing was made to unload */ }
         foreach (var (levels, _) in _prepared.Values) Raylib.UnloadImage(levels);
         _prepared.Clear();
     }

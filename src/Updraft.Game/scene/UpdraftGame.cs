@@ -6,6 +6,7 @@ using Updraft.Game.Kinds;
 using Updraft.Game.Scene.Numbers;
 using Updraft.Game.World;
 using Updraft.Platform;
+using Updraft.Platform.Rendering;
 
 namespace Updraft.Game.Scene;
 
@@ -28,7 +29,23 @@ public static class UpdraftGame
         Task.Run(() => GameSettings.Shared);
         Task.Run(KindPools.Spawnable);
         Task.Run(KindPools.Platform);
+        // Last, as the scene build waits for none of them: the kinds' own sounds, which made on
+        // first use would cost the frame a kind first comes into play a few milliseconds each.
+        Task.Run(() => KindSounds.All);
     }
+
+    /// <summary>
+    /// The game's largest pictures, the slowest to make ready for drawing, which the first frame
+    /// may show (the game-over panel is also the card of the pop-ups). Reading them waits until the
+    /// pictures are made (not painted).
+    /// </summary>
+    public static IEnumerable<PixelImage> LargestPictures()
+    {
+        foreach (var sprite in GameArt.Shared.All)
+            if (sprite.Image.Width * sprite.Image.Height >= LargePicturePixels) yield return sprite.Image;
+    }
+
+    const int LargePicturePixels = 256 * 1024;
 
     /// <summary>Builds the one game scene (index 0) into the host.</summary>
     public static void BuildScene(GameHost host)

@@ -39,13 +39,23 @@ public sealed class Log : IDisposable
     /// <summary>An error line; with an exception, the console gets its type and message, the file its whole stack.</summary>
     public void Error(string message, Exception? exception = null) => Write("error", message, exception);
 
-    void Write(string level, string message, Exception? exception)
+    /// <summary>
+    /// A line that was already shown on standard error before this log existed (as
+    /// "<paramref name="level"/>: <paramref name="message"/>), now kept in the file as well.
+    /// </summary>
+    public void Backfill(string level, string message)
+    {
+        if (level == "warning") Warnings++;
+        Write(level, message, null, toConsole: false);
+    }
+
+    void Write(string level, string message, Exception? exception, bool toConsole = true)
     {
         var line = exception is null ? $"{level}: {message}" : $"{level}: {message}: {exception.GetType().Name}: {exception.Message}";
         // The ads service raises events from worker threads; lines must not interleave.
         lock (_lock)
         {
-            if (!Quiet) _console.WriteLine(line);
+            if (toConsole && !Quiet) _console.WriteLine(line);
             if (_file is null) return;
             _file.Write(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z' ", CultureInfo.InvariantCulture));
             _file.WriteLine(exception is null ? line : $"{level}: {message}: {exception}");
