@@ -15,13 +15,16 @@ namespace Updraft.Platform.Physics;
 /// looser, so a saw running round its track leaves its place in the tree only now and then rather
 /// than every other step. And the solver only ever pairs two fixtures when one of the bodies is
 /// dynamic, so such a proxy looks for new pairs in a second, small tree that holds only the
-/// dynamic bodies' proxies, instead of among every wall and trigger of the scene.
+/// dynamic bodies' proxies (under loose boxes too), instead of among every wall and trigger of the
+/// scene. Tree queries are filtered by the fattened boxes, so they find what the solver's would;
+/// only the order in which one query meets several fixtures follows this tree's own layout.
 /// </summary>
 internal sealed class MovingPairsBroadPhase : IBroadPhase
 {
     const int NullProxy = -1;
-    /// <summary>How much looser, in metres, a moving still proxy's box in the tree is than its fattened box.</summary>
-    internal const float MovingStillSlack = 2f;
+    /// <summary>How much looser, in metres, a box is than the fattened box it holds: a moving still
+    /// proxy's box in the main tree, and every box in the small tree.</summary>
+    internal const float Slack = 2f;
 
     readonly DynamicTree<FixtureProxy> _tree = new();
     // The proxies of dynamic bodies again; a node's data is the proxy's id in _tree.
@@ -80,19 +83,29 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         BufferMove(proxyId);
         if (slot.DynamicNode != NullProxy)
         {
-            _dynamic.MoveProxy(slot.DynamicNode, ref slot.Fat, default);
+            // Only moving still proxies look into the small tree, and they are few: its boxes can be loose.
+            if (!_dynamic.GetFatAABB(slot.DynamicNode).Contains(ref slot.Fat))
+            {
+                var loose = Loose(slot.Fat);
+                _dynamic.MoveProxy(slot.DynamicNode, ref loose, default);
+            }
             if (slot.InTree.Contains(ref slot.Fat)) return;
             _tree.MoveProxy(proxyId, ref slot.Fat, default);
         }
         else
         {
             if (slot.InTree.Contains(ref slot.Fat)) return;
-            var loose = slot.Fat;
-            loose.LowerBound -= new SolverVector(MovingStillSlack, MovingStillSlack);
-            loose.UpperBound += new SolverVector(MovingStillSlack, MovingStillSlack);
+            var loose = Loose(slot.Fat);
             _tree.MoveProxy(proxyId, ref loose, default);
         }
         slot.InTree = _tree.GetFatAABB(proxyId);
+    }
+
+    static AABB Loose(AABB fat)
+    {
+        fat.LowerBound -= new SolverVector(Slack, Slack);
+        fat.UpperBound += new SolverVector(Slack, Slack);
+        return fat;
     }
 
     /// <summary>The box the solver's own tree would give a proxy that left its box: a margin all round, and room ahead in the direction it moves.</summary>

@@ -21,7 +21,10 @@ internal sealed class TransformSync
     readonly List<Rigidbody2D> _dirtyBodies = new();
     readonly List<Collider2D> _dirtyColliders = new();
     readonly List<Collider2D> _resurfaced = new();
-    readonly Comparison<Rigidbody2D> _byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
+    // The bodies' depths and the bodies, sorted together: the same order a sort of the bodies by
+    // depth gives, without reading each body again at every comparison.
+    int[] _depths = [];
+    Rigidbody2D[] _sorting = [];
     bool _orderChanged;
     // The solver bodies given a new pose this round. Setting the last one's pose once more with
     // contacts makes the solver look for the new contacts of all of them in one pass.
@@ -159,7 +162,7 @@ internal sealed class TransformSync
         if (_orderChanged)
         {
             // Parents first, so a child body written later is not moved again by its parent.
-            bodies.Sort(_byDepth);
+            SortByDepth(bodies);
             _orderChanged = false;
         }
         WritingBack = true;
@@ -193,6 +196,25 @@ internal sealed class TransformSync
             WritingBack = false;
         }
         return sorted;
+    }
+
+    void SortByDepth(List<Rigidbody2D> bodies)
+    {
+        int n = bodies.Count;
+        if (_depths.Length < n)
+        {
+            _depths = new int[Math.Max(n, _depths.Length * 2)];
+            _sorting = new Rigidbody2D[_depths.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var rb = bodies[i];
+            _depths[i] = rb.Depth;
+            _sorting[i] = rb;
+        }
+        Array.Sort(_depths, _sorting, 0, n);
+        for (int i = 0; i < n; i++) bodies[i] = _sorting[i];
+        Array.Clear(_sorting, 0, n);
     }
 
     /// <summary>The world rotation, the sum the transform itself would compose, without composing its whole matrix.</summary>
