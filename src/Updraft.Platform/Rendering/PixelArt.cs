@@ -49,7 +49,11 @@ public static class PixelArt
     public static void FillPolygon(this PixelImage image, ReadOnlySpan<Vector2> corners, Paint paint)
     {
         var pts = corners.ToArray();
-        image.FillShape(Grow(Bounds(pts), 1), p => PolygonDistance(p, pts), paint);
+        var bounds = Grow(Bounds(pts), 1);
+        int y0 = Math.Max(0, (int)MathF.Floor(bounds.Y));
+        int y1 = Math.Min(image.Height, (int)MathF.Ceiling(bounds.Y + bounds.Height));
+        var rows = new PolygonRows(pts, y0, y1 - y0);
+        image.FillShape(bounds, rows.Distance, paint);
     }
 
     /// <summary>The outline of a polygon (closed) or a polyline (open), with round joins.</summary>
@@ -134,7 +138,7 @@ public static class PixelArt
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    internal static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
         float len2 = ab.LengthSquared();
@@ -153,7 +157,7 @@ public static class PixelArt
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static float PolygonDistance(Vector2 p, Vector2[] pts)
+    internal static float PolygonDistance(Vector2 p, Vector2[] pts)
     {
         bool inside = false;
         for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)

@@ -104,3 +104,36 @@ public class DeferredPaintTests
         Assert.Equal(Color.Blue, image.GetPixel(150, 30));
     }
 }
+
+public class PolygonFillTests
+{
+    static Vector2[] Ridge()
+    {
+        var pts = new List<Vector2> { new(0, 100) };
+        for (int x = 0; x <= 120; x += 8) pts.Add(new Vector2(x, 40 - 25 * MathF.Sin(x * 0.07f)));
+        pts.Add(new Vector2(120, 100));
+        return [.. pts];
+    }
+
+    public static TheoryData<string, Vector2[]> Polygons => new()
+    {
+        { "triangle", [new(3.3f, 2.7f), new(97.1f, 11.4f), new(20.2f, 88.8f)] },
+        { "wavy ridge to the bottom edge", Ridge() },
+        { "self-crossing star (even-odd hole)", [new(50, 2), new(79, 95), new(3, 36), new(97, 36), new(21, 95)] },
+        { "flat edges on pixel centres", [new(10, 10.5f), new(90, 10.5f), new(90, 60.5f), new(10, 60.5f)] },
+        { "hanging over the picture's edges", [new(-20, -10), new(130, 30), new(40, 140)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Polygons))]
+    public void A_polygon_fills_exactly_as_its_full_distance_test_would(string what, Vector2[] corners)
+    {
+        var fast = new PixelImage(120, 100);
+        fast.FillPolygon(corners, Color.Green.WithAlpha(0.8f));
+        var full = new PixelImage(120, 100);
+        var bounds = new Rect(corners.Min(c => c.X) - 1, corners.Min(c => c.Y) - 1,
+            corners.Max(c => c.X) - corners.Min(c => c.X) + 2, corners.Max(c => c.Y) - corners.Min(c => c.Y) + 2);
+        full.FillShape(bounds, p => PixelArt.PolygonDistance(p, corners), Color.Green.WithAlpha(0.8f));
+        Assert.True(fast.Pixels.AsSpan().SequenceEqual(full.Pixels), what);
+    }
+}
