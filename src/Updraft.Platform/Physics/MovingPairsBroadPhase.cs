@@ -24,7 +24,7 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
     const int NullProxy = -1;
     /// <summary>How much looser, in metres, a box is than the fattened box it holds: a moving still
     /// proxy's box in the main tree, and every box in the small tree.</summary>
-    internal const float Slack = 2f;
+    const float Slack = 2f;
 
     readonly DynamicTree<FixtureProxy> _tree = new();
     // The proxies of dynamic bodies again; a node's data is the proxy's id in _tree.
@@ -50,9 +50,6 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
     }
 
     public int ProxyCount { get; private set; }
-
-    /// <summary>How many proxies belong to dynamic bodies.</summary>
-    internal int DynamicProxyCount { get; private set; }
 
     /// <summary>How many pairs have been reported so far: a new contact can only come from one.</summary>
     internal long PairsReported { get; private set; }
@@ -86,7 +83,7 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         BufferMove(proxyId);
         if (slot.DynamicNode != NullProxy)
         {
-            // Only moving still proxies look into the small tree, and they are few: its boxes can be loose.
+            // Only the pair searches of moving still proxies look into the small tree: its boxes can be loose.
             if (!_dynamic.GetFatAABB(slot.DynamicNode).Contains(ref slot.Fat))
             {
                 var loose = Loose(slot.Fat);
@@ -237,7 +234,6 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         int node = _dynamic.AddProxy(ref slot.Fat);
         _dynamic.SetUserData(node, proxyId);
         slot.DynamicNode = node;
-        DynamicProxyCount++;
     }
 
     void LeaveDynamic(int proxyId)
@@ -246,7 +242,6 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         if (node == NullProxy) return;
         _dynamic.RemoveProxy(node);
         _slots[proxyId].DynamicNode = NullProxy;
-        DynamicProxyCount--;
     }
 
     struct Slot
