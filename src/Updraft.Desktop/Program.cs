@@ -107,6 +107,10 @@ public static class Program
             DisposeOnceMade(started);
             throw;
         }
+        finally
+        {
+            StartupJitProfile.Discard();
+        }
         using (started.Result.Host) return Finish(started.Result.Host, options, stats, saved);
     }
 
