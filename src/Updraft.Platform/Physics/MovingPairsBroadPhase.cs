@@ -54,6 +54,9 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
     /// <summary>How many proxies belong to dynamic bodies.</summary>
     internal int DynamicProxyCount { get; private set; }
 
+    /// <summary>How many pairs have been reported so far: a new contact can only come from one.</summary>
+    internal long PairsReported { get; private set; }
+
     public int AddProxy(ref AABB aabb)
     {
         int id = _tree.AddProxy(ref aabb);
@@ -189,6 +192,7 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         while (at < _pairCount)
         {
             var pair = _pairBuffer[at++];
+            PairsReported++;
             callback(pair.ProxyIdA, pair.ProxyIdB);
             while (at < _pairCount && _pairBuffer[at].ProxyIdA == pair.ProxyIdA && _pairBuffer[at].ProxyIdB == pair.ProxyIdB) at++;
         }

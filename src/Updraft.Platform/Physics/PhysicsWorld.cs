@@ -45,6 +45,7 @@ public sealed class PhysicsWorld
     internal PhysicsQueries Queries => _queries;
     internal List<PieceShape> PieceScratch { get; } = new();
     internal World Solver { get; private set; }
+    internal MovingPairsBroadPhase BroadPhase { get; private set; } = null!;
     internal LayerCollisionMatrix Layers { get; } = new();
     internal bool WritingBack => _sync.WritingBack;
 
@@ -60,7 +61,8 @@ public sealed class PhysicsWorld
     World CreateSolver()
     {
         // Gravity is applied per body, each with its own scale.
-        var world = new World(new MovingPairsBroadPhase()) { Gravity = new nkast.Aether.Physics2D.Common.Vector2(0, 0) };
+        BroadPhase = new MovingPairsBroadPhase();
+        var world = new World(BroadPhase) { Gravity = new nkast.Aether.Physics2D.Common.Vector2(0, 0) };
         world.ContactManager.BeginContact = _contacts.OnSolverBegin;
         world.ContactManager.EndContact = _contacts.OnSolverEnd;
         return world;

@@ -80,6 +80,7 @@ internal sealed class TransformSync
             _resurfaced.Clear();
         }
         if (_dirtyBodies.Count == 0 && _dirtyColliders.Count == 0) return;
+        long pairsBefore = _world.BroadPhase.PairsReported;
         for (int i = 0; i < _dirtyBodies.Count; i++) SyncBody(_dirtyBodies[i]);
         _dirtyBodies.Clear();
         for (int i = 0; i < _dirtyColliders.Count; i++) SyncCollider(_dirtyColliders[i]);
@@ -88,9 +89,12 @@ internal sealed class TransformSync
         var last = _moved[^1];
         if (last.World is not null) last.SetTransform(last.Position, last.Rotation);
         // The solver leaves a new contact alone while its other body sleeps: a wall or a zone
-        // moved onto a resting body must wake it to be felt.
-        foreach (var body in _moved)
-            if (body.World is not null) ColliderFixtures.WakeTouching(body);
+        // moved onto a resting body must wake it to be felt. Each pose already woke what touched
+        // the body then, so with no new pair since (saws running where nothing lives) there is
+        // nobody new to wake.
+        if (_world.BroadPhase.PairsReported != pairsBefore)
+            foreach (var body in _moved)
+                if (body.World is not null) ColliderFixtures.WakeTouching(body);
         _moved.Clear();
     }
 
