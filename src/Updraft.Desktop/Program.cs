@@ -18,6 +18,13 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupJitProfile.StartFor(args);
+        // Whatever way the program ends, a profile it did not publish is not left behind.
+        try { return Start(args); }
+        finally { StartupJitProfile.Discard(); }
+    }
+
+    static int Start(string[] args)
+    {
         UpdraftGame.Prewarm();
         RunOptions options;
         try

@@ -131,7 +131,11 @@ public static partial class WindowRunner
             capture?.EndAndShow();
             Raylib.EndDrawing();
             stats.End();
-            if (first) PaintTheRestSoon();
+            if (first)
+            {
+                StartupJitProfile.Publish();
+                PaintTheRestSoon();
+            }
             first = false;
             PumpAudio(audio);
             pacer.Wait(host.Time.TargetFrameRate);
