@@ -34,6 +34,8 @@ public static partial class WindowRunner
     public static bool Run(Task<(GameHost Host, Action? Pilot)> started, RunOptions options, FrameStats stats,
         Func<IEnumerable<PixelImage>>? slowPictures = null)
     {
+        if (DisplayCheck.Unreachable(Environment.GetEnvironmentVariable) is { } why)
+            throw new PlatformNotSupportedException($"no display: {why}; run with --headless to play without a window");
         // Raylib's messages are held until the host's log exists.
         RaylibLog.Hold();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -64,6 +64,16 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_display_that_cannot_be_reached_is_named_instead_of_crashing_the_window()
+    {
+        var result = ProgramProcess.Run(["--frames", "1", "--data-dir", Path.Combine(_work, "data")],
+            new Dictionary<string, string?> { ["DISPLAY"] = ":987", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, result.Exit);
+        Assert.Contains("Updraft: no display: the display :987 cannot be reached; run with --headless", result.Stderr);
+    }
+
+    [Fact]
     public void Help_lists_every_option_and_exits_0()
     {
         var result = ProgramProcess.Run(["--help"]);
