@@ -8,17 +8,14 @@ public sealed class SceneGraph
 {
     readonly GameHost _host;
     readonly List<GameObject> _objects = new();
-    readonly Dictionary<string, List<GameObject>> _byTag = new();
+    readonly TagIndex _tags = new();
     readonly List<Component> _pendingAwake = new();
     readonly List<Component> _startQueue = new();
     readonly List<GameObject> _destroyQueue = new();
     readonly List<Component> _componentDestroyQueue = new();
     readonly List<Component> _all = new();
-    // Tags that lost an object since the last compaction; their lists are swept then.
-    readonly HashSet<string> _tagsToSweep = new();
-    // Lists lent to destruction, which recurses: each level takes its own.
-    readonly Stack<List<GameObject>> _spareObjectLists = new();
-    readonly Stack<List<Component>> _spareComponentLists = new();
+    readonly SpareLists<GameObject> _spareObjects = new();
+    readonly SpareLists<Component> _spareComponents = new();
     int _buildDepth;
     bool _destroyedSinceCompact;
     // Destroyed objects and components still in _objects and _all: those lists are swept once
@@ -105,22 +102,9 @@ public sealed class SceneGraph
         for (int i = 0; i < o.Transform.ChildCount; i++) MarkUnstarted(o.Transform.GetChild(i).GameObject);
     }
 
-    public GameObject? FindWithTag(string tag)
-    {
-        if (!_byTag.TryGetValue(tag, out var list)) return null;
-        foreach (var o in list)
-            if (o.ActiveInHierarchy && !o.DestroyPending) return o;
-        return null;
-    }
+    public GameObject? FindWithTag(string tag) => _tags.First(tag);
 
-    public List<GameObject> FindAllWithTag(string tag)
-    {
-        var result = new List<GameObject>();
-        if (_byTag.TryGetValue(tag, out var list))
-            foreach (var o in list)
-                if (o.ActiveInHierarchy && !o.DestroyPending) result.Add(o);
-        return result;
-    }
+    public List<GameObject> FindAllWithTag(string tag) => _tags.All(tag);
 
     public T? FindObjectOfType<T>() where T : Component
     {
@@ -135,15 +119,7 @@ public sealed class SceneGraph
         Retag(o, null, o.Tag);
     }
 
-    internal void Retag(GameObject o, string? oldTag, string newTag)
-    {
-        // Untagged objects are never looked up by tag; indexing them would make every retag and
-        // every destruction a search through all the objects.
-        if (oldTag is not null && oldTag != GameObject.Untagged && _byTag.TryGetValue(oldTag, out var old)) old.Remove(o);
-        if (newTag == GameObject.Untagged) return;
-        if (!_byTag.TryGetValue(newTag, out var list)) _byTag[newTag] = list = new List<GameObject>();
-        list.Add(o);
-    }
+    internal void Retag(GameObject o, string? oldTag, string newTag) => _tags.Retag(o, oldTag, newTag);
 
     internal void OnComponentAdded(Component c)
     {
@@ -241,11 +217,11 @@ public sealed class SceneGraph
         // What is destroyed meanwhile (an OnDestroy destroying more) waits for the next round.
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {
-            var comps = Lend(_componentDestroyQueue);
+            var comps = _spareComponents.Lend(_componentDestroyQueue);
             _componentDestroyQueue.Clear();
             foreach (var c in comps) DestroyComponentNow(c);
             Return(comps);
-            var objects = Lend(_destroyQueue);
+            var objects = _spareObjects.Lend(_destroyQueue);
             _destroyQueue.Clear();
             foreach (var o in objects) DestroyNow(o);
             Return(objects);
@@ -301,7 +277,7 @@ public sealed class SceneGraph
         o.IsDestroyed = true;
         _deadObjects++;
         o.Transform.SetParent(null, false);
-        if (o.Tag != GameObject.Untagged) _tagsToSweep.Add(o.Tag);
+        _tags.Destroyed(o);
         _destroyedSinceCompact = true;
         _host.OnObjectDestroyed(o);
     }
@@ -309,7 +285,7 @@ public sealed class SceneGraph
     /// <summary>A copy of the object's children, lent for a walk that may change them; give it back.</summary>
     internal List<GameObject> ChildrenOf(GameObject o)
     {
-        var children = _spareObjectLists.Count > 0 ? _spareObjectLists.Pop() : new List<GameObject>();
+        var children = _spareObjects.Lend();
         for (int i = 0; i < o.Transform.ChildCount; i++) children.Add(o.Transform.GetChild(i).GameObject);
         return children;
     }
@@ -317,46 +293,21 @@ public sealed class SceneGraph
     /// <summary>A copy of the object's components, lent for a walk that may change them; give it back.</summary>
     internal List<Component> ComponentsOf(GameObject o)
     {
-        var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
+        var components = _spareComponents.Lend();
         components.AddRange(o.Components);
         return components;
     }
 
-    /// <summary>A copy of a queue, lent for a walk that may add to it; give it back.</summary>
-    List<GameObject> Lend(List<GameObject> queue)
-    {
-        var copy = _spareObjectLists.Count > 0 ? _spareObjectLists.Pop() : new List<GameObject>();
-        copy.AddRange(queue);
-        return copy;
-    }
+    internal void Return(List<GameObject> lent) => _spareObjects.Return(lent);
 
-    List<Component> Lend(List<Component> queue)
-    {
-        var copy = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
-        copy.AddRange(queue);
-        return copy;
-    }
-
-    internal void Return(List<GameObject> lent)
-    {
-        lent.Clear();
-        _spareObjectLists.Push(lent);
-    }
-
-    internal void Return(List<Component> lent)
-    {
-        lent.Clear();
-        _spareComponentLists.Push(lent);
-    }
+    internal void Return(List<Component> lent) => _spareComponents.Return(lent);
 
     void Compact(bool all = false)
     {
         _destroyedSinceCompact = false;
         if (all || _deadObjects >= Math.Max(SweepAtLeast, _objects.Count / 8)) SweepDeadObjects();
         if (all || _deadComponents >= Math.Max(SweepAtLeast, _all.Count / 8)) SweepDeadComponents();
-        foreach (var tag in _tagsToSweep)
-            if (_byTag.TryGetValue(tag, out var list)) list.RemoveAll(static o => o.IsDestroyed);
-        _tagsToSweep.Clear();
+        _tags.Sweep();
     }
 
     void SweepDead()
