@@ -63,7 +63,7 @@ internal sealed class WorldPainter
         {
             switch (renderers[i])
             {
-                case SpriteRenderer s when s.Sprite is { } sprite && s.Color.A > 0f && Overlaps(s.Bounds): into.Add(sprite.Image); break;
+                case SpriteRenderer s when s.Sprite is { } sprite && s.DrawnColor.A > 0f && Overlaps(s.Bounds): into.Add(sprite.Image); break;
                 case TilemapRenderer t when t.TileSprite is { } sprite && t.Color.A > 0f: into.Add(sprite.Image); break;
                 case ParticleSystem p when p.ParticleCount > 0: into.Add((p.Sprite ?? _dot).Image); break;
             }
@@ -87,7 +87,8 @@ internal sealed class WorldPainter
 
     void DrawSprite(SpriteRenderer s)
     {
-        if (s.Sprite is not { } sprite || s.Color.A <= 0f || !Overlaps(s.Bounds)) return;
+        var colour = s.DrawnColor;
+        if (s.Sprite is not { } sprite || colour.A <= 0f || !Overlaps(s.Bounds)) return;
         var r = s.LocalRect;
         var m = s.Transform.LocalToWorld;
         var texture = _textures.Get(sprite.Image);
@@ -102,7 +103,7 @@ internal sealed class WorldPainter
             ToScreen(Vector2.Transform(r.Max, m)),
             ToScreen(Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m)),
             new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), new Vector2(u0, v0),
-            Quads.ToRaylib(s.Color));
+            Quads.ToRaylib(colour));
     }
 
     void DrawTiles(TilemapRenderer t)

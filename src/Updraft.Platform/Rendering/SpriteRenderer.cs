@@ -11,6 +11,12 @@ public sealed class SpriteRenderer : Renderer
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>When set, the picture's opacity follows this wave in game time instead of <see cref="Color"/>'s own.</summary>
+    public OpacityWave? Breathing { get; set; }
+
+    /// <summary>The tint the picture is drawn with now.</summary>
+    public Color DrawnColor => Breathing is { } wave ? Color.WithAlpha(wave.At(Time.TimeF)) : Color;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 

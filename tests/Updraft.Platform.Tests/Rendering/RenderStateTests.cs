@@ -81,4 +81,27 @@ public class RenderStateTests
         tiles.Tilemap!.SetSolid(2, 1, true);
         Assert.Equal(4, tiles.Quads.Count);
     }
+
+    [Fact]
+    public void A_breathing_picture_is_drawn_with_the_waves_opacity_at_the_frames_time_and_its_own_tint()
+    {
+        SpriteRenderer glow = null!;
+        var host = new GameHost();
+        host.Start(h => glow = new GameObject(h, "Glow").AddComponent<SpriteRenderer>());
+        glow.Color = new Color(1f, 0.2f, 0f, 0.6f);
+        Assert.Equal(0.6f, glow.DrawnColor.A);
+
+        var wave = new OpacityWave(0.2f, 0.8f, 0.5f, 0.25f);
+        glow.Breathing = wave;
+        var seen = new List<float>();
+        for (int i = 0; i < 40; i++)
+        {
+            host.RunFrames(1);
+            Assert.Equal(wave.At(host.Time.TimeF), glow.DrawnColor.A);
+            seen.Add(glow.DrawnColor.A);
+        }
+        Assert.Equal((1f, 0.2f, 0f), (glow.DrawnColor.R, glow.DrawnColor.G, glow.DrawnColor.B));
+        Assert.InRange(seen.Min(), 0.2f, 0.25f);
+        Assert.InRange(seen.Max(), 0.75f, 0.8f);
+    }
 }
