@@ -14,8 +14,15 @@ if (args.Length > 1 && args[1] == "play")
 }
 if (args.Length > 2)
 {
+    // One kind at one N: warmed up first like the full table, then measured three times, since one
+    // figure on a busy machine tells little.
     var only = ParkedKinds.All.Single(k => k.Name.StartsWith(args[1]));
-    Console.WriteLine($"{only.Name} N={args[2]}: {Measure(only.Park, int.Parse(args[2]), out long onlyBytes) * 1000:0} us a frame, {onlyBytes} B");
+    int count = int.Parse(args[2]);
+    UpdraftGame.Prewarm();
+    Measure(only.Park, 100, out _);
+    var figures = Enumerable.Range(0, 3).Select(_ => Measure(only.Park, count, out long _) * 1000).ToArray();
+    Measure(only.Park, count, out long onlyBytes);
+    Console.WriteLine($"{only.Name} N={count}: {figures.Min():0} us a frame at best ({string.Join(", ", figures.Select(f => f.ToString("0")))}), {onlyBytes} B");
     return;
 }
 int[] counts = [0, 100, 400, 1600];

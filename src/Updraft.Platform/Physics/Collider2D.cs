@@ -33,8 +33,12 @@ public abstract class Collider2D : Component
     internal Rigidbody2D? Body { get; set; }
     /// <summary>The static solver body of a collider that no rigid body holds.</summary>
     internal Body? OwnBody { get; set; }
+    /// <summary>The pose its own body has, or is held to have (<see cref="HeldPoses"/>).</summary>
     internal Vector2 OwnPosition { get; set; }
     internal float OwnRotation { get; set; }
+    /// <summary>The broad-phase proxy of a collider whose pose may be held back, or -1; with the radius of its one circle.</summary>
+    internal int HoldProxy { get; set; } = -1;
+    internal float HoldRadius { get; set; }
     internal readonly List<Fixture> Fixtures = new();
     internal readonly List<PieceShape> Pieces = new();
 

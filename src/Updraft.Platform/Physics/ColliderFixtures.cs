@@ -38,6 +38,7 @@ internal sealed class ColliderFixtures
         Describe(c, frame);
         foreach (var piece in _pieces) Add(c, body, piece);
         if (c is TilemapCollider2D tiles) tiles.BuiltVersion = tiles.Map?.Version ?? -1;
+        HeldPoses.NoteShape(c);
         WakeOverlapping(body, c.Fixtures);
     }
 
@@ -77,6 +78,7 @@ internal sealed class ColliderFixtures
         }
         c.Fixtures.Clear();
         c.Pieces.Clear();
+        c.HoldProxy = -1;
     }
 
     /// <summary>
@@ -125,6 +127,7 @@ internal sealed class ColliderFixtures
         var position = body.Position;
         body.SetTransformIgnoreContacts(ref position, body.Rotation);
         (body.Tag as Rigidbody2D)?.ApplyMass();
+        HeldPoses.NoteShape(c);
         if (c.Fixtures.Count == 0) _contacts.EndAllOf(c);
         return true;
     }

@@ -38,6 +38,8 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
     int _queryProxyId;
     AABB _queryBox;
     BroadPhaseQueryCallback? _queryCallback;
+    BroadPhaseRayCastCallback? _rayCallback;
+    readonly BroadPhaseRayCastCallback _rayMeeting;
     readonly BroadPhaseQueryCallback _pairWithAny;
     readonly BroadPhaseQueryCallback _pairWithDynamic;
     readonly BroadPhaseQueryCallback _reportOverlapping;
@@ -47,7 +49,11 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         _pairWithAny = PairWithAny;
         _pairWithDynamic = PairWithDynamic;
         _reportOverlapping = ReportOverlapping;
+        _rayMeeting = RayMeeting;
     }
+
+    /// <summary>Told of a proxy whose pose is held (<see cref="HeldPoses"/>) just before anyone is handed it.</summary>
+    internal Action<int>? HeldPoseNeeded { get; set; }
 
     public int ProxyCount { get; private set; }
 
@@ -68,6 +74,7 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
 
     public void RemoveProxy(int proxyId)
     {
+        _slots[proxyId].Held = false;
         for (int i = 0; i < _moveCount; i++)
             if (_moveBuffer[i] == proxyId) _moveBuffer[i] = NullProxy;
         LeaveDynamic(proxyId);
@@ -152,10 +159,45 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         finally { (_queryCallback, _queryBox) = outer; }
     }
 
-    bool ReportOverlapping(int proxyId) => !AABB.TestOverlap(ref _slots[proxyId].Fat, ref _queryBox) || _queryCallback!(proxyId);
+    bool ReportOverlapping(int proxyId)
+    {
+        if (!AABB.TestOverlap(ref _slots[proxyId].Fat, ref _queryBox)) return true;
+        Unholding(proxyId);
+        return _queryCallback!(proxyId);
+    }
 
     // A ray that meets a shape crosses its fattened box too; the callback tests the shape itself.
-    public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => _tree.RayCast(callback, ref input);
+    public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
+    {
+        var outer = _rayCallback;
+        _rayCallback = callback;
+        try { _tree.RayCast(_rayMeeting, ref input); }
+        finally { _rayCallback = outer; }
+    }
+
+    float RayMeeting(ref RayCastInput input, int proxyId)
+    {
+        Unholding(proxyId);
+        return _rayCallback!(ref input, proxyId);
+    }
+
+    // ----- held poses -----
+
+    /// <summary>Moves a proxy to <paramref name="box"/> as its body's new pose would, while the body keeps its old one for now.</summary>
+    internal void MoveHeld(int proxyId, ref AABB box)
+    {
+        MoveProxy(proxyId, ref box, default);
+        _slots[proxyId].Held = true;
+    }
+
+    internal bool IsHeld(int proxyId) => _slots[proxyId].Held;
+
+    internal void Unhold(int proxyId) => _slots[proxyId].Held = false;
+
+    void Unholding(int proxyId)
+    {
+        if (_slots[proxyId].Held) HeldPoseNeeded!(proxyId);
+    }
 
     public void ShiftOrigin(SolverVector newOrigin)
     {
@@ -190,6 +232,8 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         {
             var pair = _pairBuffer[at++];
             PairsReported++;
+            Unholding(pair.ProxyIdA);
+            Unholding(pair.ProxyIdB);
             callback(pair.ProxyIdA, pair.ProxyIdB);
             while (at < _pairCount && _pairBuffer[at].ProxyIdA == pair.ProxyIdA && _pairBuffer[at].ProxyIdB == pair.ProxyIdB) at++;
         }
@@ -252,6 +296,8 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         public AABB InTree;
         /// <summary>Its node in the tree of dynamic proxies, or NullProxy when its body is not dynamic.</summary>
         public int DynamicNode;
+        /// <summary>Its body has not been given its latest pose yet.</summary>
+        public bool Held;
     }
 
     /// <summary>Two proxy ids, the smaller first, ordered as the solver orders its pairs: by the larger, then the smaller.</summary>

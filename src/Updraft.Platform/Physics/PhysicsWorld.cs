@@ -20,6 +20,7 @@ public sealed class PhysicsWorld
     readonly KinematicTriggerScan _kinematicTriggers;
     readonly ColliderFixtures _fixtures;
     readonly TransformSync _sync;
+    readonly HeldPoses _held;
     // A body that leaves leaves a hole, swept before the next step: taking it out there and then
     // searched and shifted the whole list, and shots come and go by the hundred.
     readonly List<Rigidbody2D?> _bodies = new();
@@ -37,7 +38,8 @@ public sealed class PhysicsWorld
         _queries = new PhysicsQueries(this);
         _kinematicTriggers = new KinematicTriggerScan(this, _contacts);
         _fixtures = new ColliderFixtures(Layers, _contacts) { ShapeEdited = _queries.ShapeEdited };
-        _sync = new TransformSync(this, _fixtures);
+        _held = new HeldPoses(this);
+        _sync = new TransformSync(this, _fixtures, _held);
         Solver = CreateSolver();
     }
 
@@ -61,7 +63,7 @@ public sealed class PhysicsWorld
     World CreateSolver()
     {
         // Gravity is applied per body, each with its own scale.
-        BroadPhase = new MovingPairsBroadPhase();
+        BroadPhase = new MovingPairsBroadPhase { HeldPoseNeeded = _held.Needed };
         var world = new World(BroadPhase) { Gravity = new nkast.Aether.Physics2D.Common.Vector2(0, 0) };
         world.ContactManager.BeginContact = _contacts.OnSolverBegin;
         world.ContactManager.EndContact = _contacts.OnSolverEnd;

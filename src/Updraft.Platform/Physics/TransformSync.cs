@@ -18,6 +18,7 @@ internal sealed class TransformSync
 
     readonly PhysicsWorld _world;
     readonly ColliderFixtures _fixtures;
+    readonly HeldPoses _held;
     readonly List<Rigidbody2D> _dirtyBodies = new();
     readonly List<Collider2D> _dirtyColliders = new();
     readonly List<Collider2D> _resurfaced = new();
@@ -30,10 +31,11 @@ internal sealed class TransformSync
     // contacts makes the solver look for the new contacts of all of them in one pass.
     readonly List<Body> _moved = new();
 
-    public TransformSync(PhysicsWorld world, ColliderFixtures fixtures)
+    public TransformSync(PhysicsWorld world, ColliderFixtures fixtures, HeldPoses held)
     {
         _world = world;
         _fixtures = fixtures;
+        _held = held;
     }
 
     /// <summary>True while bodies are written back to their transforms.</summary>
@@ -85,9 +87,19 @@ internal sealed class TransformSync
         _dirtyBodies.Clear();
         for (int i = 0; i < _dirtyColliders.Count; i++) SyncCollider(_dirtyColliders[i]);
         _dirtyColliders.Clear();
+        // A held pose was a move too: one collider held is posed for real, so that the solver
+        // looks for new contacts just as it would have.
+        if (_held.TakeLastHeld() is { } held)
+        {
+            _held.Release(held);
+            _moved.Add(held.OwnBody!);
+        }
         if (_moved.Count == 0) return;
         var last = _moved[^1];
+        // The bodies whose held poses a new pair needs are woken round like the moved ones.
+        _held.Released = _moved;
         if (last.World is not null) last.SetTransform(last.Position, last.Rotation);
+        _held.Released = null;
         // The solver leaves a new contact alone while its other body sleeps: a wall or a zone
         // moved onto a resting body must wake it to be felt. Each pose already woke what touched
         // the body then, so with no new pair since (saws running where nothing lives) there is
@@ -136,10 +148,14 @@ internal sealed class TransformSync
             float rotation = WorldRotation(t);
             if (!Near(position, c.OwnPosition) || !Near(rotation, c.OwnRotation))
             {
+                if (kinds == Moved && _held.TryHold(c, own, position, rotation)) return;
+                _held.Supersede(c);
                 Pose(own, position, rotation);
                 c.OwnPosition = position;
                 c.OwnRotation = rotation;
             }
+            // A new shape is fitted to the body where it stands.
+            else if (kinds != Moved) _held.Release(c);
             // Its own body carries its pose; the fixtures change only with its shape or scale.
             if (kinds != Moved && _fixtures.Reshape(c, own, t)) _moved.Add(own);
         }
