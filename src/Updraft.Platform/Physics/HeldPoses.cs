@@ -29,6 +29,8 @@ internal sealed class HeldPoses
     // A new scene brings a new broad phase.
     MovingPairsBroadPhase BroadPhase => _world.BroadPhase;
 
+    public bool Enabled { get; set; } = true;
+
     /// <summary>While set, the bodies given their held poses are added here.</summary>
     public List<Body>? Released { get; set; }
 
@@ -46,7 +48,7 @@ internal sealed class HeldPoses
     /// <summary>Holds the collider's new pose back from its body, where nothing can tell; true when held.</summary>
     public bool TryHold(Collider2D c, Body own, Vector2 position, float rotation)
     {
-        if (c.HoldProxy < 0 || own.ContactList is not null) return false;
+        if (c.HoldProxy < 0 || !Enabled || own.ContactList is not null) return false;
         // The broad phase learns of the move at once, as the pose would have told it.
         var box = CircleBox(SolverUnits.ToSolver(position), c.HoldRadius);
         BroadPhase.MoveHeld(c.HoldProxy, ref box);
@@ -67,7 +69,7 @@ internal sealed class HeldPoses
     {
         if (c.HoldProxy < 0 || !BroadPhase.IsHeld(c.HoldProxy) || c.OwnBody is not { } body) return;
         BroadPhase.Unhold(c.HoldProxy);
-        WritePose(body, c.Fixtures[0], SolverUnits.ToSolver(c.OwnPosition), SolverUnits.ToRadians(c.OwnRotation));
+        WritePose(body, SolverUnits.ToSolver(c.OwnPosition), SolverUnits.ToRadians(c.OwnRotation));
         Released?.Add(body);
     }
 
@@ -90,11 +92,12 @@ internal sealed class HeldPoses
         new() { LowerBound = new SolverVector(at.X - radius, at.Y - radius), UpperBound = new SolverVector(at.X + radius, at.Y + radius) };
 
     /// <summary>
-    /// What <c>Body.SetTransformIgnoreContacts</c> does to a still body whose box stays where the
-    /// broad phase has it, which it may not do while the solver steps: a pair made inside the step
-    /// needs the pose as much as one made outside it.
+    /// What <c>Body.SetTransformIgnoreContacts</c> does to a still body once the broad phase knows
+    /// its box, which it may not do while the solver steps: a pair made inside the step needs the
+    /// pose as much as one made outside it. (The solver leaves a fixture's own copy of its box as
+    /// it was made, so this does too.)
     /// </summary>
-    internal static void WritePose(Body body, Fixture fixture, SolverVector at, float angle)
+    internal static void WritePose(Body body, SolverVector at, float angle)
     {
         ref var xf = ref SolverBody.Transform(body);
         xf.q.Phase = angle;
@@ -104,7 +107,6 @@ internal sealed class HeldPoses
         sweep.A = angle;
         sweep.C0 = sweep.C;
         sweep.A0 = angle;
-        fixture.Shape.ComputeAABB(out fixture.Proxies[0].AABB, ref xf, fixture.Proxies[0].ChildIndex);
     }
 
     static class SolverBody

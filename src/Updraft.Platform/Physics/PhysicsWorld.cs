@@ -50,6 +50,8 @@ public sealed class PhysicsWorld
     internal MovingPairsBroadPhase BroadPhase { get; private set; } = null!;
     internal LayerCollisionMatrix Layers { get; } = new();
     internal bool WritingBack => _sync.WritingBack;
+    /// <summary>Whether still colliders' poses may be held back (<see cref="HeldPoses"/>); off, every pose is written at once.</summary>
+    internal bool HoldPoses { get => _held.Enabled; set => _held.Enabled = value; }
 
     /// <summary>World units per second squared.</summary>
     public Vector2 Gravity { get; set; } = new(0, -9.81f);
@@ -79,7 +81,7 @@ public sealed class PhysicsWorld
         foreach (var c in _colliders)
         {
             int layer = c.GameObject.Layer;
-            if (layer == a || layer == b) _fixtures.ApplyFilter(c);
+            if (layer == a || layer == b) ApplyFilter(c);
         }
     }
 
@@ -223,7 +225,10 @@ public sealed class PhysicsWorld
 
     internal void ApplyFilter(Collider2D c)
     {
-        if (c.InWorld) _fixtures.ApplyFilter(c);
+        if (!c.InWorld) return;
+        // Refiltering sets the body's pose again: it must be the latest.
+        _held.Release(c);
+        _fixtures.ApplyFilter(c);
     }
 
     // ----- bodies -----
