@@ -48,7 +48,13 @@ internal sealed class HeldPoses
     /// <summary>Holds the collider's new pose back from its body, where nothing can tell; true when held.</summary>
     public bool TryHold(Collider2D c, Body own, Vector2 position, float rotation)
     {
-        if (c.HoldProxy < 0 || !Enabled || own.ContactList is not null) return false;
+        if (c.HoldProxy < 0 || !Enabled) return false;
+        // Reading the broad phase's note spares reading the body, for a saw that met nothing.
+        if (BroadPhase.MayTouch(c.HoldProxy))
+        {
+            if (own.ContactList is not null) return false;
+            BroadPhase.TouchesNothing(c.HoldProxy);
+        }
         // The broad phase learns of the move at once, as the pose would have told it.
         var box = CircleBox(SolverUnits.ToSolver(position), c.HoldRadius);
         BroadPhase.MoveHeld(c.HoldProxy, ref box);

@@ -199,6 +199,18 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         if (_slots[proxyId].Held) HeldPoseNeeded!(proxyId);
     }
 
+    // Every contact the solver makes starts as a pair reported here.
+    void Paired(int proxyId)
+    {
+        _slots[proxyId].MayTouch = true;
+        Unholding(proxyId);
+    }
+
+    /// <summary>Whether the proxy's fixture may have a contact: it was in a pair since its body was last seen with none.</summary>
+    internal bool MayTouch(int proxyId) => _slots[proxyId].MayTouch;
+
+    internal void TouchesNothing(int proxyId) => _slots[proxyId].MayTouch = false;
+
     public void ShiftOrigin(SolverVector newOrigin)
     {
         _tree.ShiftOrigin(newOrigin);
@@ -232,8 +244,8 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         {
             var pair = _pairBuffer[at++];
             PairsReported++;
-            Unholding(pair.ProxyIdA);
-            Unholding(pair.ProxyIdB);
+            Paired(pair.ProxyIdA);
+            Paired(pair.ProxyIdB);
             callback(pair.ProxyIdA, pair.ProxyIdB);
             while (at < _pairCount && _pairBuffer[at].ProxyIdA == pair.ProxyIdA && _pairBuffer[at].ProxyIdB == pair.ProxyIdB) at++;
         }
@@ -298,6 +310,7 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         public int DynamicNode;
         /// <summary>Its body has not been given its latest pose yet.</summary>
         public bool Held;
+        public bool MayTouch;
     }
 
     /// <summary>Two proxy ids, the smaller first, ordered as the solver orders its pairs: by the larger, then the smaller.</summary>

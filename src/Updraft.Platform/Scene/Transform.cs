@@ -262,8 +262,9 @@ public sealed class Transform
 
     void NotifyDescendants(TransformChange change)
     {
-        if (_children.Count == 0) return;
+        // Tested before the child list, which a saw's move need not read.
         if (_childrenStale && _listenersBelow == (_changed is null ? 0 : 1)) return;
+        if (_children.Count == 0) return;
         // Set first: a listener that reads a child's world values while being told clears it again.
         _childrenStale = true;
         for (int i = 0; i < _children.Count; i++)
