@@ -5,7 +5,9 @@ using Updraft.ScaleBench;
 
 // The real game scene with N extra live things of one kind parked beside the shaft, for
 // N = 0, 100, 400 and 1,600: the frame cost at each N and the cost per thing, so the curve can
-// be seen. Run in Release. Usage: [frames per measurement] [kind N, to measure only that | play]
+// be seen. Each figure is the best of three runs of the frames in the same scene, since on a
+// busy machine a single run tells little. Run in Release.
+// Usage: [frames per measurement] [kind N, to measure only that | play]
 int frames = args.Length > 0 ? int.Parse(args[0]) : 600;
 if (args.Length > 1 && args[1] == "play")
 {
@@ -14,15 +16,12 @@ if (args.Length > 1 && args[1] == "play")
 }
 if (args.Length > 2)
 {
-    // One kind at one N: warmed up first like the full table, then measured three times, since one
-    // figure on a busy machine tells little.
+    // One kind at one N, warmed up first like the full table.
     var only = ParkedKinds.All.Single(k => k.Name.StartsWith(args[1]));
     int count = int.Parse(args[2]);
     UpdraftGame.Prewarm();
     Measure(only.Park, 100, out _);
-    var figures = Enumerable.Range(0, 3).Select(_ => Measure(only.Park, count, out long _) * 1000).ToArray();
-    Measure(only.Park, count, out long onlyBytes);
-    Console.WriteLine($"{only.Name} N={count}: {figures.Min():0} us a frame at best ({string.Join(", ", figures.Select(f => f.ToString("0")))}), {onlyBytes} B");
+    Console.WriteLine($"{only.Name} N={count}: {Measure(only.Park, count, out long onlyBytes) * 1000:0} us a frame, {onlyBytes} B");
     return;
 }
 int[] counts = [0, 100, 400, 1600];
@@ -37,12 +36,10 @@ Console.WriteLine($"game scene alone: {baseline * 1000:0} us a frame, {baseBytes
 foreach (var (name, park) in ParkedKinds.All)
 {
     Console.Write($"{name,-11}");
-    double perObjectAt100 = 0;
     foreach (int n in counts.Skip(1))
     {
         double ms = Measure(park, n, out long bytes);
         double perObject = (ms - baseline) * 1000 / n;
-        if (n == 100) perObjectAt100 = perObject;
         Console.Write($" | N={n,4}: {ms * 1000,6:0} us, {perObject,5:0.00} us each, {bytes,5} B");
     }
     Console.WriteLine();
@@ -55,13 +52,18 @@ double Measure(Func<GameHost, System.Numerics.Vector2, Updraft.Platform.Scene.Ga
     host.Start(UpdraftGame.BuildScene);
     if (park is not null) host.Scene.Build(() => { for (int i = 0; i < n; i++) park(host, ParkedKinds.Place(i)); return 0; });
     host.RunFrames(Warmup);
+    const int Runs = 3;
+    double best = double.PositiveInfinity;
     long before = GC.GetAllocatedBytesForCurrentThread();
-    var watch = Stopwatch.StartNew();
-    host.RunFrames(frames);
-    double ms = watch.Elapsed.TotalMilliseconds / frames;
-    bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+    for (int run = 0; run < Runs; run++)
+    {
+        var watch = Stopwatch.StartNew();
+        host.RunFrames(frames);
+        best = Math.Min(best, watch.Elapsed.TotalMilliseconds / frames);
+    }
+    bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (Runs * frames);
     if (host.Errors > 0) Console.Write($" ({host.Errors} errors)");
-    return ms;
+    return best;
 }
 
 // Steady play: the built-in pilot flies the real game; allocation is counted per frame, leaving out
