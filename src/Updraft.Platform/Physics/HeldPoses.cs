@@ -11,13 +11,13 @@ using Vector2 = System.Numerics.Vector2;
 namespace Updraft.Platform.Physics;
 
 /// <summary>
-/// Poses of still colliders that code moves, kept back from the solver until something can meet
-/// them: a saw running round its track far from the bird need not have its solver body, fixture
-/// and broad-phase entry rewritten at every step. A pose is held only while the collider's body has
-/// no contact and its new box stays inside the box the broad phase keeps for it, so holding changes
-/// nothing the broad phase decides. The body is given the pose the moment the broad phase hands the
+/// Poses of still colliders that code moves, kept back from their solver bodies until something
+/// can meet them: a saw running round its track far from the bird need not have its solver body
+/// rewritten at every step. A pose is held only while the body has no contact, and the broad phase
+/// is told of each move at once, just as the pose would have told it, so its boxes, moves and pairs
+/// are the ones it would have had. The body is given its pose the moment the broad phase hands the
 /// collider to anyone: a new pair, a query, a ray, the kinematic trigger scan. Every reader of a
-/// still body's pose finds it that way, so each sees the pose it would have seen.
+/// still body's pose reaches it that way, so each sees the pose it would have seen.
 /// </summary>
 internal sealed class HeldPoses
 {
