@@ -10,12 +10,11 @@ namespace Updraft.Platform.Physics;
 /// where its transform puts it and follows the transform when code moves it. It takes part while
 /// it is enabled on an active object; its object's layer sets what it touches.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Component, ITransformListener
 {
     bool _isTrigger;
     Vector2 _offset;
     PhysicsMaterial2D? _material;
-    Action<TransformChange>? _transformChanged;
     Action<GameObject>? _layerChanged;
     Action? _surfaceEdited;
 
@@ -142,11 +141,13 @@ public abstract class Collider2D : Component
     protected internal sealed override void OnEnable() => World.AddCollider(this);
     protected internal sealed override void OnDisable() => World.RemoveCollider(this);
 
-    internal Action<TransformChange> TransformChangedHandler => _transformChanged ??= OnTransformChanged;
     internal Action<GameObject> LayerChangedHandler => _layerChanged ??= OnLayerChanged;
     internal Action SurfaceEditedHandler => _surfaceEdited ??= OnSurfaceEdited;
 
-    void OnTransformChanged(TransformChange change)
+    Action<TransformChange>? _transformChanged;
+    Action<TransformChange> ITransformListener.TransformChangedHandler => _transformChanged ??= ((ITransformListener)this).TransformChanged;
+
+    void ITransformListener.TransformChanged(TransformChange change)
     {
         if (!World.WritingBack) World.MarkDirty(this, (int)change);
     }

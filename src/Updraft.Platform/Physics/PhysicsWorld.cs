@@ -236,7 +236,7 @@ public sealed class PhysicsWorld
     internal void AddBody(Rigidbody2D rb)
     {
         rb.InWorld = true;
-        rb.Transform.Changed += rb.TransformChangedHandler;
+        rb.Transform.Listen(rb);
         if (rb.Simulated) CreateSolverBody(rb);
     }
 
@@ -244,7 +244,7 @@ public sealed class PhysicsWorld
     {
         if (!rb.InWorld) return;
         RemoveSolverBody(rb);
-        rb.Transform.Changed -= rb.TransformChangedHandler;
+        rb.Transform.Unlisten(rb);
         rb.InWorld = false;
     }
 
@@ -317,7 +317,7 @@ public sealed class PhysicsWorld
         c.InWorld = true;
         c.WorldIndex = _colliders.Count;
         _colliders.Add(c);
-        c.Transform.Changed += c.TransformChangedHandler;
+        c.Transform.Listen(c);
         c.GameObject.LayerChanged += c.LayerChangedHandler;
         if (c.SharedMaterial is { } surface) surface.Edited += c.SurfaceEditedHandler;
         Attach(c);
@@ -327,7 +327,7 @@ public sealed class PhysicsWorld
     {
         if (!c.InWorld) return;
         Detach(c);
-        c.Transform.Changed -= c.TransformChangedHandler;
+        c.Transform.Unlisten(c);
         c.GameObject.LayerChanged -= c.LayerChangedHandler;
         if (c.SharedMaterial is { } surface) surface.Edited -= c.SurfaceEditedHandler;
         int last = _colliders.Count - 1;

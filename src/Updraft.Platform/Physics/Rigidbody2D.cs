@@ -12,7 +12,7 @@ namespace Updraft.Platform.Physics;
 /// the body's pose is written to its transform; code that moves the transform moves the body.
 /// Speeds are in world units per second, angles in degrees.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed class Rigidbody2D : Component, ITransformListener
 {
     /// <summary>How much heavier a body pinned on both axes is for the solver, so pushes hardly move it.</summary>
     const float PinnedMassFactor = 1e6f;
@@ -33,7 +33,6 @@ public sealed class Rigidbody2D : Component
     bool _restoreVelocity, _restoreSpin;
     SolverVector _savedVelocity, _anchor;
     float _savedSpin;
-    Action<TransformChange>? _transformChanged;
 
     internal Body? Solver { get; set; }
     internal readonly List<Collider2D> Colliders = new();
@@ -177,9 +176,10 @@ public sealed class Rigidbody2D : Component
     protected internal override void OnDisable() => World.RemoveBody(this);
     protected internal override void OnDestroy() => World.OnBodyDestroyed(this);
 
-    internal Action<TransformChange> TransformChangedHandler => _transformChanged ??= OnTransformChanged;
+    Action<TransformChange>? _transformChanged;
+    Action<TransformChange> ITransformListener.TransformChangedHandler => _transformChanged ??= ((ITransformListener)this).TransformChanged;
 
-    void OnTransformChanged(TransformChange _)
+    void ITransformListener.TransformChanged(TransformChange _)
     {
         if (!World.WritingBack) World.MarkDirty(this);
     }

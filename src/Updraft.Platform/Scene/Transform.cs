@@ -11,6 +11,15 @@ internal enum TransformChange
     Parent = 4,
 }
 
+/// <summary>Told of every change of a transform's world values.</summary>
+internal interface ITransformListener
+{
+    void TransformChanged(TransformChange change);
+
+    /// <summary>The same as a delegate the listener keeps, for a transform with more than one listener.</summary>
+    Action<TransformChange> TransformChangedHandler { get; }
+}
+
 /// <summary>
 /// Position, rotation (degrees, counter-clockwise about the screen axis) and scale of an object,
 /// relative to its parent. World values are composed when first asked for and kept until this
@@ -41,6 +50,10 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
 
+    // A lone listener (a collider or a body, nearly always) is told without a delegate, which a
+    // saw's every move would otherwise read; with more, all of them are in _changed, in the order
+    // they came.
+    ITransformListener? _only;
     Action<TransformChange>? _changed;
     // How many transforms of this subtree, this one included, have someone listening to their
     // changes: a move need not walk down into a part of the tree where nobody listens and whose
@@ -53,18 +66,56 @@ public sealed class Transform
     /// <summary>Raised after any change of this transform's world values: its own, or one of its parents'.</summary>
     internal event Action<TransformChange>? Changed
     {
-        add
+        add => Subscribe(value);
+        remove => Unsubscribe(value);
+    }
+
+    internal void Listen(ITransformListener listener)
+    {
+        if (HasListener) Subscribe(listener.TransformChangedHandler);
+        else
         {
-            bool had = _changed is not null;
-            _changed += value;
-            if (!had && _changed is not null) CountListeners(1);
+            _only = listener;
+            CountListeners(1);
         }
-        remove
+    }
+
+    internal void Unlisten(ITransformListener listener)
+    {
+        if (_only != listener)
         {
-            bool had = _changed is not null;
-            _changed -= value;
-            if (had && _changed is null) CountListeners(-1);
+            Unsubscribe(listener.TransformChangedHandler);
+            return;
         }
+        _only = null;
+        CountListeners(-1);
+    }
+
+    bool HasListener => _only is not null || _changed is not null;
+
+    void Subscribe(Action<TransformChange>? listener)
+    {
+        bool had = HasListener;
+        if (_only is { } only)
+        {
+            _changed = only.TransformChangedHandler;
+            _only = null;
+        }
+        _changed += listener;
+        if (!had && HasListener) CountListeners(1);
+    }
+
+    void Unsubscribe(Action<TransformChange>? listener)
+    {
+        bool had = HasListener;
+        _changed -= listener;
+        if (had && !HasListener) CountListeners(-1);
+    }
+
+    void Tell(TransformChange change)
+    {
+        if (_only is { } only) only.TransformChanged(change);
+        else _changed?.Invoke(change);
     }
 
     void CountListeners(int delta)
@@ -256,14 +307,14 @@ public sealed class Transform
     void OnChanged(TransformChange change)
     {
         _worldKnown = _inverseKnown = false;
-        _changed?.Invoke(change);
+        Tell(change);
         NotifyDescendants(change);
     }
 
     void NotifyDescendants(TransformChange change)
     {
         // Tested before the child list, which a saw's move need not read.
-        if (_childrenStale && _listenersBelow == (_changed is null ? 0 : 1)) return;
+        if (_childrenStale && _listenersBelow == (HasListener ? 1 : 0)) return;
         if (_children.Count == 0) return;
         // Set first: a listener that reads a child's world values while being told clears it again.
         _childrenStale = true;
@@ -274,7 +325,7 @@ public sealed class Transform
             // of them composes this child first), so only its listeners still need telling.
             if (!c._worldKnown && c._listenersBelow == 0) continue;
             c._worldKnown = c._inverseKnown = false;
-            c._changed?.Invoke(change);
+            c.Tell(change);
             c.NotifyDescendants(change);
         }
     }
