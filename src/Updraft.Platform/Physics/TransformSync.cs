@@ -20,7 +20,10 @@ internal sealed class TransformSync
     readonly ColliderFixtures _fixtures;
     readonly HeldPoses _held;
     readonly List<Rigidbody2D> _dirtyBodies = new();
-    readonly List<Collider2D> _dirtyColliders = new();
+    // Kept in a struct array: storing into a Collider2D[] checks each element's type, and a saw is
+    // marked at every step.
+    Marked[] _dirtyColliders = new Marked[64];
+    int _dirtyCount;
     readonly List<Collider2D> _resurfaced = new();
     // The bodies' depths and the bodies, sorted together: the same order a sort of the bodies by
     // depth gives, without reading each body again at every comparison.
@@ -46,7 +49,8 @@ internal sealed class TransformSync
         c.DirtyKinds |= kinds;
         if (c.Dirty) return;
         c.Dirty = true;
-        _dirtyColliders.Add(c);
+        if (_dirtyCount == _dirtyColliders.Length) Array.Resize(ref _dirtyColliders, _dirtyCount * 2);
+        _dirtyColliders[_dirtyCount++].Collider = c;
     }
 
     public void Mark(Rigidbody2D rb)
@@ -81,12 +85,14 @@ internal sealed class TransformSync
                 if (c.InWorld) ColliderFixtures.ApplySurface(c);
             _resurfaced.Clear();
         }
-        if (_dirtyBodies.Count == 0 && _dirtyColliders.Count == 0) return;
+        if (_dirtyBodies.Count == 0 && _dirtyCount == 0) return;
         long pairsBefore = _world.BroadPhase.PairsReported;
         for (int i = 0; i < _dirtyBodies.Count; i++) SyncBody(_dirtyBodies[i]);
         _dirtyBodies.Clear();
-        for (int i = 0; i < _dirtyColliders.Count; i++) SyncCollider(_dirtyColliders[i]);
-        _dirtyColliders.Clear();
+        // A collider marked while these are carried over is carried over too.
+        for (int i = 0; i < _dirtyCount; i++) SyncCollider(_dirtyColliders[i].Collider);
+        Array.Clear(_dirtyColliders, 0, _dirtyCount);
+        _dirtyCount = 0;
         // A held pose was a move too: one collider held is posed for real, so that the solver
         // looks for new contacts just as it would have.
         if (_held.TakeLastHeld() is { } held)
@@ -244,4 +250,9 @@ internal sealed class TransformSync
     // steps of difference are not a move.
     static bool Near(Vector2 a, Vector2 b) => Near(a.X, b.X) && Near(a.Y, b.Y);
     static bool Near(float a, float b) => MathF.Abs(a - b) <= 4e-7f * (1 + MathF.Abs(a));
+
+    struct Marked
+    {
+        public Collider2D Collider;
+    }
 }
