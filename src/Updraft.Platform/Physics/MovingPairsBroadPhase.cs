@@ -18,6 +18,8 @@ namespace Updraft.Platform.Physics;
 /// dynamic bodies' proxies (under loose boxes too), instead of among every wall and trigger of the
 /// scene. Tree queries are filtered by the fattened boxes, so they find what the solver's would;
 /// only the order in which one query meets several fixtures follows this tree's own layout.
+/// Before it hands anyone a proxy whose body's pose is held back (<see cref="HeldPoses"/>), in a
+/// pair, a query or a ray, it has the pose written.
 /// </summary>
 internal sealed class MovingPairsBroadPhase : IBroadPhase
 {
@@ -310,6 +312,7 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
         public int DynamicNode;
         /// <summary>Its body has not been given its latest pose yet.</summary>
         public bool Held;
+        /// <summary>It has been in a pair since its body was last seen touching nothing.</summary>
         public bool MayTouch;
     }
 
