@@ -90,7 +90,7 @@ internal sealed class WorldPainter
         var colour = s.DrawnColor;
         if (s.Sprite is not { } sprite || colour.A <= 0f || !Overlaps(s.Bounds)) return;
         var r = s.LocalRect;
-        var m = s.Transform.LocalToWorld;
+        var m = s.DrawnMatrix;
         var texture = _textures.Get(sprite.Image);
         var rect = sprite.Rect;
         float u0 = (float)rect.X / sprite.Image.Width, u1 = (float)(rect.X + rect.Width) / sprite.Image.Width;

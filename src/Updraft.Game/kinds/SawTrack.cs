@@ -32,7 +32,7 @@ public static class SawTrack
             var saw = Hazard.Piece(host, "Saw", art.Saw, art.SignSawTrack, 2.1f, order: 3);
             saw.Transform.SetParent(track.Transform, false);
             saw.AddComponent<moveToParentLineRendererPoints>().speed = 7f;
-            saw.AddComponent<Spin>().degreesPerSecond = -360f;
+            saw.GetComponent<SpriteRenderer>()!.Turning = -360f;
             saw.GetComponent<moveToParentLineRendererPoints>()!._nextPoint = 1 + i * 16;
         }
         return root;

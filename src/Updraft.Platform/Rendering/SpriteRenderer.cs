@@ -5,7 +5,8 @@ namespace Updraft.Platform.Rendering;
 
 /// <summary>
 /// Draws a sprite at its object's world position, rotation and scale (a negative x scale mirrors
-/// it), tinted by <see cref="Color"/>, whose opacity fades it.
+/// it), tinted by <see cref="Color"/>, whose opacity fades it. It may also turn steadily on its
+/// own (<see cref="Turning"/>).
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
@@ -17,6 +18,27 @@ public sealed class SpriteRenderer : Renderer
 
     /// <summary>The tint the picture is drawn with now.</summary>
     public Color DrawnColor => Breathing is { } wave ? Color.WithAlpha(wave.At(Time.TimeF)) : Color;
+    /// <summary>
+    /// Degrees per second (counter-clockwise) the picture turns in game time, in its own frame, on
+    /// top of its object's rotation: a saw blade's spin, worked out when drawn. Unlike turning the
+    /// object, this moves nothing else, so a scene full of spinning blades pays nothing for it
+    /// between frames and their colliders are never told of it.
+    /// </summary>
+    public float Turning { get; set; }
+
+    /// <summary>The picture's frame as drawn now: its object's, turned by <see cref="Turning"/>.</summary>
+    public Matrix3x2 DrawnMatrix
+    {
+        get
+        {
+            if (Turning == 0f) return Transform.LocalToWorld;
+            // Worked out in double and wrapped first: a float angle would lose its fine steps as
+            // the game time grows.
+            float degrees = (float)(Time.TimeSinceLaunch * Turning % 360.0);
+            return Matrix3x2.CreateRotation(degrees * Transform.Deg2Rad) * Transform.LocalToWorld;
+        }
+    }
+
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
@@ -46,7 +68,7 @@ public sealed class SpriteRenderer : Renderer
         get
         {
             var r = LocalRect;
-            var m = Transform.LocalToWorld;
+            var m = DrawnMatrix;
             var a = Vector2.Transform(r.Min, m);
             var b = Vector2.Transform(r.Max, m);
             var c = Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m);

@@ -104,4 +104,42 @@ public class RenderStateTests
         Assert.InRange(seen.Min(), 0.2f, 0.25f);
         Assert.InRange(seen.Max(), 0.75f, 0.8f);
     }
+
+    [Fact]
+    public void A_turning_picture_turns_in_game_time_in_its_own_frame_and_leaves_its_object_as_it_was()
+    {
+        SpriteRenderer blade = null!;
+        var host = new GameHost();
+        host.Start(h =>
+        {
+            var holder = new GameObject(h, "Holder");
+            holder.Transform.Position = new Vector2(10f, 0f);
+            holder.Transform.Rotation = 90f;
+            blade = new GameObject(h, "Blade", holder.Transform).AddComponent<SpriteRenderer>();
+            blade.Transform.LocalPosition = new Vector2(0f, 2f);
+            blade.Size = new Vector2(4f, 2f);
+            blade.Turning = -90f;
+        });
+        var still = blade.Transform.LocalToWorld;
+        host.RunFrames(60);
+        // One second: a quarter turn clockwise about the blade's own centre, (8, 0) in the world.
+        double seconds = host.Time.TimeSinceLaunch;
+        float expected = (float)(-90.0 * seconds);
+        var tip = Vector2.Transform(new Vector2(2f, 0f), blade.DrawnMatrix);
+        var centre = new Vector2(8f, 0f);
+        float drawnAngle = MathF.Atan2(tip.Y - centre.Y, tip.X - centre.X) * Transform.Rad2Deg;
+        Assert.Equal(90f + expected, drawnAngle, 0.01f);
+        Assert.Equal(still, blade.Transform.LocalToWorld);
+        Assert.Equal(90f, blade.Transform.Rotation);
+        // The holder stands the 4 by 2 picture upright; a quarter turn lays it flat again.
+        var box = blade.Bounds;
+        Assert.Equal(4f, box.Width, 0.05f);
+        Assert.Equal(2f, box.Height, 0.05f);
+
+        // Stopped time stops the turn.
+        host.Time.TimeScale = 0f;
+        var stopped = blade.DrawnMatrix;
+        host.RunFrames(30);
+        Assert.Equal(stopped, blade.DrawnMatrix);
+    }
 }

@@ -48,7 +48,7 @@ internal static class ChainedMace
         head.GetComponent<SpriteRenderer>()!.Size = new Vector2(Radius * 2.3f, Radius * 2.3f);
         head.Transform.SetParent(root.Transform, false);
         head.Transform.LocalPosition = new Vector2(0, WallFace + Reach);
-        head.AddComponent<Spin>().degreesPerSecond = 120f;
+        head.GetComponent<SpriteRenderer>()!.Turning = 120f;
 
         var line = anchor.AddComponent<LineToObject>();
         line.lineToObject = head.Transform;

@@ -43,7 +43,7 @@ internal static class PatrolBall
 
         var ball = Hazard.Piece(host, "spike ball", GameArt.Shared.SpikeBall, Pictures.Value.KilledBy, Radius);
         ball.Transform.SetParent(root.Transform, false);
-        ball.AddComponent<Spin>().degreesPerSecond = -160f;
+        ball.GetComponent<SpriteRenderer>()!.Turning = -160f;
         var mover = ball.AddComponent<MoveToPoints>();
         mover.speed = 8f;
         mover.maxDistance = 8f;
