@@ -25,6 +25,8 @@ public abstract class Collider2D : Component, ITransformListener
     /// <summary>What changed since the solver last saw this collider (<see cref="TransformChange"/>, or <see cref="ShapeEdited"/>).</summary>
     internal int DirtyKinds { get; set; }
     internal const int ShapeEdited = 8;
+    /// <summary>Its place in the sync's list of marked colliders, while <see cref="Dirty"/>.</summary>
+    internal int MarkIndex { get; set; }
     internal int QueryStamp { get; set; }
     internal int OpenPairs { get; set; }
     internal int AppliedMaterialVersion { get; set; }
@@ -149,7 +151,9 @@ public abstract class Collider2D : Component, ITransformListener
 
     void ITransformListener.TransformChanged(TransformChange change)
     {
-        if (!World.WritingBack) World.MarkDirty(this, (int)change);
+        if (World.WritingBack) return;
+        if (change == TransformChange.Pose && HoldProxy >= 0) World.MarkMoved(this);
+        else World.MarkDirty(this, (int)change);
     }
 
     void OnSurfaceEdited() => World.MarkSurfaceEdited(this);

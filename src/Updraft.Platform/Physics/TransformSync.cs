@@ -50,7 +50,24 @@ internal sealed class TransformSync
         if (c.Dirty) return;
         c.Dirty = true;
         if (_dirtyCount == _dirtyColliders.Length) Array.Resize(ref _dirtyColliders, _dirtyCount * 2);
+        c.MarkIndex = _dirtyCount;
         _dirtyColliders[_dirtyCount++].Collider = c;
+    }
+
+    /// <summary>
+    /// Marks a collider whose pose may be held (<see cref="HeldPoses"/>) as moved, and reads its new
+    /// world pose now, while its transform has just been written and is still in the cache: the
+    /// sync then need not read the transform again. Every later change of that pose tells the
+    /// collider again, so the pose kept is the one the sync would have read.
+    /// </summary>
+    public void MarkMoved(Collider2D c)
+    {
+        Mark(c, Moved);
+        ref var marked = ref _dirtyColliders[c.MarkIndex];
+        var t = c.Transform;
+        marked.Position = t.Position;
+        marked.Rotation = WorldRotation(t);
+        marked.PoseRead = true;
     }
 
     public void Mark(Rigidbody2D rb)
@@ -90,7 +107,7 @@ internal sealed class TransformSync
         for (int i = 0; i < _dirtyBodies.Count; i++) SyncBody(_dirtyBodies[i]);
         _dirtyBodies.Clear();
         // A collider marked while these are carried over is carried over too.
-        for (int i = 0; i < _dirtyCount; i++) SyncCollider(_dirtyColliders[i].Collider);
+        for (int i = 0; i < _dirtyCount; i++) SyncCollider(_dirtyColliders[i]);
         Array.Clear(_dirtyColliders, 0, _dirtyCount);
         _dirtyCount = 0;
         // A held pose was a move too: one collider held is posed for real, so that the solver
@@ -135,8 +152,9 @@ internal sealed class TransformSync
         rb.WrittenRotation = rotation;
     }
 
-    void SyncCollider(Collider2D c)
+    void SyncCollider(Marked marked)
     {
+        var c = marked.Collider;
         int kinds = c.DirtyKinds;
         c.Dirty = false;
         c.DirtyKinds = 0;
@@ -150,8 +168,9 @@ internal sealed class TransformSync
         if (c.OwnBody is { } own)
         {
             var t = c.Transform;
-            var position = t.Position;
-            float rotation = WorldRotation(t);
+            bool read = marked.PoseRead && kinds == Moved;
+            var position = read ? marked.Position : t.Position;
+            float rotation = read ? marked.Rotation : WorldRotation(t);
             if (!Near(position, c.OwnPosition) || !Near(rotation, c.OwnRotation))
             {
                 if (kinds == Moved && _held.TryHold(c, own, position, rotation)) return;
@@ -254,5 +273,9 @@ internal sealed class TransformSync
     struct Marked
     {
         public Collider2D Collider;
+        /// <summary>The world pose read when it was marked as moved (<see cref="PoseRead"/>).</summary>
+        public Vector2 Position;
+        public float Rotation;
+        public bool PoseRead;
     }
 }

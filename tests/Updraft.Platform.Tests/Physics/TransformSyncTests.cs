@@ -31,6 +31,41 @@ public class TransformSyncTests
         Assert.Equal(2f, scene.Physics.Raycast(new Vector2(20, 102), new Vector2(0, -1), 10).Distance, 3);
     }
 
+    // A saw's new pose is read when its transform tells it; whatever moves it again before the
+    // step must be read again.
+    [Theory]
+    [InlineData("moved twice", 12f, 3f)]
+    [InlineData("moved, then carried by its parent", 5f, 10f)]
+    [InlineData("moved, then turned with its parent", 0f, 5f)]
+    [InlineData("moved, then grown with its parent", 10f, 0f)]
+    public void A_saw_moved_again_before_the_step_is_found_where_it_ends(string how, float endX, float endY)
+    {
+        GameObject holder = null!, saw = null!;
+        using var scene = new PhysicsScene(s =>
+        {
+            holder = new GameObject(s.Host, "holder");
+            saw = s.Circle("saw", Vector2.Zero, 1f, trigger: true);
+            saw.Transform.SetParent(holder.Transform);
+        });
+        scene.Step(2);
+
+        saw.Transform.Position = new Vector2(5f, 0f);
+        switch (how)
+        {
+            case "moved twice": saw.Transform.Position = new Vector2(12f, 3f); break;
+            case "moved, then carried by its parent": holder.Transform.Position = new Vector2(0f, 10f); break;
+            case "moved, then turned with its parent": holder.Transform.Rotation = 90f; break;
+            case "moved, then grown with its parent": holder.Transform.LocalScale = new Vector2(2f, 2f); break;
+        }
+        Assert.Equal(endX, saw.Transform.Position.X, 3);
+        Assert.Equal(endY, saw.Transform.Position.Y, 3);
+        var collider = saw.GetComponent<Collider2D>();
+        Assert.Same(collider, scene.Physics.OverlapPoint(new Vector2(endX, endY + 0.9f)));
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(5f, 0f)));
+        scene.Step();
+        Assert.Same(collider, scene.Physics.OverlapPoint(new Vector2(endX, endY - 0.9f)));
+    }
+
     [Theory]
     [InlineData(RigidbodyType2D.Dynamic)]
     [InlineData(RigidbodyType2D.Kinematic)]
