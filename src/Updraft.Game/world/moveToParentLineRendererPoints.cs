@@ -23,14 +23,28 @@ public sealed class moveToParentLineRendererPoints : Component
         for (int i = 0; i < Points.Length; i++) Points[i] = line.GetPosition(i) + track.Position;
     }
 
+    // The point being approached, kept from the last time the piece turned toward one: a step
+    // then reads the array only when the piece heads for a new point (or is given new points or
+    // sent elsewhere), not its far end at every step.
+    Vector2 _target;
+    Vector2[]? _targetFrom;
+    int _targetIndex = -1;
+
     protected override void FixedUpdate()
     {
-        if (Points.Length == 0) return;
-        var target = Points[_nextPoint];
+        var points = Points;
+        if (!ReferenceEquals(points, _targetFrom) || _nextPoint != _targetIndex)
+        {
+            if (points.Length == 0) return;
+            _target = points[_nextPoint];
+            _targetFrom = points;
+            _targetIndex = _nextPoint;
+        }
+        var target = _target;
         var p = Transform.Position;
         var to = target - p;
         float step = speed * Time.FixedDeltaTime;
         Transform.Position = to.Length() <= step ? target : p + Vector2.Normalize(to) * step;
-        if (Vector2.Distance(Transform.Position, target) < 0.1f) _nextPoint = (_nextPoint + 1) % Points.Length;
+        if (Vector2.Distance(Transform.Position, target) < 0.1f) _nextPoint = (_nextPoint + 1) % points.Length;
     }
 }

@@ -108,4 +108,28 @@ public class CircleTrackTests
         // On the polyline: between the circle and the middle of a 30-degree chord.
         Assert.InRange(rig.Piece.Transform.Position.Length(), 6f * MathF.Cos(15 * Transform.Deg2Rad) - 0.01f, 6.01f);
     }
+
+    [Fact]
+    public void A_piece_sent_to_another_point_or_given_new_points_heads_there_at_once()
+    {
+        using var rig = new TrackRig(8f, 0f);
+        rig.Game.Seconds(0.5f);
+        var piece = rig.Piece;
+
+        piece._nextPoint = (piece._nextPoint + 6) % piece.Points.Length;
+        AssertHeadsFor(piece, piece.Points[piece._nextPoint]);
+
+        // The same point number, on new points.
+        var far = piece.Transform.Position + new Vector2(0f, 30f);
+        piece.Points = piece.Points.Select(_ => far).ToArray();
+        AssertHeadsFor(piece, far);
+    }
+
+    static void AssertHeadsFor(moveToParentLineRendererPoints piece, Vector2 point)
+    {
+        var from = piece.Transform.Position;
+        piece.Host.RunFrames(2);
+        var heading = Vector2.Normalize(piece.Transform.Position - from);
+        Assert.Equal(1f, Vector2.Dot(heading, Vector2.Normalize(point - from)), 3);
+    }
 }
