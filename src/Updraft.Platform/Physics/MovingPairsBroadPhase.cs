@@ -25,8 +25,10 @@ internal sealed class MovingPairsBroadPhase : IBroadPhase
 {
     const int NullProxy = -1;
     /// <summary>How much looser, in metres, a box is than the fattened box it holds: a moving still
-    /// proxy's box in the main tree, and every box in the small tree.</summary>
-    const float Slack = 2f;
+    /// proxy's box in the main tree, and every box in the small tree. A saw on the smallest track
+    /// (under 4 m across) runs its whole lap inside such a box, and one on a wide track leaves it
+    /// about once every 70 steps; a looser box costs only a few more box tests in a query.</summary>
+    const float Slack = 5f;
 
     readonly DynamicTree<FixtureProxy> _tree = new();
     // The proxies of dynamic bodies again; a node's data is the proxy's id in _tree.
