@@ -151,9 +151,7 @@ public abstract class Collider2D : Component, ITransformListener
 
     void ITransformListener.TransformChanged(TransformChange change)
     {
-        if (World.WritingBack) return;
-        if (change == TransformChange.Pose && HoldProxy >= 0) World.MarkMoved(this);
-        else World.MarkDirty(this, (int)change);
+        if (!World.WritingBack) World.MarkDirty(this, (int)change);
     }
 
     void OnSurfaceEdited() => World.MarkSurfaceEdited(this);

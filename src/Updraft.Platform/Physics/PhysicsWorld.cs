@@ -214,7 +214,6 @@ public sealed class PhysicsWorld
     }
 
     internal void MarkDirty(Collider2D c, int kinds) => _sync.Mark(c, kinds);
-    internal void MarkMoved(Collider2D c) => _sync.MarkMoved(c);
     internal void MarkDirty(Rigidbody2D rb) => _sync.Mark(rb);
     internal void MarkSurfaceEdited(Collider2D c) => _sync.MarkSurface(c);
     internal void ApplySurface(Collider2D c) => ColliderFixtures.ApplySurface(c);

@@ -47,23 +47,24 @@ internal sealed class TransformSync
     public void Mark(Collider2D c, int kinds)
     {
         c.DirtyKinds |= kinds;
-        if (c.Dirty) return;
-        c.Dirty = true;
-        if (_dirtyCount == _dirtyColliders.Length) Array.Resize(ref _dirtyColliders, _dirtyCount * 2);
-        c.MarkIndex = _dirtyCount;
-        _dirtyColliders[_dirtyCount++].Collider = c;
+        if (!c.Dirty)
+        {
+            c.Dirty = true;
+            if (_dirtyCount == _dirtyColliders.Length) Array.Resize(ref _dirtyColliders, _dirtyCount * 2);
+            c.MarkIndex = _dirtyCount;
+            _dirtyColliders[_dirtyCount++].Collider = c;
+        }
+        if (kinds == Moved && c.HoldProxy >= 0) ReadPose(c, ref _dirtyColliders[c.MarkIndex]);
     }
 
     /// <summary>
-    /// Marks a collider whose pose may be held (<see cref="HeldPoses"/>) as moved, and reads its new
-    /// world pose now, while its transform has just been written and is still in the cache: the
+    /// Reads the new world pose of a collider whose pose may be held (<see cref="HeldPoses"/>) as
+    /// soon as it moves, while its transform has just been written and is still in the cache: the
     /// sync then need not read the transform again. Every later change of that pose tells the
     /// collider again, so the pose kept is the one the sync would have read.
     /// </summary>
-    public void MarkMoved(Collider2D c)
+    static void ReadPose(Collider2D c, ref Marked marked)
     {
-        Mark(c, Moved);
-        ref var marked = ref _dirtyColliders[c.MarkIndex];
         var t = c.Transform;
         marked.Position = t.Position;
         marked.Rotation = WorldRotation(t);
