@@ -23,9 +23,9 @@ public sealed class moveToParentLineRendererPoints : Component
         for (int i = 0; i < Points.Length; i++) Points[i] = line.GetPosition(i) + track.Position;
     }
 
-    // The point being approached, kept from the last time the piece turned toward one: a step
-    // then reads the array only when the piece heads for a new point (or is given new points or
-    // sent elsewhere), not its far end at every step.
+    // The point being approached, kept from when the piece turned toward it: a step reads the
+    // points only when the piece heads for a new one, is given new points or is sent elsewhere,
+    // so a scene full of saws does not visit every saw's array at every step.
     Vector2 _target;
     Vector2[]? _targetFrom;
     int _targetIndex = -1;
