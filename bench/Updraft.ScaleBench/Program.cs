@@ -16,11 +16,12 @@ if (args.Length > 1 && args[1] == "play")
 }
 if (args.Length > 2)
 {
-    // One kind at one N, warmed up first like the full table.
+    // One kind at one N. A single warm-up run leaves the compiler still at work on the small
+    // counts (N = 100 read 10% high), so it is warmed up about as long as the full table is.
     var only = ParkedKinds.All.Single(k => k.Name.StartsWith(args[1]));
     int count = int.Parse(args[2]);
     UpdraftGame.Prewarm();
-    Measure(only.Park, 100, out _);
+    for (int warm = 0; warm < 4; warm++) Measure(only.Park, 100, out _);
     Console.WriteLine($"{only.Name} N={count}: {Measure(only.Park, count, out long onlyBytes) * 1000:0} us a frame, {onlyBytes} B");
     return;
 }
