@@ -1,5 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Kinds;
+using Updraft.Game.Kinds.Collectibles;
+using Updraft.Game.Kinds.Hazards;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Scene;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Updraft.Game.Ground;
 using Updraft.Game.Scene;
 using Updraft.Platform;
 using Updraft.ScaleBench;

@@ -1,8 +1,8 @@
 using Updraft.Desktop.Demo;
+using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
 using Updraft.Game.Pilot;
 using Updraft.Game.Scene;
-using Updraft.Game.Scene.Numbers;
 using Updraft.Platform;
 using Updraft.Platform.Storage;
 

@@ -1,5 +1,5 @@
 using Updraft.Game.Bird;
-using Updraft.Game.Scene;
+using Updraft.Game.Ground;
 using Updraft.Game.World;
 
 namespace Updraft.Game.Tests;

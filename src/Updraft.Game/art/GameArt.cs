@@ -1,7 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Art.Stand;
 using Updraft.Platform.Rendering;
-using Updraft.Platform;
 
 namespace Updraft.Game.Art;
 

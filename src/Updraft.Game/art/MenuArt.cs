@@ -1,4 +1,5 @@
 using System.Numerics;
+using Updraft.Game.Ground;
 using Updraft.Platform.Rendering;
 
 namespace Updraft.Game.Art;

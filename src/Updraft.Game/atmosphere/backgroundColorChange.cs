@@ -1,4 +1,5 @@
 using Updraft.Game.Bird;
+using Updraft.Game.Ground;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 

@@ -1,3 +1,4 @@
+using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
 using Updraft.Platform.Physics;
 

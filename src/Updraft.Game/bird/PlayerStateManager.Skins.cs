@@ -1,6 +1,6 @@
 using System.Numerics;
+using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
-using Updraft.Game.Scene;
 using Updraft.Game.Screens.Shop;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;

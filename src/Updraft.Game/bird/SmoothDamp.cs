@@ -1,3 +1,4 @@
+
 namespace Updraft.Game.Bird;
 
 /// <summary>

@@ -1,4 +1,16 @@
+using Updraft.Game.Kinds.Hazards;
+using Updraft.Game.Kinds.Hazards.Fans;
 using Updraft.Game.Kinds.Hunters;
+using Updraft.Game.Kinds.Hunters.Bulls;
+using Updraft.Game.Kinds.Hunters.Dashers;
+using Updraft.Game.Kinds.Hunters.Frogs;
+using Updraft.Game.Kinds.Hunters.Patrollers;
+using Updraft.Game.Kinds.Lurkers;
+using Updraft.Game.Kinds.Lurkers.Grenades;
+using Updraft.Game.Kinds.Lurkers.Missiles;
+using Updraft.Game.Kinds.Rocks;
+using Updraft.Game.Kinds.Shooters.Lasers;
+using Updraft.Game.Kinds.Shooters.Turrets;
 using Updraft.Game.World;
 
 namespace Updraft.Game.Kinds;
@@ -36,11 +48,11 @@ public static class KindPools
         SweepingLaser.Kind(),
         Dasher.Kind(),
         PatrolBall.Kind(),
-        Lurkers.Grenade.Kind(),
-        Rocks.AsteroidStream.Kind(),
-        Rocks.HangingBoulder.Kind(),
-        Lurkers.BouncingWanderer.Kind(),
-        Lurkers.BlackHole.Kind(),
-        Rocks.BreakableRock.Kind(),
+        Grenade.Kind(),
+        AsteroidStream.Kind(),
+        HangingBoulder.Kind(),
+        BouncingWanderer.Kind(),
+        BlackHole.Kind(),
+        BreakableRock.Kind(),
     ];
 }

@@ -1,4 +1,4 @@
-using Updraft.Game.Bird;
+using Updraft.Game.Ground;
 
 namespace Updraft.Game.Persistence;
 

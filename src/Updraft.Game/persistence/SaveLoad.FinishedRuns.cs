@@ -1,5 +1,6 @@
 using System.Globalization;
 using Updraft.Game.Bird;
+using Updraft.Game.Ground;
 using Updraft.Game.Screens.Shop;
 using Updraft.Platform.Ui;
 

@@ -1,3 +1,4 @@
+
 namespace Updraft.Game.Persistence;
 
 /// <summary>One skin's best finished run: its time in seconds and the skin's shop position.</summary>

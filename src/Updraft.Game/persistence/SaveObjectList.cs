@@ -1,3 +1,4 @@
+
 namespace Updraft.Game.Persistence;
 
 /// <summary>The finished runs, at most one a skin, in the order the skins first finished.</summary>

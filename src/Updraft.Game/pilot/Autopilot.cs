@@ -1,10 +1,11 @@
 using System.Numerics;
 using Updraft.Game.Bird;
-using Updraft.Game.Scene;
+using Updraft.Game.Ground;
 using Updraft.Game.Screens;
 using Updraft.Game.Screens.Menus;
 using Updraft.Game.World;
 using Updraft.Game.World.Chunks;
+using Updraft.Game.World.Placers;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Scene;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Updraft.Game.Scene;
+using Updraft.Game.Ground;
 using Updraft.Game.World.Chunks;
 using Updraft.Platform.Physics;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Bird;
-using Updraft.Game.Scene;
-using Updraft.Game.Screens.Shop;
+using Updraft.Game.Ground;
+using Updraft.Game.Screens.Stand;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Scene;

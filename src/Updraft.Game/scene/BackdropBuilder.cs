@@ -2,6 +2,7 @@ using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
+using Updraft.Game.Ground;
 using Updraft.Game.World;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;

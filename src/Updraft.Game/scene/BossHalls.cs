@@ -1,7 +1,6 @@
 using System.Numerics;
-using Updraft.Game.Enemies;
+using Updraft.Game.Ground;
 using Updraft.Game.Kinds.Boss;
-using Updraft.Game.Scene.Numbers;
 using Updraft.Game.World.Chunks;
 using Updraft.Platform;
 using Updraft.Platform.Scene;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Atmosphere;
-using Updraft.Game.Scene.Numbers;
+using Updraft.Game.Ground;
 using Updraft.Game.World.Chunks;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;

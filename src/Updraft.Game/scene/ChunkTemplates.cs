@@ -1,11 +1,12 @@
 using System.Numerics;
 using Updraft.Game.Art;
-using Updraft.Game.Enemies.Triggers;
-using Updraft.Game.Kinds;
+using Updraft.Game.Ground;
+using Updraft.Game.Kinds.Hazards;
 using Updraft.Game.Kinds.Parts;
-using Updraft.Game.Scene.Numbers;
+using Updraft.Game.Screens.Stand;
 using Updraft.Game.World;
 using Updraft.Game.World.Chunks;
+using Updraft.Game.World.Triggers;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;

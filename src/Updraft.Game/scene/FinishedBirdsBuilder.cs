@@ -1,6 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Art;
-using Updraft.Game.Persistence;
+using Updraft.Game.Ground;
+using Updraft.Game.Screens.Shop;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;

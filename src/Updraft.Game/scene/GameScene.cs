@@ -1,8 +1,9 @@
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Bird;
+using Updraft.Game.Ground;
 using Updraft.Game.Kinds;
-using Updraft.Game.Scene.Numbers;
+using Updraft.Game.Kinds.Collectibles;
 using Updraft.Game.Scene.Screens;
 using Updraft.Game.Screens;
 using Updraft.Game.World;

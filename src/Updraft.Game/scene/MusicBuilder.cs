@@ -1,6 +1,6 @@
 using Updraft.Game.Art.Songs;
 using Updraft.Game.Atmosphere;
-using Updraft.Game.Scene.Numbers;
+using Updraft.Game.Ground;
 using Updraft.Platform;
 using Updraft.Platform.Audio;
 using Updraft.Platform.Scene;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Updraft.Game.Art;
+using Updraft.Game.Ground;
 using Updraft.Game.Screens;
 using Updraft.Platform;
 using Updraft.Platform.Scene;

@@ -1,6 +1,7 @@
 using Updraft.Game.Ads;
 using Updraft.Game.Screens.Menus;
 using Updraft.Game.Screens.Shop;
+using Updraft.Game.Screens.Stand;
 using Updraft.Platform;
 using Updraft.Platform.Scene;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Updraft.Game.Bird;
+using Updraft.Game.Ground;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
 

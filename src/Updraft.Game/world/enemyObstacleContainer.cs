@@ -1,5 +1,5 @@
+using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
-using Updraft.Game.Scene;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;

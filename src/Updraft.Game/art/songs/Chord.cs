@@ -1,3 +1,4 @@
+
 namespace Updraft.Game.Art.Songs;
 
 /// <summary>A triad: its root as a MIDI note (C3 = 48 to B3 = 59) and whether its third is minor.</summary>

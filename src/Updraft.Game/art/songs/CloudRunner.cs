@@ -1,3 +1,4 @@
+
 namespace Updraft.Game.Art.Songs;
 
 /// <summary>Among the clouds: D minor, brisk, a running tune over a falling bass.</summary>

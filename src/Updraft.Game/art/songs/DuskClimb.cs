@@ -1,3 +1,4 @@
+
 namespace Updraft.Game.Art.Songs;
 
 /// <summary>High up as the light goes: E minor, urgent, a tune that leaps an octave and will not sit still.</summary>

@@ -1,3 +1,4 @@
+
 namespace Updraft.Game.Art.Songs;
 
 /// <summary>In space, for the last climb: A minor, the fastest, the tune held high over wide chords.</summary>

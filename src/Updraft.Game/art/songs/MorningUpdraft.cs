@@ -1,3 +1,4 @@
+
 namespace Updraft.Game.Art.Songs;
 
 /// <summary>The first song, on the ground: C major, an easy walking tempo, a tune that rises like a first flap.</summary>

@@ -1,3 +1,4 @@
+
 namespace Updraft.Game.Art.Songs;
 
 /// <summary>Above the first rooms: G major, bouncing, with skips in the tune like hops between branches.</summary>

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Art.Sounds;
-using Updraft.Game.Enemies;
+using Updraft.Game.Ground;
 using Updraft.Game.Kinds.Parts;
-using Updraft.Game.Scene;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Updraft.Game.Art;
-using Updraft.Game.Enemies.Triggers;
 using Updraft.Game.Kinds.Parts;
 using Updraft.Game.World;
+using Updraft.Game.World.Triggers;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;

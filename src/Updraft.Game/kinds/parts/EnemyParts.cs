@@ -1,6 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Bird;
-using Updraft.Game.Scene;
+using Updraft.Game.Ground;
 using Updraft.Platform;
 using Updraft.Platform.Audio;
 using Updraft.Platform.Physics;

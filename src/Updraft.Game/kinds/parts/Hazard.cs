@@ -1,9 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Bird;
-using Updraft.Game.Enemies;
-using Updraft.Game.Scene;
-using Updraft.Game.World;
+using Updraft.Game.Ground;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;

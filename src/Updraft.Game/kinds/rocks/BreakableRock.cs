@@ -1,10 +1,10 @@
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Art.Sounds;
-using Updraft.Game.Enemies.Movers;
-using Updraft.Game.Enemies.Rocks;
+using Updraft.Game.Ground;
+using Updraft.Game.Kinds.Bullets;
+using Updraft.Game.Kinds.Movers;
 using Updraft.Game.Kinds.Parts;
-using Updraft.Game.Scene;
 using Updraft.Game.World;
 using Updraft.Platform;
 using Updraft.Platform.Physics;

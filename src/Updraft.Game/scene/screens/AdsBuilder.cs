@@ -1,7 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Ads;
 using Updraft.Game.Art;
-using Updraft.Game.Scene.Numbers;
+using Updraft.Game.Ground;
 using Updraft.Game.Screens;
 using Updraft.Game.Screens.Menus;
 using Updraft.Platform;

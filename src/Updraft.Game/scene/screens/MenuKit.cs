@@ -1,6 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Art;
-using Updraft.Game.Scene.Numbers;
+using Updraft.Game.Ground;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Ui;

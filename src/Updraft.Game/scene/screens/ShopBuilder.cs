@@ -2,7 +2,7 @@ using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Art.Skins;
 using Updraft.Game.Art.Sounds;
-using Updraft.Game.Scene.Numbers;
+using Updraft.Game.Ground;
 using Updraft.Game.Screens.Menus;
 using Updraft.Game.Screens.Shop;
 using Updraft.Platform;

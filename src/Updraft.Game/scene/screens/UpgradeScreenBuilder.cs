@@ -1,9 +1,9 @@
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Art.Skins;
-using Updraft.Game.Scene.Numbers;
+using Updraft.Game.Ground;
 using Updraft.Game.Screens.Menus;
-using Updraft.Game.Screens.Shop;
+using Updraft.Game.Screens.Stand;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;

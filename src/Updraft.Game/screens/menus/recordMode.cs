@@ -1,5 +1,6 @@
 using System.Collections;
 using Updraft.Game.Bird;
+using Updraft.Game.Ground;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;

@@ -1,3 +1,4 @@
+
 namespace Updraft.Game.World.Chunks;
 
 /// <summary>What one tile of a chunk layout holds. Points and pieces sit in open air.</summary>

@@ -1,3 +1,4 @@
+
 namespace Updraft.Game.World.Chunks;
 
 /// <summary>

@@ -1,0 +1,46 @@
+using Updraft.Platform.Rendering;
+
+namespace Updraft.Game.Ground;
+
+/// <summary>The scene's own colours, taken from the palette: the climb's height bands and the interface's tints.</summary>
+public static class SceneColours
+{
+    public static Color Wall => Palette.WallBands[0];
+    public static Color SkyLow => Palette.SkyBands[0];
+    public static readonly Color Track = Palette.TrackDot;
+    public static readonly Color Aim = Palette.TextLight.WithAlpha(0.85f);
+    public static readonly Color Puff = Palette.TextLight.WithAlpha(0.8f);
+    public static readonly Color Hit = Palette.Heart;
+    public static readonly Color HudBacking = Palette.Ink.WithAlpha(0.35f);
+    /// <summary>The heads-up bar's backing: nearly solid, so white text reads over teal walls and pale sky alike.</summary>
+    public static readonly Color HudSolid = Palette.Ink.WithAlpha(0.88f);
+    public static readonly Color TutorialBacking = Palette.Ink.WithAlpha(0.72f);
+    public static readonly Color SignFrame = Palette.SignBoard;
+    public static readonly Color PanelText = Palette.Text;
+    public static readonly Color PanelTextSoft = Palette.Text.WithAlpha(0.6f);
+    public static readonly Color MapBacking = Palette.PanelLow;
+    public static readonly Color Darken = Palette.Ink.WithAlpha(0.55f);
+
+    /// <summary>Each speed tier's badge grows hotter.</summary>
+    public static Color Tier(int tier) => Color.Lerp(Palette.BonusBadgeLight, Palette.Ribbon, tier / 3f);
+
+    /// <summary>The sky through the climb: ground, sky, high sky, dusk, night and space.</summary>
+    public static readonly ScoreColor[] SkyBands = Bands(
+        (Palette.SkyDawn, 0f), (Palette.SkyDay, 40f), (Palette.SkyHigh, 120f), (Palette.SkyDusk, 220f), (Palette.SkyNight, 320f), (Palette.SkySpace, 420f));
+
+    /// <summary>The walls over the same heights: darker than a bright sky, lighter than a dark one.</summary>
+    public static readonly ScoreColor[] WallBands = Bands(
+        (Palette.WallDawn, 0f), (Palette.WallDay, 40f), (Palette.WallHigh, 120f), (Palette.WallDusk, 220f), (Palette.WallNight, 320f), (Palette.WallSpace, 420f));
+
+    /// <summary>The one material every chunk's walls paint with, so a colour change reaches them all at once.</summary>
+    public static readonly TileMaterial WallMaterial = new() { Color = Palette.WallDawn };
+
+    /// <summary>Bands from each stop to the next.</summary>
+    static ScoreColor[] Bands(params (Color Colour, float Score)[] stops)
+    {
+        var bands = new ScoreColor[stops.Length - 1];
+        for (int i = 0; i < bands.Length; i++)
+            bands[i] = new ScoreColor(stops[i].Colour, stops[i].Score, stops[i + 1].Colour, stops[i + 1].Score);
+        return bands;
+    }
+}

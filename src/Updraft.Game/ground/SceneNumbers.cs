@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Updraft.Game.Ground;
+
+/// <summary>
+/// The scene's numbers in one place: which rooms the generator leaves blank and where the boss
+/// halls are. The planets of the game-over map are in <see cref="Planets"/>, the height bands of
+/// colour in <see cref="SceneColours"/>.
+/// </summary>
+public static class SceneNumbers
+{
+    /// <summary>
+    /// The kinds a fresh run starts with: one threat, so the first rooms teach the flight and that
+    /// one threat before the generator brings in a platform kind at room 5 and the next enemy at
+    /// room 10. An enemy rather than a platform kind, as a checkpoint needs an enemy draw to stand.
+    /// </summary>
+    public const int FirstPlatformKinds = 0, FirstSpawnableKinds = 1;
+
+    /// <summary>Room numbers that are blank breathing rooms, besides the generator's own rhythm.</summary>
+    public static readonly int[] BlankRooms = [12, 24, 38];
+    public static readonly Vector2[] BlankRanges = [new(75, 78), new(175, 178)];
+    /// <summary>Boss halls: long open climbs the boss will chase through.</summary>
+    public static readonly Vector2[] BossRanges = [new(120, 124), new(320, 325)];
+    /// <summary>The summit: room 700, where the finale bird waits.</summary>
+    public static readonly Vector2[] FinaleRanges = [new(699, 701)];
+
+    /// <summary>The interstitial cadence, a cycle of steps: seconds of play, and restarts beyond which, until the next one is due.</summary>
+    public static readonly float[] AdSeconds = [120f, 180f, 240f];
+    public static readonly int[] AdRestarts = [3, 4, 5];
+    /// <summary>The music falls silent on the approach to each boss hall and through it, so the boss's own cue stands out.</summary>
+    public static readonly Vector2[] SilentRanges = [new(116, 125), new(316, 326)];
+}

@@ -1,0 +1,20 @@
+using Updraft.Game.Bird;
+using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
+
+namespace Updraft.Game.Kinds.Collectibles;
+
+/// <summary>A coin pickup: whatever enters its trigger collects it (the layers decide who can).</summary>
+public sealed class CoinCollect : Component
+{
+    public int amount = 1;
+    bool _taken;
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (_taken) return;
+        _taken = true;
+        PlayerStateManager.Instance?.AddCoinToPlayer(amount);
+        PickupParent.Remove(this);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using Updraft.Game.Bird;
+using Updraft.Platform.Rendering;
+using Updraft.Platform.Scene;
+using Updraft.Platform.Ui;
+
+namespace Updraft.Game.Screens.Stand;
+
+/// <summary>
+/// The upgrade screen a stand opens: time almost stops, and three buttons sell a stronger flap,
+/// a heart and a lighter fall for the run's coins, each tinted by whether it is affordable, with
+/// the current prices and the bird's current values beside them. The screen is the first child
+/// of this component's object.
+/// </summary>
+public sealed class UpgradeUI : Component
+{
+    public const float OpenTimeScale = 0.01f;
+
+    static UpgradeUI? _instance;
+    public static UpgradeUI? Instance => _instance is { IsDestroyed: false } live ? live : null;
+
+    public Text? speedPrice, healthPrice, gravityPrice;
+    public Text? coinNumberText;
+    public Color buyColor = Color.Green, cannotBuyColor = Color.Red;
+    public Image? speedButtonColorImg, healthButtonColorImg, airTimeButtonColorImg;
+    public Text? currentSpeed, currentHealth, currentGravity;
+    public RectTransform? shopEverything;
+
+    protected override void Awake()
+    {
+        _instance = this;
+        if (Transform.ChildCount > 0) shopEverything = Transform.GetChild(0).GameObject.GetComponent<RectTransform>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>True while the screen is shown.</summary>
+    public bool IsOpen => shopEverything is { GameObject.ActiveSelf: true };
+
+    public void ShowShopUI()
+    {
+        if (PlayerStateManager.Instance is not { } state) return;
+        if (state.GetComponent<PlayerMoveJoystick>() is { } flight) flight.Enabled = false;
+        Set(coinNumberText, state.GetCoinsNumber().ToString(CultureInfo.InvariantCulture));
+        Set(speedPrice, Whole(state.SpeedPrice.currentPrice));
+        Set(healthPrice, Whole(state.HealthPrice.currentPrice));
+        Set(gravityPrice, Whole(state.GravityPrice.currentPrice));
+        if (state.playerMove is { } move)
+        {
+            Set(currentSpeed, (move.jumpPower / 0.078125f).ToString("F1", CultureInfo.CurrentCulture));
+            Set(currentGravity, (move.gravityScale * 9.81f).ToString("F2", CultureInfo.CurrentCulture));
+        }
+        Set(currentHealth, Whole(PlayerStateManager.health));
+        Tint(state);
+        shopEverything?.GameObject.SetActive(true);
+        if (shopEverything is not null) Host.Canvas.Navigator.Root = shopEverything;
+        Time.TimeScale = OpenTimeScale;
+    }
+
+    public void HideShopUI()
+    {
+        bool heldKeys = shopEverything is not null && Host.Canvas.Navigator.Root == shopEverything;
+        shopEverything?.GameObject.SetActive(false);
+        if (heldKeys) Host.Canvas.Navigator.Root = null;
+        if (PlayerStateManager.Instance?.GetComponent<PlayerMoveJoystick>() is { } flight) flight.Enabled = true;
+        Time.TimeScale = 1f;
+    }
+
+    public void AddSpeed() => Buy(s => s.AddSpeed());
+    public void AddHealth() => Buy(s => s.AddHealth());
+    public void AddGravity() => Buy(s => s.AddGravity());
+
+    void Buy(Action<PlayerStateManager> purchase)
+    {
+        if (PlayerStateManager.Instance is not { } state) return;
+        purchase(state);
+        ShowShopUI();
+        Tint(state);
+    }
+
+    /// <summary>Each button in the buying colour when the run's coins cover its price.</summary>
+    void Tint(PlayerStateManager state)
+    {
+        float coins = state.GetCoinsNumber();
+        Paint(speedButtonColorImg, coins >= state.SpeedPrice.currentPrice);
+        Paint(healthButtonColorImg, coins >= state.HealthPrice.currentPrice);
+        Paint(airTimeButtonColorImg, coins >= state.GravityPrice.currentPrice);
+    }
+
+    void Paint(Image? image, bool affordable)
+    {
+        if (image is not null) image.Color = affordable ? buyColor : cannotBuyColor;
+    }
+
+    static void Set(Text? text, string value)
+    {
+        if (text is not null) text.Value = value;
+    }
+
+    static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

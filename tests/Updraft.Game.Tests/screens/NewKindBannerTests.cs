@@ -1,0 +1,34 @@
+using Updraft.Game.Ground;
+using Updraft.Game.Scene;
+using Updraft.Game.Screens;
+using Updraft.Game.World;
+
+namespace Updraft.Game.Tests.Screens;
+
+/// <summary>The "New: ..." banner shows each kind with that kind's own sign, whatever order the signs were filled in.</summary>
+[Collection("statics")]
+public class NewKindBannerTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(90)]
+    public void Every_kind_named_at_the_start_of_a_run_wears_its_own_sign(int startRoom)
+    {
+        var game = new TestGame();
+        GameOptions.StartRoom = startRoom;
+        using (game.Start(UpdraftGame.BuildScene))
+        {
+            var banner = game.Host.Scene.FindObjectOfType<NewKindBanner>()!;
+            var registry = enemyObstacleContainer.Instance!;
+            var seen = new HashSet<string>();
+            for (int frame = 0; frame < 60 * 60 && seen.Count < registry.GetPlatformObstaclesList().Count + registry.GetSpawnableObstaclesList().Count; frame++)
+            {
+                game.Frames(1);
+                if (banner.Showing is not { } text || !seen.Add(text)) continue;
+                var kind = registry.UnlockedInOrder.Single(k => text == "New: " + k.gameObject.Name);
+                Assert.Same(kind.sprite, banner.picture!.Sprite);
+            }
+            Assert.NotEmpty(seen);
+        }
+    }
+}
