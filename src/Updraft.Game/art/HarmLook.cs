@@ -30,13 +30,6 @@ public static class HarmLook
     /// <summary>The red body paint of a shape around <paramref name="centre"/>: lit toward orange on the upper left.</summary>
     public static Paint Body(Vector2 centre, float radius) => Paint.Shaded(centre, radius, Red, Light, 0.4f);
 
-    /// <summary>A blade's paint from its tip (hot orange) to its foot (deep red).</summary>
-    public static Paint Blade(Vector2 tip, Vector2 foot) => Paint.Linear(tip, foot, Orange, RedDark);
-
-    /// <summary>A soft red halo of radius <paramref name="r"/>, painted under a hazard so it glows.</summary>
-    public static void Halo(PixelImage img, Vector2 c, float r)
-        => img.FillCircle(c, r, Paint.Radial(c, r, Glow.WithAlpha(0.6f), Glow.WithAlpha(0f)));
-
     /// <summary>A harmful polygon: red body, dark outline outside it.</summary>
     public static void Shape(PixelImage img, ReadOnlySpan<Vector2> corners, Paint body, float ink)
         => img.FillPolygonOutlined(corners, body, Outline, ink);

@@ -32,8 +32,6 @@ public sealed class CameraShake : CameraExtension
         _length = _left = MathF.Max(seconds, 1e-3f);
     }
 
-    public bool Shaking => _left > 0;
-
     protected override void PostPipelineStage(FollowCamera camera, ref Vector2 position, float deltaTime)
     {
         if (_left <= 0) return;

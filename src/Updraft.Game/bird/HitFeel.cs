@@ -1,5 +1,4 @@
 using System.Collections;
-using Updraft.Game.Atmosphere;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
@@ -11,7 +10,8 @@ namespace Updraft.Game.Bird;
 /// a few frames (the hit-stop), the view jolts and feathers fly; then the slow motion of the hit
 /// goes on as before. When the last heart goes, the view shakes harder, more feathers fly and the
 /// bird tumbles away under its knock-back while the slow motion plays.
-/// It watches the hearts rather than being called, so the hit itself stays as it is.
+/// It watches the hearts rather than being called, so the hit itself stays as it is; the shake
+/// of the view is asked for through <see cref="ShakeView"/>, which the scene hands to the camera.
 /// </summary>
 public sealed class HitFeel : Component
 {
@@ -32,6 +32,9 @@ public sealed class HitFeel : Component
     int _hearts;
     bool _dead;
 
+    /// <summary>Raised when a hit should shake the view: by how many world units, for how many real seconds.</summary>
+    public event Action<float, float>? ShakeView;
+
     /// <summary>True while the game is held still by a hit.</summary>
     public bool Stopped { get; private set; }
 
@@ -48,13 +51,13 @@ public sealed class HitFeel : Component
         if (_state.dead && !_dead)
         {
             _dead = true;
-            CameraShake.Instance?.Shake(deathShake, deathShakeSeconds);
+            ShakeView?.Invoke(deathShake, deathShakeSeconds);
             feathers?.Emit(deathFeathers);
             StartCoroutine(Tumble());
         }
         else if (!_state.dead && hearts < _hearts)
         {
-            CameraShake.Instance?.Shake(hitShake, hitShakeSeconds);
+            ShakeView?.Invoke(hitShake, hitShakeSeconds);
             feathers?.Emit(hitFeathers);
             StartCoroutine(HitStop());
         }

@@ -110,60 +110,6 @@ public sealed partial class PlayerMoveJoystick : Component
         ReadTouch();
     }
 
-    void UpdateSpeedLines()
-    {
-        if (windLineParticles is null) return;
-        float speed = Speed, threshold = highspeed[0].speedAt;
-        if (speed > threshold && !windLineParticles.IsPlaying) windLineParticles.Play();
-        if (speed < threshold && windLineParticles.IsPlaying) windLineParticles.Stop();
-    }
-
-    void GradeSpeedTiers(Vector2 velocity)
-    {
-        float speed = velocity.Length(), dt = Time.DeltaTime;
-        bool atNewBest = Transform.Position.Y > PlayerScoreManager.score * 96f;
-        foreach (var tier in highspeed)
-        {
-            if (speed > tier.speedAt && MathF.Abs(velocity.Y) > TierVerticalSpeed)
-            {
-                tier.highSpeedTimeCounter += dt;
-                if (tier.highSpeedTimeCounter > TierOnAfter && atNewBest)
-                {
-                    tier.highSpeed = true;
-                    tier.slowSpeedTimeCounter = 0;
-                }
-            }
-            if (speed < tier.speedAt)
-            {
-                tier.slowSpeedTimeCounter += dt;
-                if (tier.slowSpeedTimeCounter > TierOffAfter)
-                {
-                    tier.highSpeed = false;
-                    tier.highSpeedTimeCounter = 0;
-                }
-            }
-        }
-    }
-
-    void UpdateTierTwoEffects()
-    {
-        bool on = highspeed[2].highSpeed;
-        if (Speed2Particle1 is not null)
-        {
-            if (on && !Speed2Particle1.IsPlaying)
-            {
-                Speed2Particle1.Play();
-                Speed2Particle2?.Play();
-            }
-            else if (!on && Speed2Particle1.IsPlaying)
-            {
-                Speed2Particle1.Stop();
-                Speed2Particle2?.Stop();
-            }
-        }
-        if (Speed2Particle3Sprite is not null && Speed2Particle3Sprite.ActiveSelf != on) Speed2Particle3Sprite.SetActive(on);
-    }
-
     void ReadTouch()
     {
         if (!AbleToMove || Input.TouchCount == 0) return;
@@ -324,40 +270,5 @@ public sealed partial class PlayerMoveJoystick : Component
             startMovingNormally();
             onWall = false;
         }
-    }
-
-    public void testMovePlayerTo15() => StartCoroutine(movePlayerToScore());
-    public void setScoreKojiZelim() => scoreKojiZelim = 435f;
-
-    public IEnumerator movePlayerToScore()
-    {
-        Time.TimeScale = 1.1f;
-        if (_collider is not null) _collider.Enabled = false;
-        var origin = Transform.Position;
-        float s = 0;
-        while (s < scoreKojiZelim)
-        {
-            s += Time.DeltaTime * 10f;
-            Transform.Position = new Vector2(0, origin.Y + s * 96f);
-            yield return Wait.EndOfFrame;
-        }
-        if (_collider is not null) _collider.Enabled = true;
-        Time.TimeScale = 1f;
-    }
-
-    public void trailerDebugSaveScreenPosition()
-    {
-        velocitySave = _body.Velocity;
-        xPosTrailerSave = Transform.Position.X;
-        xScaleTrailerSave = Transform.LocalScale.X;
-        rotationTrailerSave = Transform.Rotation;
-    }
-
-    public void trailerDebugLoadScreenPosition()
-    {
-        _body.Velocity = velocitySave;
-        Transform.Position = new Vector2(xPosTrailerSave, Transform.Position.Y);
-        Transform.LocalScale = new Vector2(xScaleTrailerSave, Transform.LocalScale.Y);
-        Transform.Rotation = rotationTrailerSave;
     }
 }

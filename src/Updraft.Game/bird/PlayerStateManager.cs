@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Updraft.Game.Ads;
 using Updraft.Game.Ground;
@@ -18,8 +17,8 @@ namespace Updraft.Game.Bird;
 
 /// <summary>
 /// The bird's life: hearts, hits with slow motion and a short invulnerability, the end of the
-/// run, the restart; and the coin account with its pickups, the star power and the bonus coins
-/// earned at speed.
+/// run, the restart. The coin account is in PlayerStateManager.Coins.cs, the skin and the
+/// upgrades in PlayerStateManager.Skins.cs.
 /// </summary>
 public sealed partial class PlayerStateManager : Component
 {
@@ -233,152 +232,4 @@ public sealed partial class PlayerStateManager : Component
     public void setHealth(int number) => health = number;
     public int GetBirdHealth() => health;
     public float distanceFromPlayer(GameObject testi) => Vector2.Distance(Transform.Position, testi.Transform.Position);
-
-    // ---- coins ----
-
-    public void AddCoinToPlayer(int amount)
-    {
-        coinsStartingFromZero += amount;
-        coinParticle?.Play();
-        if (coinAudio is not null)
-        {
-            coinAudio.Clip = amount switch
-            {
-                1 => bronzeCoinAud,
-                3 => silverCoinAud,
-                5 => goldCoinAud,
-                70 => diamondCoinAud,
-                _ => coinAudio.Clip,
-            };
-            coinAudio.Play();
-        }
-        ShowCoins();
-        WriteCoins();
-    }
-
-    public void AddCoin(int amount)
-    {
-        coinsStartingFromZero += amount;
-        ShowCoins();
-        WriteCoins();
-    }
-
-    public void AddHighSpeedCoin() => AddCoin(1);
-
-    /// <summary>Spends coins; what the run's own coins cannot cover comes out of the balance brought in.</summary>
-    public void ReduceCoins(int amount)
-    {
-        coinsStartingFromZero -= amount;
-        WriteCoins();
-        if (coinsStartingFromZero < 0)
-        {
-            coinsStartingFromZero = 0;
-            startRunCoins = Host.Prefs.GetInt("Coins", 0);
-        }
-        ShowCoins();
-    }
-
-    public float GetCoinsNumber()
-    {
-        foreach (var record in highSpeedCoins)
-        {
-            coinsStartingFromZero += record.extraHighSpeedCoins;
-            record.extraHighSpeedCoins = 0;
-        }
-        return coinsStartingFromZero;
-    }
-
-    public void HeartCoin()
-    {
-        health++;
-        ShowHealth();
-        heartParticle?.Play();
-        heartAudio?.Play();
-    }
-
-    public void StarPowerUp()
-    {
-        starParticle?.Play();
-        if (starPowerUped && starPowerUpCor is not null) StopCoroutine(starPowerUpCor);
-        starPowerUpCor = StartCoroutine(StarPower());
-    }
-
-    IEnumerator StarPower()
-    {
-        _glowFade?.Kill();
-        starPowerUped = true;
-        GameObject.Layer = InvulnerableLayer;
-        if (starGlow is not null)
-        {
-            starGlow.Color = starGlow.Color.WithAlpha(0.7f);
-            starGlow.Enabled = true;
-            var glow = starGlow;
-            _glowFade = Host.Tweens.Value(glow.GameObject, () => glow.Color.A, a => glow.Color = glow.Color.WithAlpha(a), 0.2f, StarSeconds);
-        }
-        PlayStarSound(starPowerUpAud);
-        yield return Wait.Seconds(StarSeconds - StarEndWarning);
-        if (starGlow is not null) starGlow.Enabled = false;
-        PlayStarSound(starPowerDownAud);
-        yield return Wait.Seconds(StarEndWarning);
-        starPowerUped = false;
-        GameObject.Layer = NormalLayer;
-    }
-
-    void PlayStarSound(AudioClip? clip)
-    {
-        if (starAudio is null) return;
-        starAudio.Clip = clip;
-        starAudio.Play();
-    }
-
-    void CountBonusCoins()
-    {
-        var tiers = PlayerMoveJoystick.highspeed;
-        for (int i = 0; i < tiers.Length && i < highSpeedCoins.Length; i++)
-        {
-            var r = highSpeedCoins[i];
-            bool on = tiers[i].highSpeed;
-            if (on && !r.highSpeedCoins)
-            {
-                r.highSpeedCoins = true;
-                r.extraCoinUI?.SetActive(true);
-            }
-            if (!on && r.highSpeedCoins)
-            {
-                AddCoin(r.extraHighSpeedCoins);
-                r.highSpeedCoins = false;
-                r.extraCoinUI?.SetActive(false);
-                r.extraHighSpeedCoins = 0;
-                ShowBonus(r);
-            }
-            if (r.highSpeedCoins)
-            {
-                r.extraHighSpeedCoinsTimer += Time.DeltaTime;
-                if (r.extraHighSpeedCoinsTimer > r.coinPerSecondHighSpeed && !dead)
-                {
-                    r.extraHighSpeedCoins++;
-                    ShowBonus(r);
-                    r.extraHighSpeedCoinsTimer = 0;
-                }
-            }
-        }
-    }
-
-    static void ShowBonus(HighSpeedCoins r)
-    {
-        if (r.extraCoinText is not null) r.extraCoinText.Value = r.extraHighSpeedCoins.ToString(CultureInfo.InvariantCulture);
-    }
-
-    void ShowHealth()
-    {
-        if (heartText is not null) heartText.Value = health.ToString(CultureInfo.InvariantCulture);
-    }
-
-    void ShowCoins()
-    {
-        if (coinText is not null) coinText.Value = coinsStartingFromZero.ToString(CultureInfo.InvariantCulture);
-    }
-
-    // Summed wide and held to 0..int.MaxValue: a balance near the top must not wrap negative.
-    void WriteCoins() => Host.Prefs.SetInt("Coins", (int)Math.Clamp((long)startRunCoins + coinsStartingFromZero, 0, int.MaxValue));
 }

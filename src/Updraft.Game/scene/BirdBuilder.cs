@@ -1,6 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Art.Sounds;
+using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
 using Updraft.Game.Ground;
 using Updraft.Platform;
@@ -171,7 +172,9 @@ public static class BirdBuilder
         state.HealthPrice = UpgradePrices.Health();
         state.GravityPrice = UpgradePrices.Gravity();
         hud.Wire(state);
-        bird.AddComponent<HitFeel>().feathers = feathers;
+        var feel = bird.AddComponent<HitFeel>();
+        feel.feathers = feathers;
+        feel.ShakeView += (units, seconds) => CameraShake.Instance?.Shake(units, seconds);
         return bird;
     }
 

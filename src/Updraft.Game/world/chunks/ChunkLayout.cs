@@ -71,8 +71,6 @@ public sealed class ChunkLayout
     /// <summary>Where the finale bird waits (a finale room has exactly one), standing on a floor tile.</summary>
     public IReadOnlyList<ChunkPoint> FinalePerches { get; }
 
-    public ChunkCell CellAt(int column, int row) => _cells[column, row];
-
     /// <summary>Wall tiles only; outside the grid counts as not wall.</summary>
     public bool IsWall(int column, int row) => InGrid(column, row) && _cells[column, row] == ChunkCell.Wall;
 

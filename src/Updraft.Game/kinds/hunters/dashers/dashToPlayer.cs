@@ -48,9 +48,6 @@ public sealed class dashToPlayer : Component
 
     Vector2 _aim;
 
-    /// <summary>Where the last look aimed: the unit vector to the bird, or zero after a failed look or a rest.</summary>
-    public Vector2 Aim => _aim;
-
     protected override void Start()
     {
         audio = GetComponent<AudioSource>();
