@@ -4,7 +4,7 @@ using Updraft.Platform.Services.Ads;
 namespace Updraft.Game.Ground;
 
 /// <summary>
-/// The publisher's values, read from the one small settings file (scene/numbers/updraft.settings, built
+/// The publisher's values, read from the one small settings file (ground/updraft.settings, built
 /// into the game): the ad units, the test device, the desktop ads service's timings and the web
 /// pages of the options menu.
 /// </summary>

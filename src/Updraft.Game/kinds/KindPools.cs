@@ -20,7 +20,7 @@ namespace Updraft.Game.Kinds;
 /// draws its unlocks from. Spawnable kinds go on enemy points in open air; platform kinds go on
 /// obstacle points, standing on their wall with their up axis pointing away from it. Each call
 /// makes new records around fresh-building templates; the pictures and sounds are made once and
-/// shared. Adding a kind is one file in this folder and one line here.
+/// shared. Adding a kind is one file in its group's folder and one line here.
 /// </summary>
 public static class KindPools
 {
