@@ -122,4 +122,26 @@ public class TheRealBirdTests
         Assert.True(state.dead);
         Assert.True(MathF.Abs(bird.Transform.Rotation - facing) > 30f, "the dead bird did not tumble");
     }
+
+    [Fact]
+    public void A_lost_heart_shakes_the_view_and_the_last_one_shakes_it_harder()
+    {
+        var (game, bird) = Settled();
+        using var _ = game;
+        var state = PlayerStateManager.Instance!;
+        var feel = bird.GameObject.GetComponent<HitFeel>()!;
+        var shake = CameraShake.Instance!;
+        PlayerStateManager.health = 2;
+        game.Frames(1);
+        Assert.Equal(0f, shake.amplitude);
+
+        state.Death();
+        game.Frames(1);
+        Assert.Equal(feel.hitShake, shake.amplitude);
+
+        game.Seconds(3f);
+        state.Death();
+        game.Frames(1);
+        Assert.Equal(feel.deathShake, shake.amplitude);
+    }
 }
