@@ -14,7 +14,7 @@ public sealed partial class PlayerStateManager
 {
     public void AddCoinToPlayer(int amount)
     {
-        coinsStartingFromZero += amount;
+        Coins.Add(amount);
         coinParticle?.Play();
         if (coinAudio is not null)
         {
@@ -29,14 +29,12 @@ public sealed partial class PlayerStateManager
             coinAudio.Play();
         }
         ShowCoins();
-        WriteCoins();
     }
 
     public void AddCoin(int amount)
     {
-        coinsStartingFromZero += amount;
+        Coins.Add(amount);
         ShowCoins();
-        WriteCoins();
     }
 
     public void AddHighSpeedCoin() => AddCoin(1);
@@ -44,25 +42,12 @@ public sealed partial class PlayerStateManager
     /// <summary>Spends coins; what the run's own coins cannot cover comes out of the balance brought in.</summary>
     public void ReduceCoins(int amount)
     {
-        coinsStartingFromZero -= amount;
-        WriteCoins();
-        if (coinsStartingFromZero < 0)
-        {
-            coinsStartingFromZero = 0;
-            startRunCoins = Host.Prefs.GetInt("Coins", 0);
-        }
+        Coins.Spend(amount);
         ShowCoins();
     }
 
-    public float GetCoinsNumber()
-    {
-        foreach (var record in highSpeedCoins)
-        {
-            coinsStartingFromZero += record.extraHighSpeedCoins;
-            record.extraHighSpeedCoins = 0;
-        }
-        return coinsStartingFromZero;
-    }
+    /// <summary>The run's coins, with the bonus coins still pending on the speed tiers folded in.</summary>
+    public float GetCoinsNumber() => Coins.FoldPending(highSpeedCoins);
 
     public void HeartCoin()
     {
@@ -148,13 +133,11 @@ public sealed partial class PlayerStateManager
     void ShowHealth()
     {
         if (heartText is not null) heartText.Value = health.ToString(CultureInfo.InvariantCulture);
+        HeartsChanged?.Invoke();
     }
 
     void ShowCoins()
     {
         if (coinText is not null) coinText.Value = coinsStartingFromZero.ToString(CultureInfo.InvariantCulture);
     }
-
-    // Summed wide and held to 0..int.MaxValue: a balance near the top must not wrap negative.
-    void WriteCoins() => Host.Prefs.SetInt("Coins", (int)Math.Clamp((long)startRunCoins + coinsStartingFromZero, 0, int.MaxValue));
 }

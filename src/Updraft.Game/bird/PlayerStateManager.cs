@@ -68,6 +68,16 @@ public sealed partial class PlayerStateManager : Component
     AudioSource? _audio;
     Tween? _glowFade;
     bool _runStarted;
+    CoinAccount? _coins;
+
+    /// <summary>The coin account: every change of the run's coins and of the stored balance goes through it.</summary>
+    public CoinAccount Coins => _coins ??= new CoinAccount(this, Host.Prefs);
+
+    /// <summary>Raised whenever the hearts are shown anew: a run's start, a hit, a heart picked up or bought, a skin put on.</summary>
+    public event Action? HeartsChanged;
+
+    /// <summary>Raised when the last heart is lost, after the run's coins are credited and before the game-over screen shows.</summary>
+    public event Action? Died;
 
     protected override void Awake()
     {
@@ -102,12 +112,12 @@ public sealed partial class PlayerStateManager : Component
         TakeEffect(starParticleTransform, out starParticle, out starAudio);
 
         var prefs = Host.Prefs;
-        coinsStartingFromZero = prefs.GetInt("ExtraLife", 0) == 1 ? ExtraLifeCoins : 0;
-        startRunCoins = prefs.GetInt("Coins", 0);
+        int runCoins = prefs.GetInt("ExtraLife", 0) == 1 ? ExtraLifeCoins : 0;
+        int broughtIn = CoinAccount.Stored(prefs);
         if (SaveLoad.IsContinuing(Host) && SaveLoad.Instance?.checkpoint is { } saved)
         {
-            coinsStartingFromZero = saved.coinsStartingFromZero;
-            startRunCoins = saved.startRunCoins;
+            runCoins = saved.coinsStartingFromZero;
+            broughtIn = saved.startRunCoins;
             SpeedPrice.currentPrice = saved.SpeedPrice.currentPrice;
             HealthPrice.currentPrice = saved.HealthPrice.currentPrice;
             GravityPrice.currentPrice = saved.GravityPrice.currentPrice;
@@ -121,8 +131,8 @@ public sealed partial class PlayerStateManager : Component
             GravityPrice.currentPrice = GravityPrice.startingPrice;
         }
         ShowHealth();
+        Coins.Begin(runCoins, broughtIn);
         ShowCoins();
-        WriteCoins();
         if (prefs.GetInt("FirstTimePlaying", 1) == 1)
         {
             tutorialUI?.SetActive(true);
@@ -165,22 +175,11 @@ public sealed partial class PlayerStateManager : Component
         StartCoroutine(Invulnerable(unKillableDuration));
     }
 
-    /// <summary>The coins every planet reached pays, plus 600 for each fifty points above 550.</summary>
-    public static int PlanetBonus(ReadOnlySpan<MapPlanet> planets, float score)
-    {
-        int bonus = 0;
-        foreach (var planet in planets)
-            if (score >= planet.scoreItAppearsOn) bonus += planet.coinsForPlanet;
-        float beyond = score - 500f;
-        for (int i = 50; i < beyond; i += 50) bonus += 600;
-        return bonus;
-    }
-
     public void Die()
     {
         int high = 0;
         foreach (var record in highSpeedCoins) high += record.extraHighSpeedCoins;
-        bonusCoinsForPlanets += PlanetBonus(gameoverMap?.planets ?? [], PlayerScoreManager.score);
+        bonusCoinsForPlanets += PlanetBonus.Of(gameoverMap?.planets ?? [], PlayerScoreManager.score);
         AddCoin(high);
         AddCoin(bonusCoinsForPlanets);
         foreach (var record in highSpeedCoins) record.extraHighSpeedCoins = 0;
@@ -196,6 +195,7 @@ public sealed partial class PlayerStateManager : Component
         if (playerMove is not null) playerMove.Enabled = false;
         var knock = 8f * (Transform.Up - Transform.LocalScale);
         playerRB?.AddForce(knock, ForceMode2D.Impulse);
+        Died?.Invoke();
         DeathScreenUI.Instance?.ShowDeathScreen();
         if (GetComponent<LineRenderer>() is { } aimLine) aimLine.Enabled = false;
     }

@@ -81,7 +81,7 @@ public sealed class DeathScreenUI : Component
 
     public void UpdateCoinValue()
     {
-        if (coinsNumber is not null) coinsNumber.Value = Host.Prefs.GetInt("Coins", 0).ToString(CultureInfo.InvariantCulture);
+        if (coinsNumber is not null) coinsNumber.Value = CoinAccount.Stored(Host.Prefs).ToString(CultureInfo.InvariantCulture);
     }
 
     public void ShowDeathScreen()
@@ -137,17 +137,10 @@ public sealed class DeathScreenUI : Component
         if (restartButton is not null) Host.Tweens.AnchorPosX(restartButton, xPos, 0.5f).SetDelay(0.3f);
     }
 
-    (int startRunCoins, int coinsUI) RunCoins()
-    {
-        var state = PlayerStateManager.Instance;
-        int start = state?.startRunCoins ?? 0;
-        int coinsUI = Host.Prefs.GetInt("Coins", 0) - start - (state?.bonusCoinsForPlanets ?? 0);
-        return (start, coinsUI);
-    }
-
     IEnumerator UISetCoins()
     {
-        var (startRunCoins, coinsUI) = RunCoins();
+        var state = PlayerStateManager.Instance;
+        int startRunCoins = state?.startRunCoins ?? 0, coinsUI = CoinAccount.EarnedInRun(state, Host.Prefs);
         SetText(coinsNumber, startRunCoins);
         yield return Wait.RealSeconds(3f);
         if (coinsCollectedNumber is null) yield break;
@@ -190,13 +183,14 @@ public sealed class DeathScreenUI : Component
             coinsCollectedNumber.Value = "0";
             coinsCollectedNumber.GameObject.SetActive(true);
         }
-        var (startRunCoins, coinsUI) = RunCoins();
+        var state = PlayerStateManager.Instance;
+        int startRunCoins = state?.startRunCoins ?? 0, coinsUI = CoinAccount.EarnedInRun(state, Host.Prefs);
 
         foreach (var planet in planets)
         {
             coinsPlanetBonus?.GameObject.SetActive(false);
             if (coinsPlanetBonus is not null) coinsPlanetBonus.Value = planet.coinsForPlanet.ToString(CultureInfo.InvariantCulture);
-            if (s >= planet.scoreItAppearsOn && planet.coinsForPlanet != 0)
+            if (PlanetBonus.Pays(planet, s))
             {
                 int pays = planet.coinsForPlanet;
                 GlideMap(planet.scoreItAppearsOn, 1f / speedOfAnimation, 0.7f / speedOfAnimation, () => RiseBonus(bonusHome, pays));
@@ -210,11 +204,11 @@ public sealed class DeathScreenUI : Component
 
         if (s > 540f)
         {
-            if (coinsPlanetBonus is not null) coinsPlanetBonus.Value = "600";
-            for (int i = 50; s - 500f > i; i += 50)
+            if (coinsPlanetBonus is not null) coinsPlanetBonus.Value = PlanetBonus.Beyond.ToString(CultureInfo.InvariantCulture);
+            foreach (float height in PlanetBonus.BeyondHeights(s))
             {
                 coinsPlanetBonus?.GameObject.SetActive(false);
-                GlideMap(500f + i, 1f / speedOfAnimation, 0.2f, () => RiseBonus(bonusHome, 600));
+                GlideMap(height, 1f / speedOfAnimation, 0.2f, () => RiseBonus(bonusHome, PlanetBonus.Beyond));
                 yield return Wait.Seconds(2.5f / speedOfAnimation);
             }
         }

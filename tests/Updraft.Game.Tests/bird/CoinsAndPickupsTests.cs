@@ -92,6 +92,24 @@ public class CoinsAndPickupsTests
     }
 
     [Fact]
+    public void Every_change_of_the_coins_is_told_with_the_stored_balance_already_their_sum()
+    {
+        using var rig = new StateRig(p => p.SetInt("Coins", 500));
+        var told = new List<(int Run, int Stored)>();
+        rig.State.Coins.CoinsChanged += () => told.Add((PlayerStateManager.coinsStartingFromZero, rig.Game.Prefs.GetInt("Coins")));
+
+        rig.State.AddCoinToPlayer(5);
+        rig.State.AddCoin(3);
+        rig.State.ReduceCoins(20);
+        rig.State.highSpeedCoins[0].extraHighSpeedCoins = 4;
+        rig.State.GetCoinsNumber();
+        rig.State.GetCoinsNumber();
+
+        // The fold of pending bonus coins is told too, though it writes nothing until the next change.
+        Assert.Equal([(5, 505), (8, 508), (0, 488), (4, 488)], told);
+    }
+
+    [Fact]
     public void Asking_for_the_coins_folds_the_pending_bonus_coins_into_the_run()
     {
         Text badge = null!;

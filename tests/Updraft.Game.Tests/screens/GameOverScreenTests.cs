@@ -95,6 +95,29 @@ public class GameOverScreenTests
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(120f)]
+    [InlineData(545f)]
+    [InlineData(550f)]
+    [InlineData(560f)]
+    [InlineData(651f)]
+    public void The_map_pays_out_exactly_the_bonus_the_run_was_credited(float score)
+    {
+        using var rig = new ScreenRig(p => p.SetInt("Coins", 300),
+            new MapPlanet(null, 100, 50),
+            new MapPlanet(null, 300, 0),
+            new MapPlanet(null, 540, 200));
+        PlayerScoreManager.score = score;
+
+        rig.State.State.Death();
+        rig.State.Game.Seconds(20f);
+
+        Assert.True(rig.State.Screen.SequenceFinished);
+        Assert.Equal(rig.State.State.bonusCoinsForPlanets.ToString(), rig.Collected.Value);
+        Assert.Equal(rig.State.Game.Prefs.GetInt("Coins").ToString(), rig.Coins.Value);
+    }
+
+    [Theory]
     [InlineData(12.5f, 12.5f, true)]
     [InlineData(10f, 10f, false)]      // equalling the best is not a new best
     [InlineData(8f, 10f, false)]

@@ -206,6 +206,6 @@ public sealed class ShopUI : Component
 
     void ShowCoins()
     {
-        if (coinAmount is not null) coinAmount.Value = Host.Prefs.GetInt("Coins", 0).ToString(CultureInfo.InvariantCulture);
+        if (coinAmount is not null) coinAmount.Value = CoinAccount.Stored(Host.Prefs).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -71,7 +71,7 @@ public sealed class skinItemUIHolder : Component
     public void buyShopSkin()
     {
         if (skin is null) return;
-        if (Host.Prefs.GetInt("Coins", 0) < skin.price)
+        if (CoinAccount.Stored(Host.Prefs) < skin.price)
         {
             refused.Invoke();
             return;
