@@ -1,4 +1,5 @@
 using System.Numerics;
+using Updraft.Game.Art.Skins;
 using Updraft.Game.Ground;
 using Updraft.Platform.Rendering;
 
@@ -11,24 +12,16 @@ namespace Updraft.Game.Art;
 internal static class BirdPainter
 {
     public const float PixelsPerUnit = 48;
-    static readonly Vector2 Light = new(-1, -1.4f);
     static readonly Color WingGrey = new(0.84f, 0.84f, 0.86f);
 
     /// <summary>3 x 2.6 units, pivot at the centre.</summary>
     public static Sprite Body() => PixelArt.Sprite(144, 125, PixelsPerUnit, img =>
     {
-        var c = new Vector2(62, 67);
-        const float r = 52;
         Beak(img);
         Tuft(img);
-        img.FillCircle(c, r + 4, Palette.Ink);
-        img.FillCircle(c, r, Shapes.Lit(c, r, Light, Palette.BirdBodyLight, Palette.BirdBodyShade));
-        // Belly: a pale oval low on the front, kept inside the body.
-        var bellyCentre = new Vector2(76, 94);
-        img.FillShape(Shapes.Around(c, r), p => MathF.Max(Shapes.Ellipse(p, bellyCentre, new(37, 26), -12), Shapes.Circle(p, c, r - 1)),
-            Paint.Linear(new(0, 70), new(0, 120), Palette.BirdBelly, Palette.BirdBelly.Darker(0.06f)));
-        img.FillEllipse(new(100, 84), new(9, 6), Palette.BirdCheek.WithAlpha(0.55f));
-        Eye(img, new Vector2(94, 54));
+        // Belly: a pale oval low on the front.
+        RoundBody.Draw(img, new Vector2(62, 67), 52, Palette.BirdBodyLight, Palette.BirdBodyShade,
+            (new(76, 94), new(37, 26)), Palette.BirdBelly, 0.06f, (70, 120), cheek: new(100, 84), cheekAlpha: 0.55f, eye: new(94, 54));
     }, name: "bird body");
 
     // Two head feathers keep the silhouette from being a plain ball.
@@ -37,14 +30,6 @@ internal static class BirdPainter
         var all = Shapes.Whole(img);
         img.FillOutlined(all, p => Shapes.Ellipse(p, new(50, 19), new(6, 13), -32), Palette.BirdBody.Darker(0.1f), Palette.Ink, 3);
         img.FillOutlined(all, p => Shapes.Ellipse(p, new(61, 17), new(6, 13), 0), Palette.BirdBody, Palette.Ink, 3);
-    }
-
-    static void Eye(PixelImage img, Vector2 at)
-    {
-        img.FillCircle(at, 15, Palette.Ink);
-        img.FillCircle(at, 12.5f, Palette.BirdEye);
-        img.FillCircle(at + new Vector2(4, 1), 7.5f, Palette.Ink);
-        img.FillCircle(at + new Vector2(6, -2), 2.6f, Color.White);
     }
 
     static void Beak(PixelImage img)

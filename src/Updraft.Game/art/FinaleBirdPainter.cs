@@ -1,4 +1,5 @@
 using System.Numerics;
+using Updraft.Game.Art.Skins;
 using Updraft.Game.Ground;
 using Updraft.Platform.Rendering;
 
@@ -11,22 +12,14 @@ namespace Updraft.Game.Art;
 internal static class FinaleBirdPainter
 {
     public const float PixelsPerUnit = 48;
-    static readonly Vector2 Light = new(-1, -1.4f);
 
     /// <summary>About 4.6 x 3.9 units, pivot at the body's centre.</summary>
     public static Sprite Body() => PixelArt.Sprite(220, 188, PixelsPerUnit, img =>
     {
-        var c = new Vector2(116, 112);
-        const float r = 56;
         Tail(img);
         Crest(img);
-        img.FillCircle(c, r + 4, Palette.Ink);
-        img.FillCircle(c, r, Shapes.Lit(c, r, Light, Palette.FinaleBodyLight, Palette.FinaleBodyShade));
-        var belly = new Vector2(132, 140);
-        img.FillShape(Shapes.Around(c, r), p => MathF.Max(Shapes.Ellipse(p, belly, new(40, 28), -12), Shapes.Circle(p, c, r - 1)),
-            Paint.Linear(new(0, 116), new(0, 168), Palette.FinaleBelly, Palette.FinaleBelly.Darker(0.08f)));
-        img.FillEllipse(new(158, 128), new(9, 6), Palette.BirdCheek.WithAlpha(0.5f));
-        Eye(img, new Vector2(148, 98));
+        RoundBody.Draw(img, new Vector2(116, 112), 56, Palette.FinaleBodyLight, Palette.FinaleBodyShade,
+            (new(132, 140), new(40, 28)), Palette.FinaleBelly, 0.08f, (116, 168), cheek: new(158, 128), cheekAlpha: 0.5f, eye: new(148, 98));
         Beak(img);
     }, pivot: new Vector2(116f / 220f, 112f / 188f), name: "finale bird body");
 
@@ -56,14 +49,6 @@ internal static class FinaleBirdPainter
             img.FillCircle(Shapes.Polar(at, 22, t - 90), 6.5f, Palette.Ink);
             img.FillCircle(Shapes.Polar(at, 22, t - 90), 4.5f, Palette.Gold);
         }
-    }
-
-    static void Eye(PixelImage img, Vector2 at)
-    {
-        img.FillCircle(at, 15, Palette.Ink);
-        img.FillCircle(at, 12.5f, Palette.BirdEye);
-        img.FillCircle(at + new Vector2(4, 1), 7.5f, Palette.Ink);
-        img.FillCircle(at + new Vector2(6, -2), 2.6f, Color.White);
     }
 
     static void Beak(PixelImage img)

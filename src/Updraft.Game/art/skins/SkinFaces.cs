@@ -51,7 +51,8 @@ internal static class SkinFaces
         }
     }
 
-    static void Plain(PixelImage img, Vector2 e)
+    /// <summary>The plain round eye: a white eyeball, the pupil looking ahead, one glint.</summary>
+    public static void Plain(PixelImage img, Vector2 e)
     {
         img.FillCircle(e, 15, Palette.Ink);
         img.FillCircle(e, 12.5f, Color.White);

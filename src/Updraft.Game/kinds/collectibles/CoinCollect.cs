@@ -12,9 +12,6 @@ public sealed class CoinCollect : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (_taken) return;
-        _taken = true;
-        PlayerStateManager.Instance?.AddCoinToPlayer(amount);
-        PickupParent.Remove(this);
+        if (PickupParent.Take(this, ref _taken)) PlayerStateManager.Instance?.AddCoinToPlayer(amount);
     }
 }

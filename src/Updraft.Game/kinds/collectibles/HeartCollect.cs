@@ -11,9 +11,6 @@ public sealed class HeartCollect : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (_taken) return;
-        _taken = true;
-        PlayerStateManager.Instance?.HeartCoin();
-        PickupParent.Remove(this);
+        if (PickupParent.Take(this, ref _taken)) PlayerStateManager.Instance?.HeartCoin();
     }
 }

@@ -11,9 +11,6 @@ public sealed class StarCollect : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (_taken) return;
-        _taken = true;
-        PlayerStateManager.Instance?.StarPowerUp();
-        PickupParent.Remove(this);
+        if (PickupParent.Take(this, ref _taken)) PlayerStateManager.Instance?.StarPowerUp();
     }
 }
