@@ -33,8 +33,7 @@ public sealed partial class PlayerStateManager
         PlayerAfterImage.Instance?.EquipSkin();
 
         var prefs = Host.Prefs;
-        if (SaveLoad.IsContinuing(Host) && SaveLoad.Instance?.checkpoint is { } saved) health = saved.hearts;
-        else
+        if (!TakeSavedHearts())
         {
             health = skin.startingHealth + prefs.GetInt("ExtraLife", 0);
             prefs.SetInt("ExtraLife", 0);
@@ -75,33 +74,27 @@ public sealed partial class PlayerStateManager
 
     // ---- upgrades: paid with the run's coins, the price rising with every purchase ----
 
-    public void AddSpeed()
+    public void AddSpeed() => Buy(Upgrade.Speed);
+    public void AddGravity() => Buy(Upgrade.Gravity);
+    public void AddHealth() => Buy(Upgrade.Health);
+
+    /// <summary>Pays for <paramref name="upgrade"/>, gives it to the bird, raises its price and saves the run.</summary>
+    void Buy(Upgrade upgrade)
     {
-        if (!Pay(SpeedPrice)) return;
-        playerMove?.AddSpeed();
-        Raise(SpeedPrice, held => held.SpeedPrice = SpeedPrice.Copy());
+        if (!Pay(upgrade.PriceOf(this))) return;
+        upgrade.Apply(this);
+        upgrade.Raise(this, SaveLoad.Instance?.checkpoint);
         ShowCoins();
+        UpgradeBought?.Invoke(upgrade);
         SaveLoad.Instance?.saveCheckPoint();
     }
 
-    public void AddGravity()
+    /// <summary>One more heart, kept in the checkpoint's copy too.</summary>
+    internal void GainHeart()
     {
-        if (!Pay(GravityPrice)) return;
-        playerMove?.AddGravity();
-        Raise(GravityPrice, held => held.GravityPrice = GravityPrice.Copy());
-        ShowCoins();
-        SaveLoad.Instance?.saveCheckPoint();
-    }
-
-    public void AddHealth()
-    {
-        if (!Pay(HealthPrice)) return;
         health++;
         if (SaveLoad.Instance?.checkpoint is { } held) held.hearts = health;
-        Raise(HealthPrice, c => c.HealthPrice = HealthPrice.Copy());
-        SaveLoad.Instance?.saveCheckPoint();
         ShowHealth();
-        ShowCoins();
     }
 
     /// <summary>The speed upgrade alone, free and unsaved, for trying flaps out.</summary>
@@ -112,13 +105,6 @@ public sealed partial class PlayerStateManager
     {
         if (GetCoinsNumber() < price.currentPrice) return false;
         ReduceCoins(price.currentPrice);
-        RunStats.UpgradesBought++;
         return true;
-    }
-
-    static void Raise(Prices price, Action<CheckpointObject> copy)
-    {
-        price.currentPrice = Math.Clamp(price.currentPrice + price.priceAddAfterBuying, 0, Math.Max(0, price.maxPrice));
-        if (SaveLoad.Instance?.checkpoint is { } held) copy(held);
     }
 }

@@ -79,6 +79,9 @@ public sealed partial class PlayerStateManager : Component
     /// <summary>Raised when the last heart is lost, after the run's coins are credited and before the game-over screen shows.</summary>
     public event Action? Died;
 
+    /// <summary>Raised after an upgrade is paid for and given to the bird.</summary>
+    public event Action<Upgrade>? UpgradeBought;
+
     protected override void Awake()
     {
         if (Instance is { } other && other != this)
@@ -114,22 +117,18 @@ public sealed partial class PlayerStateManager : Component
         var prefs = Host.Prefs;
         int runCoins = prefs.GetInt("ExtraLife", 0) == 1 ? ExtraLifeCoins : 0;
         int broughtIn = CoinAccount.Stored(prefs);
-        if (SaveLoad.IsContinuing(Host) && SaveLoad.Instance?.checkpoint is { } saved)
+        var saved = Continued;
+        if (saved is not null)
         {
             runCoins = saved.coinsStartingFromZero;
             broughtIn = saved.startRunCoins;
-            SpeedPrice.currentPrice = saved.SpeedPrice.currentPrice;
-            HealthPrice.currentPrice = saved.HealthPrice.currentPrice;
-            GravityPrice.currentPrice = saved.GravityPrice.currentPrice;
-            health = saved.hearts;
         }
-        else
+        foreach (var upgrade in Upgrade.All)
         {
-            health = 1;
-            SpeedPrice.currentPrice = SpeedPrice.startingPrice;
-            HealthPrice.currentPrice = HealthPrice.startingPrice;
-            GravityPrice.currentPrice = GravityPrice.startingPrice;
+            var price = upgrade.PriceOf(this);
+            price.currentPrice = saved is null ? price.startingPrice : upgrade.Kept(saved).currentPrice;
         }
+        if (!TakeSavedHearts()) health = 1;
         ShowHealth();
         Coins.Begin(runCoins, broughtIn);
         ShowCoins();
@@ -139,6 +138,17 @@ public sealed partial class PlayerStateManager : Component
             prefs.SetInt("FirstTimePlaying", 0);
         }
         AdsManager.Instance?.RequestIfNotLoaded();
+    }
+
+    /// <summary>The checkpoint this run continues, or null for a fresh run.</summary>
+    CheckpointObject? Continued => SaveLoad.IsContinuing(Host) ? SaveLoad.Instance?.checkpoint : null;
+
+    /// <summary>A continued run keeps the hearts it had; true when it did.</summary>
+    bool TakeSavedHearts()
+    {
+        if (Continued is not { } saved) return false;
+        health = saved.hearts;
+        return true;
     }
 
     static void TakeEffect(GameObject? holder, out ParticleSystem? particles, out AudioSource? audio)
@@ -184,7 +194,6 @@ public sealed partial class PlayerStateManager : Component
         AddCoin(bonusCoinsForPlanets);
         foreach (var record in highSpeedCoins) record.extraHighSpeedCoins = 0;
         dead = true;
-        RunStats.RunEnded(PlayerScoreManager.score);
         if (_audio is not null)
         {
             _audio.Pitch = 1f;

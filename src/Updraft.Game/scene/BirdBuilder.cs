@@ -168,9 +168,9 @@ public static class BirdBuilder
         state.wings = wingPicture;
         // The first bird until the shop puts the worn skin on, two frames in.
         state.currentSkin = SkinTable.All[0];
-        state.SpeedPrice = UpgradePrices.Speed();
-        state.HealthPrice = UpgradePrices.Health();
-        state.GravityPrice = UpgradePrices.Gravity();
+        state.SpeedPrice = Upgrade.Speed.StartingPrices();
+        state.HealthPrice = Upgrade.Health.StartingPrices();
+        state.GravityPrice = Upgrade.Gravity.StartingPrices();
         hud.Wire(state);
         var feel = bird.AddComponent<HitFeel>();
         feel.feathers = feathers;

@@ -86,5 +86,7 @@ public static class GameScene
         state.killedByImage = killedBy;
         MenuBuilder.Build(host, hud, deathScreen);
         RunStats.RunStarted();
+        state.Died += () => RunStats.RunEnded(PlayerScoreManager.score);
+        state.UpgradeBought += _ => RunStats.UpgradesBought++;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Art.Skins;
+using Updraft.Game.Bird;
 using Updraft.Game.Ground;
 using Updraft.Game.Screens.Menus;
 using Updraft.Game.Screens.Stand;
@@ -32,9 +33,9 @@ public static class UpgradeScreenBuilder
         var coins = UiKit.Label(UiKit.Element(host, "Coins", coinRow, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(270, 100)), "0", 72, Palette.Text, TextAnchor.MiddleLeft);
 
         var ui = holder.AddComponent<UpgradeUI>();
-        var (speedButton, speedPrice, speedNow) = Row(host, panel, "Speed", -340, CardIcons.Speed, "FLAP", "km/h", ui.AddSpeed);
-        var (healthButton, healthPrice, healthNow) = Row(host, panel, "Health", -560, art.IconHeart, "HEARTS", "", ui.AddHealth);
-        var (gravityButton, gravityPrice, gravityNow) = Row(host, panel, "Gravity", -780, CardIcons.Gravity, "FALL", "m/s", ui.AddGravity);
+        var (speedButton, speedPrice, speedNow) = Row(host, panel, Upgrade.Speed, -340, CardIcons.Speed, ui.AddSpeed);
+        var (healthButton, healthPrice, healthNow) = Row(host, panel, Upgrade.Health, -560, art.IconHeart, ui.AddHealth);
+        var (gravityButton, gravityPrice, gravityNow) = Row(host, panel, Upgrade.Gravity, -780, CardIcons.Gravity, ui.AddGravity);
         UiKit.Button(host, panel, "Close", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(480, 150), "DONE", 64, ui.HideShopUI);
         screen.GameObject.AddComponent<BackCloses>().close = ui.HideShopUI;
 
@@ -55,9 +56,10 @@ public static class UpgradeScreenBuilder
     }
 
     /// <summary>Icon, name and current value on the left; the buy button with the price on the right.</summary>
-    static (Image Button, Text Price, Text Current) Row(GameHost host, RectTransform panel, string name, float y, Sprite icon, string label, string unit, Action buy)
+    static (Image Button, Text Price, Text Current) Row(GameHost host, RectTransform panel, Upgrade upgrade, float y, Sprite icon, Action buy)
     {
-        var row = UiKit.Element(host, name, panel, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(860, 190));
+        string label = upgrade.Label, unit = upgrade.Unit;
+        var row = UiKit.Element(host, upgrade.Name, panel, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(860, 190));
         UiKit.Picture(row, null, ShopColours.StatsBacking).CornerRadius = 40;
         UiKit.Picture(UiKit.Element(host, "Icon", row, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(96, 96)), icon).PreserveAspect = true;
         UiKit.Label(UiKit.Element(host, "Name", row, new Vector2(0, 0.5f), new Vector2(136, 36), new Vector2(260, 70)), label, 48, SceneColours.PanelTextSoft, TextAnchor.MiddleLeft);

@@ -24,7 +24,8 @@ public sealed class StandPriceBoard : Component
     protected override void Update()
     {
         if (PlayerStateManager.Instance is not { } state) return;
-        int price = Math.Min(state.SpeedPrice.currentPrice, Math.Min(state.HealthPrice.currentPrice, state.GravityPrice.currentPrice));
+        int price = int.MaxValue;
+        for (int i = 0; i < Upgrade.All.Count; i++) price = Math.Min(price, Upgrade.All[i].Price(state));
         bool affordable = PlayerStateManager.coinsStartingFromZero >= price;
         if (price == _shown && affordable == _affordable) return;
         _shown = price;

@@ -45,15 +45,11 @@ public sealed class UpgradeUI : Component
         if (PlayerStateManager.Instance is not { } state) return;
         if (state.GetComponent<PlayerMoveJoystick>() is { } flight) flight.Enabled = false;
         Set(coinNumberText, state.GetCoinsNumber().ToString(CultureInfo.InvariantCulture));
-        Set(speedPrice, Whole(state.SpeedPrice.currentPrice));
-        Set(healthPrice, Whole(state.HealthPrice.currentPrice));
-        Set(gravityPrice, Whole(state.GravityPrice.currentPrice));
-        if (state.playerMove is { } move)
+        foreach (var (upgrade, price, current, _) in Rows)
         {
-            Set(currentSpeed, (move.jumpPower / 0.078125f).ToString("F1", CultureInfo.CurrentCulture));
-            Set(currentGravity, (move.gravityScale * 9.81f).ToString("F2", CultureInfo.CurrentCulture));
+            Set(price, upgrade.Price(state).ToString(CultureInfo.InvariantCulture));
+            if (upgrade.Current(state) is { } value) Set(current, value);
         }
-        Set(currentHealth, Whole(PlayerStateManager.health));
         Tint(state);
         shopEverything?.GameObject.SetActive(true);
         if (shopEverything is not null) Host.Canvas.Navigator.Root = shopEverything;
@@ -81,24 +77,24 @@ public sealed class UpgradeUI : Component
         Tint(state);
     }
 
+    /// <summary>Each upgrade with its price, its current value and its button's tint.</summary>
+    (Upgrade Upgrade, Text? Price, Text? Current, Image? Tint)[] Rows =>
+    [
+        (Upgrade.Speed, speedPrice, currentSpeed, speedButtonColorImg),
+        (Upgrade.Health, healthPrice, currentHealth, healthButtonColorImg),
+        (Upgrade.Gravity, gravityPrice, currentGravity, airTimeButtonColorImg),
+    ];
+
     /// <summary>Each button in the buying colour when the run's coins cover its price.</summary>
     void Tint(PlayerStateManager state)
     {
         float coins = state.GetCoinsNumber();
-        Paint(speedButtonColorImg, coins >= state.SpeedPrice.currentPrice);
-        Paint(healthButtonColorImg, coins >= state.HealthPrice.currentPrice);
-        Paint(airTimeButtonColorImg, coins >= state.GravityPrice.currentPrice);
-    }
-
-    void Paint(Image? image, bool affordable)
-    {
-        if (image is not null) image.Color = affordable ? buyColor : cannotBuyColor;
+        foreach (var (upgrade, _, _, tint) in Rows)
+            if (tint is not null) tint.Color = coins >= upgrade.Price(state) ? buyColor : cannotBuyColor;
     }
 
     static void Set(Text? text, string value)
     {
         if (text is not null) text.Value = value;
     }
-
-    static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
