@@ -25,14 +25,17 @@ public class LayerTests
         ("AdsManager", "DeathScreenUI"),
         ("AdsManager", "optionsAndPauseMenu"),
         ("SaveLoad", "PlayerStateManager"),
-        ("SaveLoad", "PlayerScoreManager"),
         ("SaveLoad", "PlayerMoveJoystick"),
-        ("SaveLoad", "LevelGenerator"),
-        ("SaveLoad", "LevelMaker"),
-        ("SaveLoad", "enemyObstacleContainer"),
-        ("SaveLoad", "MusicManager"),
         ("SaveLoad", "AdsManager"),
         ("SaveLoad", "ShopUI"),
+        ("CheckpointFields", "PlayerStateManager"),
+        ("CheckpointFields", "PlayerScoreManager"),
+        ("CheckpointFields", "PlayerMoveJoystick"),
+        ("CheckpointFields", "Upgrade"),
+        ("CheckpointFields", "LevelGenerator"),
+        ("CheckpointFields", "LevelMaker"),
+        ("CheckpointFields", "enemyObstacleContainer"),
+        ("CheckpointFields", "MusicManager"),
     ];
 
     /// <summary>The top folder of src/Updraft.Game that a type's namespace names, in lower case as the folder is.</summary>

@@ -1,14 +1,10 @@
-using System.Collections;
 using System.Globalization;
-using Updraft.Platform.Audio;
-using Updraft.Platform.Routines;
-using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Bird;
 
 /// <summary>
-/// The coin account: coins picked up, spent and carried between runs, the heart and star
-/// pickups with the star power, and the bonus coins earned at speed.
+/// The coin operations the pickups, the stand, the shop and the end of a run call, all through
+/// the coin account, and the heart pickup.
 /// </summary>
 public sealed partial class PlayerStateManager
 {
@@ -55,79 +51,6 @@ public sealed partial class PlayerStateManager
         ShowHealth();
         heartParticle?.Play();
         heartAudio?.Play();
-    }
-
-    public void StarPowerUp()
-    {
-        starParticle?.Play();
-        if (starPowerUped && starPowerUpCor is not null) StopCoroutine(starPowerUpCor);
-        starPowerUpCor = StartCoroutine(StarPower());
-    }
-
-    IEnumerator StarPower()
-    {
-        _glowFade?.Kill();
-        starPowerUped = true;
-        GameObject.Layer = InvulnerableLayer;
-        if (starGlow is not null)
-        {
-            starGlow.Color = starGlow.Color.WithAlpha(0.7f);
-            starGlow.Enabled = true;
-            var glow = starGlow;
-            _glowFade = Host.Tweens.Value(glow.GameObject, () => glow.Color.A, a => glow.Color = glow.Color.WithAlpha(a), 0.2f, StarSeconds);
-        }
-        PlayStarSound(starPowerUpAud);
-        yield return Wait.Seconds(StarSeconds - StarEndWarning);
-        if (starGlow is not null) starGlow.Enabled = false;
-        PlayStarSound(starPowerDownAud);
-        yield return Wait.Seconds(StarEndWarning);
-        starPowerUped = false;
-        GameObject.Layer = NormalLayer;
-    }
-
-    void PlayStarSound(AudioClip? clip)
-    {
-        if (starAudio is null) return;
-        starAudio.Clip = clip;
-        starAudio.Play();
-    }
-
-    void CountBonusCoins()
-    {
-        var tiers = PlayerMoveJoystick.highspeed;
-        for (int i = 0; i < tiers.Length && i < highSpeedCoins.Length; i++)
-        {
-            var r = highSpeedCoins[i];
-            bool on = tiers[i].highSpeed;
-            if (on && !r.highSpeedCoins)
-            {
-                r.highSpeedCoins = true;
-                r.extraCoinUI?.SetActive(true);
-            }
-            if (!on && r.highSpeedCoins)
-            {
-                AddCoin(r.extraHighSpeedCoins);
-                r.highSpeedCoins = false;
-                r.extraCoinUI?.SetActive(false);
-                r.extraHighSpeedCoins = 0;
-                ShowBonus(r);
-            }
-            if (r.highSpeedCoins)
-            {
-                r.extraHighSpeedCoinsTimer += Time.DeltaTime;
-                if (r.extraHighSpeedCoinsTimer > r.coinPerSecondHighSpeed && !dead)
-                {
-                    r.extraHighSpeedCoins++;
-                    ShowBonus(r);
-                    r.extraHighSpeedCoinsTimer = 0;
-                }
-            }
-        }
-    }
-
-    static void ShowBonus(HighSpeedCoins r)
-    {
-        if (r.extraCoinText is not null) r.extraCoinText.Value = r.extraHighSpeedCoins.ToString(CultureInfo.InvariantCulture);
     }
 
     void ShowHealth()

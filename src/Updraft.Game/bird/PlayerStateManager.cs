@@ -17,8 +17,8 @@ namespace Updraft.Game.Bird;
 
 /// <summary>
 /// The bird's life: hearts, hits with slow motion and a short invulnerability, the end of the
-/// run, the restart. The coin account is in PlayerStateManager.Coins.cs, the skin and the
-/// upgrades in PlayerStateManager.Skins.cs.
+/// run, the restart. Its other jobs are in partial files of their own: the coins, the star power,
+/// the bonus coins at speed, the worn skin and the upgrades.
 /// </summary>
 public sealed partial class PlayerStateManager : Component
 {
@@ -123,8 +123,9 @@ public sealed partial class PlayerStateManager : Component
             runCoins = saved.coinsStartingFromZero;
             broughtIn = saved.startRunCoins;
         }
-        foreach (var upgrade in Upgrade.All)
+        for (int i = 0; i < Upgrade.All.Count; i++)
         {
+            var upgrade = Upgrade.All[i];
             var price = upgrade.PriceOf(this);
             price.currentPrice = saved is null ? price.startingPrice : upgrade.Kept(saved).currentPrice;
         }

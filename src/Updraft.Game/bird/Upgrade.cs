@@ -40,7 +40,8 @@ public sealed class Upgrade
     public Func<Prices> StartingPrices { get; }
     /// <summary>The prices the bird's state holds now.</summary>
     public Func<PlayerStateManager, Prices> PriceOf { get; }
-    readonly Action<CheckpointObject, Prices> _keep;
+    /// <summary>Puts a copy of the prices into a checkpoint.</summary>
+    public Action<CheckpointObject, Prices> Keep { get; }
     /// <summary>The prices a checkpoint kept.</summary>
     public Func<CheckpointObject, Prices> Kept { get; }
     readonly Action<PlayerStateManager> _effect;
@@ -55,7 +56,7 @@ public sealed class Upgrade
         Unit = unit;
         StartingPrices = startingPrices;
         PriceOf = priceOf;
-        _keep = keep;
+        Keep = keep;
         Kept = kept;
         _effect = effect;
         _current = current;
@@ -78,6 +79,6 @@ public sealed class Upgrade
     {
         var price = PriceOf(state);
         price.currentPrice = Math.Clamp(price.currentPrice + price.priceAddAfterBuying, 0, Math.Max(0, price.maxPrice));
-        if (held is not null) _keep(held, price.Copy());
+        if (held is not null) Keep(held, price.Copy());
     }
 }

@@ -1,8 +1,6 @@
 using System.Collections;
 using Updraft.Game.Ads;
-using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
-using Updraft.Game.World;
 using Updraft.Platform;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
@@ -111,34 +109,9 @@ public sealed partial class SaveLoad : Component
         if (saveWait && !isSavedProperly()) return;
         // The record is gone once the last heart is lost: the run is over and nothing is saved.
         if (checkpoint is not { } c) return;
-        c.score = PlayerScoreManager.score;
-        c.teleportScore = PlayerScoreManager.score;
-        c.hearts = PlayerStateManager.health;
-        if (enemyObstacleContainer.Instance is { } registry)
-        {
-            c.playerPlatformObstaclesRandomIndexes = registry.getPlatformIndexes();
-            c.playerSpawnableObstaclesRandomIndexes = registry.getSpawnableIndexes();
-        }
-        c.nextAllowedHeart = LevelMaker.nextAllowedHeartScore;
-        c.nextAllowedDiamond = LevelMaker.nextAllowedDiamondScore;
-        if (LevelGenerator.Instance is { } generator) c.LevelCounterForObstacles = generator.LevelCounterForObstacles;
-        c.coinsStartingFromZero = PlayerStateManager.coinsStartingFromZero;
-        if (PlayerStateManager.Instance is { } state)
-        {
-            c.startRunCoins = state.startRunCoins;
-            c.SpeedPrice = state.SpeedPrice.Copy();
-            c.HealthPrice = state.HealthPrice.Copy();
-            c.GravityPrice = state.GravityPrice.Copy();
-        }
-        if (playerJoystick is not null)
-        {
-            c.jumpPower = playerJoystick.jumpPower;
-            c.gravityScale = playerJoystick.gravityScale;
-        }
-        c.musicIndex = MusicManager.Instance?.musicIndex ?? 0;
-        c.timer = timer;
-        c.savedProperly = CheckpointObject.SavedMark;
+        CheckpointFields.Gather(c, timer, playerJoystick);
         SetFlag(1);
+        // After the flag: saving the ad timers writes the preferences to disk, the flag with them.
         AdsManager.Instance?.saveAdTimers();
         if (_indicator is not null) StopCoroutine(_indicator);
         _indicator = StartCoroutine(textSaving());
