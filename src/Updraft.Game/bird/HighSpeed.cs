@@ -1,4 +1,5 @@
 
+
 namespace Updraft.Game.Bird;
 
 /// <summary>One speed tier: on after enough fast climbing at a new best height, off after enough slow time.</summary>

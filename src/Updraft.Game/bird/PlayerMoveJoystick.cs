@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Updraft.Game.Bird.Afterimages;
 using Updraft.Platform.Animation;
 using Updraft.Platform.Audio;
 using Updraft.Platform.Input;

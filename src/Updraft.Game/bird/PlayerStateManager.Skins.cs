@@ -1,4 +1,5 @@
 using System.Numerics;
+using Updraft.Game.Bird.Afterimages;
 using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
 using Updraft.Game.Screens.Shop;

@@ -1,3 +1,4 @@
+using Updraft.Game.Bird.Account;
 using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Updraft.Game.Ads;
+using Updraft.Game.Bird.Account;
 using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
 using Updraft.Game.Screens;

@@ -1,4 +1,5 @@
 
+
 namespace Updraft.Game.Bird;
 
 /// <summary>

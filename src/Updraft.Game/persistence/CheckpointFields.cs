@@ -1,5 +1,6 @@
 using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
+using Updraft.Game.Bird.Account;
 using Updraft.Game.World;
 
 namespace Updraft.Game.Persistence;

@@ -1,5 +1,5 @@
 using Updraft.Game.Art;
-using Updraft.Game.Bird;
+using Updraft.Game.Bird.Afterimages;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;

@@ -3,6 +3,7 @@ using Updraft.Game.Art;
 using Updraft.Game.Art.Sounds;
 using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
+using Updraft.Game.Bird.Account;
 using Updraft.Game.Ground;
 using Updraft.Platform;
 using Updraft.Platform.Animation;

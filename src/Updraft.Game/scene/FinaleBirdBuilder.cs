@@ -1,6 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Art;
-using Updraft.Game.Bird;
+using Updraft.Game.Bird.Finale;
 using Updraft.Game.World.Chunks;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;

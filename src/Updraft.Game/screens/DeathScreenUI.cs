@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
+using Updraft.Game.Bird.Account;
 using Updraft.Platform.Audio;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Routines;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Art.Skins;
-using Updraft.Game.Bird;
+using Updraft.Game.Bird.Account;
 using Updraft.Game.Ground;
 using Updraft.Game.Screens.Menus;
 using Updraft.Game.Screens.Stand;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Updraft.Game.Bird;
+using Updraft.Game.Bird.Account;
 using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
 using Updraft.Platform.Routines;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Updraft.Game.Bird;
+using Updraft.Game.Bird.Account;
 using Updraft.Game.Ground;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Bird;
+using Updraft.Game.Bird.Account;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 

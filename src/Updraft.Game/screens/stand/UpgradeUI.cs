@@ -1,5 +1,6 @@
 using System.Globalization;
 using Updraft.Game.Bird;
+using Updraft.Game.Bird.Account;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;

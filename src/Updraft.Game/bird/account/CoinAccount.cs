@@ -1,6 +1,6 @@
 using Updraft.Platform.Storage;
 
-namespace Updraft.Game.Bird;
+namespace Updraft.Game.Bird.Account;
 
 /// <summary>
 /// The coin account, the one place that changes it: the run's coins

@@ -1,6 +1,6 @@
 using Updraft.Game.Ground;
 
-namespace Updraft.Game.Bird;
+namespace Updraft.Game.Bird.Account;
 
 /// <summary>
 /// The coins a run's height pays at its end: every paying planet it reached, then

@@ -1,6 +1,6 @@
 using Updraft.Platform.Scene;
 
-namespace Updraft.Game.Bird;
+namespace Updraft.Game.Bird.Afterimages;
 
 /// <summary>
 /// The after-image trail: a fixed pool of ghost birds that a flap at speed tier 1 places one

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Bird;
+using Updraft.Game.Bird.Finale;
 using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
 using Updraft.Game.Scene;
@@ -7,7 +8,7 @@ using Updraft.Game.Tests.Persistence;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Scene;
 
-namespace Updraft.Game.Tests.Bird;
+namespace Updraft.Game.Tests.Bird.Finale;
 
 /// <summary>The summit: the finale bird's scene in the whole game, and its two steps on the bird.</summary>
 [Collection("statics")]

@@ -5,7 +5,7 @@ using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Tweening;
 
-namespace Updraft.Game.Bird;
+namespace Updraft.Game.Bird.Finale;
 
 /// <summary>
 /// The summit's short scene, once per run: when the bird climbs past the start height of the

@@ -2,7 +2,7 @@ using System.Globalization;
 using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
 
-namespace Updraft.Game.Bird;
+namespace Updraft.Game.Bird.Account;
 
 /// <summary>
 /// One of the three upgrades the stand sells for the run's coins, described once: its prices,

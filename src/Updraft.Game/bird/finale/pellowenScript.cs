@@ -1,6 +1,6 @@
 using Updraft.Platform.Scene;
 
-namespace Updraft.Game.Bird;
+namespace Updraft.Game.Bird.Finale;
 
 /// <summary>
 /// The finale bird's two steps that touch the player's bird: putting the crown on it and giving

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Updraft.Game.Bird;
+using Updraft.Game.Bird.Afterimages;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 
-namespace Updraft.Game.Tests.Bird;
+namespace Updraft.Game.Tests.Bird.Afterimages;
 
 /// <summary>The after-image trail: per-frame fading, staggered placing, and the look it copies from the bird.</summary>
 [Collection("statics")]

@@ -3,7 +3,7 @@ using Updraft.Platform.Rendering;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
 
-namespace Updraft.Game.Bird;
+namespace Updraft.Game.Bird.Afterimages;
 
 /// <summary>
 /// One ghost of the after-image trail: after its delay it takes the bird's place, pose and wing
