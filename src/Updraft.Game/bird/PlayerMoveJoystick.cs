@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Updraft.Game.Bird.Afterimages;
 using Updraft.Platform.Animation;
@@ -6,7 +5,6 @@ using Updraft.Platform.Audio;
 using Updraft.Platform.Input;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
-using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Bird;
@@ -190,86 +188,4 @@ public sealed partial class PlayerMoveJoystick : Component
     }
 
     static Vector2 Normalized(Vector2 v) => v.Length() < ZeroLength ? Vector2.Zero : Vector2.Normalize(v);
-
-    void SetPose(bool ground = false, bool floating = false, bool swing = false)
-    {
-        if (wingAnimator is null) return;
-        wingAnimator.SetBool("Ground", ground);
-        wingAnimator.SetBool("Float", floating);
-        wingAnimator.SetBool("Swing", swing);
-    }
-
-    public Vector2 GetDirection(Touch _) => new(Host.Joystick.Horizontal, Host.Joystick.Vertical);
-
-    public void flapSoundEffect()
-    {
-        if (audioHelperVar >= flapSound.Count) audioHelperVar = 0;
-        if (flapSound.Count > 0) _audio?.PlayOneShot(flapSound[audioHelperVar]);
-        audioHelperVar++;
-    }
-
-    Wait? _lowGravityWait;
-
-    public IEnumerator setGravityScaleValues(float value1, float value2, float timeWait)
-    {
-        _body.GravityScale = dir.Y < 0 ? value1 : -value1;
-        yield return Wait.Seconds(ref _lowGravityWait, timeWait);
-        _body.GravityScale = value2;
-    }
-
-    public void RotateCharacter()
-    {
-        float a = MathF.Atan2(dir.Y, dir.X) * Transform.Rad2Deg;
-        if (dir.X > 0)
-        {
-            Transform.Rotation = a;
-            Transform.LocalScale = new Vector2(localScale.X, localScale.Y);
-        }
-        else if (dir.X < 0)
-        {
-            Transform.Rotation = 180f + a;
-            Transform.LocalScale = new Vector2(-localScale.X, localScale.Y);
-        }
-    }
-
-    public void stopMoving() => _body.Constraints = RigidbodyConstraints2D.FreezeAll;
-    public void startMovingNormally() => _body.Constraints = RigidbodyConstraints2D.FreezeRotation;
-
-    public void stopMovingCinematic()
-    {
-        AbleToMove = false;
-        stopMoving();
-    }
-
-    public void continueMovingCinematic()
-    {
-        AbleToMove = true;
-        startMovingNormally();
-    }
-
-    public void SlowTime(float howmuch) => Time.TimeScale = howmuch;
-
-    protected override void OnCollisionEnter2D(Collision2D collision)
-    {
-        if (_audio is not null)
-        {
-            _audio.Pitch = 1f;
-            if (collisionSound is not null) _audio.PlayOneShot(collisionSound);
-        }
-        if (flightlessBird)
-        {
-            _body.Velocity = Vector2.Zero;
-            stopMoving();
-            onWall = true;
-        }
-    }
-
-    protected override void OnCollisionExit2D(Collision2D collision)
-    {
-        if (flightlessBird && collision.GameObject.Layer is 10 or 15)
-        {
-            startMovingNormally();
-            onWall = false;
-        }
-    }
 }
