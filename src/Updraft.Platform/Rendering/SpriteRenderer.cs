@@ -6,7 +6,7 @@ namespace Updraft.Platform.Rendering;
 /// <summary>
 /// Draws a sprite at its object's world position, rotation and scale (a negative x scale mirrors
 /// it), tinted by <see cref="Color"/>, whose opacity fades it. It may also turn steadily on its
-/// own (<see cref="Turning"/>).
+/// own (<see cref="Turning"/>) and breathe in size (<see cref="Swelling"/>).
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
@@ -26,16 +26,24 @@ public sealed class SpriteRenderer : Renderer
     /// </summary>
     public float Turning { get; set; }
 
-    /// <summary>The picture's frame as drawn now: its object's, turned by <see cref="Turning"/>.</summary>
+    /// <summary>When set, the picture is drawn scaled by this wave in game time, about its object's origin; the object keeps its size.</summary>
+    public ScaleWave? Swelling { get; set; }
+
+    /// <summary>The picture's frame as drawn now: its object's, turned by <see cref="Turning"/> and scaled by <see cref="Swelling"/>.</summary>
     public Matrix3x2 DrawnMatrix
     {
         get
         {
-            if (Turning == 0f) return Transform.LocalToWorld;
-            // Worked out in double and wrapped first: a float angle would lose its fine steps as
-            // the game time grows.
-            float degrees = (float)(Time.TimeSinceLaunch * Turning % 360.0);
-            return Matrix3x2.CreateRotation(degrees * Transform.Deg2Rad) * Transform.LocalToWorld;
+            var frame = Transform.LocalToWorld;
+            if (Turning != 0f)
+            {
+                // Worked out in double and wrapped first: a float angle would lose its fine steps
+                // as the game time grows.
+                float degrees = (float)(Time.TimeSinceLaunch * Turning % 360.0);
+                frame = Matrix3x2.CreateRotation(degrees * Transform.Deg2Rad) * frame;
+            }
+            if (Swelling is { } wave) frame = Matrix3x2.CreateScale(wave.At(Time.TimeF)) * frame;
+            return frame;
         }
     }
 

@@ -142,4 +142,30 @@ public class RenderStateTests
         host.RunFrames(30);
         Assert.Equal(stopped, blade.DrawnMatrix);
     }
+
+    [Fact]
+    public void A_swelling_picture_is_drawn_larger_and_smaller_about_its_origin_and_its_object_keeps_its_size()
+    {
+        SpriteRenderer coin = null!;
+        var host = new GameHost();
+        host.Start(h =>
+        {
+            coin = new GameObject(h, "Coin").AddComponent<SpriteRenderer>();
+            coin.Transform.Position = new Vector2(5f, 3f);
+            coin.Size = new Vector2(2f, 2f);
+            coin.Swelling = new ScaleWave(0.25f, 1f, 0f);
+        });
+        var widths = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            host.RunFrames(1);
+            var box = coin.Bounds;
+            Assert.Equal(new Vector2(5f, 3f), box.Center);
+            Assert.Equal(2f * coin.Swelling!.Value.At(host.Time.TimeF), box.Width, 0.001f);
+            widths.Add(box.Width);
+        }
+        Assert.InRange(widths.Min(), 1.5f, 1.52f);
+        Assert.InRange(widths.Max(), 2.48f, 2.5f);
+        Assert.Equal(Vector2.One, coin.Transform.LocalScale);
+    }
 }
