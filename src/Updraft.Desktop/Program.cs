@@ -156,7 +156,7 @@ public static class Program
     {
         host.Quit();
         if (options.Frames is not null)
-            Console.WriteLine(Summary.Line(host, stats, UpdraftGame.SummaryFields(host)));
+            Console.WriteLine(Summary.Line(host, stats, UpdraftGame.SummaryFields(host), UpdraftGame.SummaryTables()));
         return shotSaved ? 0 : 1;
     }
 }

@@ -185,7 +185,7 @@ public sealed partial class PlayerStateManager : Component
         AddCoin(bonusCoinsForPlanets);
         foreach (var record in highSpeedCoins) record.extraHighSpeedCoins = 0;
         dead = true;
-        RunStats.RunEnded(PlayerScoreManager.score);
+        RunStats.RunEnded(PlayerScoreManager.score, killedByKind ?? RunStats.UnknownKiller);
         if (_audio is not null)
         {
             _audio.Pitch = 1f;
@@ -225,8 +225,12 @@ public sealed partial class PlayerStateManager : Component
     public void LoadLevel() => Host.LoadScene(0);
 
     public bool IsDead() => dead;
-    public void setKilledByImage(Sprite obstacle)
+    /// <summary>The kind whose touch cost the last heart lost, null until one has; the one record of the killer.</summary>
+    public string? killedByKind { get; private set; }
+
+    public void setKilledByImage(Sprite obstacle, string kind)
     {
+        killedByKind = kind;
         if (killedByImage is not null) killedByImage.Sprite = obstacle;
     }
     public void setHealth(int number) => health = number;

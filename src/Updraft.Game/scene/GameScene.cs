@@ -85,6 +85,6 @@ public static class GameScene
         state.gameoverMap = deathScreen.mapEmptyObject?.GameObject.GetComponent<GameOverMap>();
         state.killedByImage = killedBy;
         MenuBuilder.Build(host, hud, deathScreen);
-        RunStats.RunStarted();
+        RunStats.RunStarted(GameOptions.StartRoom);
     }
 }
