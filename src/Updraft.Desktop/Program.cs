@@ -51,6 +51,7 @@ public static class Program
             if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } why)
                 return Fail(1, $"no display: {why}; run with --headless to play without a window");
             if (options.Screenshot is { } shot) ScreenshotTarget.Check(shot);
+            if (options.Report is { } report) ScreenshotTarget.Check(report, "--report");
             var folder = new DataFolder(DataPath(options));
             using var folderLock = DataFolderLock.Take(folder);
             return Run(options, folder.Path);
@@ -152,11 +153,16 @@ public static class Program
         }
     }
 
+    static string ReportTitle(RunOptions options)
+        => $"seed {options.Seed?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}"
+           + (options.StartRoom is { } room ? $", from room {room}" : "");
+
     static int Finish(GameHost host, RunOptions options, FrameStats stats, bool shotSaved)
     {
         host.Quit();
         if (options.Frames is not null)
             Console.WriteLine(Summary.Line(host, stats, UpdraftGame.SummaryFields(host), UpdraftGame.SummaryTables()));
+        if (options.Report is { } report) DeathReport.Write(report, new ClimbTally(RunStats.Ended), ReportTitle(options));
         return shotSaved ? 0 : 1;
     }
 }
