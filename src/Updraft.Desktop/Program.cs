@@ -43,6 +43,7 @@ public static class Program
 
         try
         {
+            if (options.CheckChunks is { } chunkFolder) return ChunkCheck.Run(chunkFolder, Console.Out);
             if (options.ExportAudio is { } exportFolder)
             {
                 AudioExport.Run(exportFolder, Console.Out);
