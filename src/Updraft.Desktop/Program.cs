@@ -142,7 +142,7 @@ public static class Program
         try
         {
             host.Log.Info($"data folder: {host.Data!.Path}");
-            Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
+            Action? pilot = options.Autopilot ? new Autopilot(host, options.Seed ?? 7).BeforeFrame : null;
             if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;
             host.Start(scene);
             return (host, pilot);
