@@ -202,12 +202,10 @@ internal sealed class HumanFlight
         {
             var p = position + velocity * t + gravity * (0.5f * t * t);
             // The harms were seen a reaction time ago: carry them on by that much more.
-            foreach (var threat in _near) least = MathF.Min(least, threat.Clearance(p, t + SightDelaySeconds) - BirdRadius);
+            foreach (var threat in _near) least = MathF.Min(least, threat.Clearance(p, t + Sight.ReactionSeconds) - BirdRadius);
         }
         return least;
     }
-
-    const float SightDelaySeconds = 2 * Sight.LookEveryFrames / 60f;
 
     void NoteNearThreats(Vector2 position)
     {
@@ -242,9 +240,10 @@ internal sealed class HumanFlight
     {
         var route = _map.Route;
         if (route.Count < 2) return from + new Vector2(0, 12);
-        for (int k = Math.Min(route.Count - 1, LookAhead); k >= 1; k--)
-            if (_map.ClearSweep(from, route[k], BirdRadius)) return route[k];
-        return route[1];
+        // Walked from the near end: the first point out of sight ends the search.
+        int last = Math.Min(route.Count - 1, LookAhead), seen = 1;
+        for (int k = 2; k <= last && _map.ClearSweep(from, route[k], BirdRadius); k++) seen = k;
+        return route[seen];
     }
 
     /// <summary>Starts a flap: press here, drag along the direction next frame, release the frame after.</summary>

@@ -21,6 +21,7 @@ public sealed class ShaftMap
     const int RingRows = 1024;
     const int ForgetAt = 4000;
     const sbyte Unknown = 0, Free = 1, Wall = 2;
+    static readonly float HalfDiagonal = Cell * MathF.Sqrt(2f) / 2f;
 
     // Row r's cells live in slot r mod RingRows, which remembers the row it holds.
     readonly sbyte[] _cells = new sbyte[RingRows * Columns];
@@ -120,6 +121,9 @@ public sealed class ShaftMap
             for (int c = Math.Max(c0, 0); c <= Math.Min(c1, Columns - 1); c++)
             {
                 if (!IsWall(c, r)) continue;
+                // A cell whose centre lies farther than its half-diagonal beyond the radius cannot be met.
+                var centre = CenterOf(c, r);
+                if (Sweeps.PointToSegment(centre, from, to) > radius + HalfDiagonal) continue;
                 var min = new Vector2(Left + c * Cell, r * Cell);
                 if (Sweeps.SegmentToBox(from, to, min, min + new Vector2(Cell)) < radius) return false;
             }

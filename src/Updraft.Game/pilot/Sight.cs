@@ -22,15 +22,20 @@ public readonly record struct Threat(Vector2 From, Vector2 To, float Radius, Vec
 }
 
 /// <summary>
-/// The pilot's eyes: what the player sees on the screen, nothing else. Every tenth of a second it
+/// The pilot's eyes: what the player sees on the screen, nothing else. Six times a second it
 /// looks over the drawn pictures near the bird for the red glow that marks harm, the beams of
 /// lasers and the upgrade stands; motion is what changed since the last look. The flying reads
-/// what was seen two looks ago: a player's reaction time of about 0.2 s.
+/// the look before the newest: what it knows is a sixth to a third of a second old, a player's
+/// reaction time of about 0.2 s.
 /// </summary>
 public sealed class Sight
 {
-    public const int LookEveryFrames = 6;
-    const int Delay = 2;
+    public const int LookEveryFrames = 10;
+    /// <summary>How many looks behind the newest the flying reads.</summary>
+    public const int DelayLooks = 1;
+    const int Delay = DelayLooks;
+    /// <summary>The mean age of what the flying reads, at 60 frames a second.</summary>
+    public const float ReactionSeconds = (Delay + 0.5f) * LookEveryFrames / 60f;
     const float Reach = 56f;
     /// <summary>A harm glow is drawn this many times as wide as the harmful piece's radius.</summary>
     const float GlowAcrossPerRadius = 3.4f;

@@ -30,20 +30,19 @@ public class SightTests
         Drawn(host, GameArt.Shared.HarmGlow, new Vector2(0, 200), new Vector2(6.8f));
         var sight = new Sight(host);
 
-        var seen = new List<float>();
-        for (int frame = 0; frame < 4 * Sight.LookEveryFrames; frame++)
+        var looks = new List<float>();
+        for (int frame = 0; frame <= 4 * Sight.LookEveryFrames; frame++)
         {
+            if (frame % Sight.LookEveryFrames == 0) looks.Add(harm.Transform.Position.X);
             sight.Watch(Vector2.Zero);
             host.Frame(1.0 / 60.0);
             harm.Transform.Position += new Vector2(0.5f, 0);
-            if (frame % Sight.LookEveryFrames == 0) seen.Add(harm.Transform.Position.X);
         }
-        sight.Watch(Vector2.Zero);
 
         var threat = Assert.Single(sight.Threats);
         Assert.Equal(2f, threat.Radius, 2);
-        // Four looks so far, the newest at x = 12: the flying reads the one two looks back.
-        Assert.Equal(6f, threat.From.X, 2);
+        // The flying reads the look a reaction time behind the newest.
+        Assert.Equal(looks[^(1 + Sight.DelayLooks)], threat.From.X, 2);
         Assert.Equal(30f, threat.Velocity.X, 0);
     }
 
@@ -57,7 +56,7 @@ public class SightTests
         var stand = Drawn(host, GameArt.Shared.UpgradeStand, new Vector2(0, -8), new Vector2(6f));
         var sight = new Sight(host);
 
-        for (int frame = 0; frame <= 2 * Sight.LookEveryFrames; frame++)
+        for (int frame = 0; frame <= (Sight.DelayLooks + 1) * Sight.LookEveryFrames; frame++)
         {
             sight.Watch(Vector2.Zero);
             host.Frame(1.0 / 60.0);
