@@ -87,12 +87,14 @@ public static class Program
         GameOptions.StartRoom = options.StartRoom ?? 0;
         GameOptions.Trailer = options.Trailer;
         Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
+        var playground = options.Chunk is { } chunk ? new ChunkPlaygroundFile(chunk, Console.Out) : null;
+        if (playground is not null) scene = playground.Build;
         if (options.Open is { } screen) scene = ScreenOpeners.OpeningOnce(scene, screen);
         var stats = new FrameStats();
 
         if (options.Headless)
         {
-            var (host, pilot) = StartHost(options, dataPath, scene);
+            var (host, pilot) = StartHost(options, dataPath, scene, playground);
             using (host)
             {
                 HeadlessRunner.Run(host, options, stats, pilot);
@@ -104,7 +106,7 @@ public static class Program
         // on the pool, where it would queue behind the pictures and sounds being made); nothing
         // else touches the host until the window runner waits for it, before the sound opens and
         // the first frame.
-        var started = Task.Factory.StartNew(() => StartHost(options, dataPath, scene), CancellationToken.None,
+        var started = Task.Factory.StartNew(() => StartHost(options, dataPath, scene, playground), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
         bool saved;
         try
@@ -129,7 +131,7 @@ public static class Program
         started.Result.Host.Dispose();
     }
 
-    static (GameHost Host, Action? Pilot) StartHost(RunOptions options, string dataPath, Action<GameHost> scene)
+    static (GameHost Host, Action? Pilot) StartHost(RunOptions options, string dataPath, Action<GameHost> scene, ChunkPlaygroundFile? playground)
     {
         var host = new GameHost(new GameHostOptions
         {
@@ -144,6 +146,7 @@ public static class Program
             host.Log.Info($"data folder: {host.Data!.Path}");
             Action? pilot = options.Autopilot ? new Autopilot(host, options.Seed ?? 7).BeforeFrame : null;
             if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;
+            if (playground is not null) pilot += playground.BeforeFrame;
             host.Start(scene);
             return (host, pilot);
         }
