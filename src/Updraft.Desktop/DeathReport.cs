@@ -67,20 +67,24 @@ public static class DeathReport
         };
         plot.Axes.Left.TickGenerator = ticks;
         double lowest = curve.Count > 0 ? Math.Floor(Math.Log10(curve[^1].Share)) : -1;
-        plot.Axes.SetLimitsY(lowest, 0.05);
+        plot.Axes.SetLimitsY(lowest - 0.08, 0.08);
+        if (curve.Count > 0) plot.Axes.SetLimitsX(curve[0].Room - 0.5, curve[^1].Room + 0.5);
         return plot;
     }
 
     static Plot Bands(ClimbTally tally)
     {
         var plot = new Plot();
-        plot.Title($"deaths per room entered, in bands of {ClimbTally.BandRooms} rooms");
+        plot.Title($"deaths per room entered, in bands of {ClimbTally.BandRooms} rooms (deaths/rooms entered on each bar)");
         plot.XLabel("rooms");
         plot.YLabel("deaths per room");
         var rates = tally.DeathRateByBand();
+        var counts = tally.Bands();
         var bars = new List<Bar>();
+        // Each bar says what it stands on (deaths over rooms entered): a band few runs reached is thin evidence.
         for (int b = 0; b < rates.Count; b++)
-            if (double.IsFinite(rates[b])) bars.Add(new Bar { Position = b, Value = rates[b], FillColor = Colors.SteelBlue });
+            if (double.IsFinite(rates[b]))
+                bars.Add(new Bar { Position = b, Value = rates[b], FillColor = Colors.SteelBlue, Label = $"{counts[b].Deaths}/{counts[b].Entered}" });
         if (bars.Count > 0) plot.Add.Bars(bars);
         int every = Math.Max(1, rates.Count / 12);
         var positions = Enumerable.Range(0, rates.Count).Where(b => b % every == 0).ToArray();
@@ -106,6 +110,7 @@ public static class DeathReport
             plotted.Horizontal = true;
             plotted.ValueLabelStyle.FontSize = 14;
         }
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         plot.Axes.Left.SetTicks(Enumerable.Range(0, kinds.Count).Select(i => (double)(kinds.Count - 1 - i)).ToArray(), kinds.Select(k => k.Key).ToArray());
         plot.Axes.Margins(left: 0);
         return plot;

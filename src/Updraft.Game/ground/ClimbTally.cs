@@ -49,6 +49,10 @@ public sealed class ClimbTally
     /// for a band no run entered.
     /// </summary>
     public IReadOnlyList<double> DeathRateByBand()
+        => Bands().Select(b => b.Entered == 0 ? double.NaN : b.Deaths / (double)b.Entered).ToList();
+
+    /// <summary>For each band of rooms from room 0 up: the deaths in it and the rooms runs entered in it.</summary>
+    public IReadOnlyList<(int Deaths, long Entered)> Bands()
     {
         if (_runs.Count == 0) return [];
         int bands = _runs.Max(r => r.Room) / BandRooms + 1;
@@ -59,6 +63,6 @@ public sealed class ClimbTally
             for (int room = run.StartRoom; room <= run.Room; room++) entered[room / BandRooms]++;
             deaths[run.Room / BandRooms]++;
         }
-        return Enumerable.Range(0, bands).Select(b => entered[b] == 0 ? double.NaN : deaths[b] / (double)entered[b]).ToList();
+        return Enumerable.Range(0, bands).Select(b => (deaths[b], entered[b])).ToList();
     }
 }
