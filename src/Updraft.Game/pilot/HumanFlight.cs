@@ -170,6 +170,13 @@ internal sealed class HumanFlight
         Press(screenCentre, Wobble(aim) * Math.Clamp(strength * (1f + StrengthWobble * (float)(_hand.NextDouble() * 2 - 1)), 0.3f, 1f));
     }
 
+    /// <summary>The flap the pilot would make from here for the wanted one, among the harms it has seen.</summary>
+    internal (Vector2 Aim, float Strength) ChooseFlap(Vector2 position, Vector2 aim, float strength)
+    {
+        NoteNearThreats(position);
+        return Safest(position, aim, strength);
+    }
+
     /// <summary>The flap closest to the wanted one whose path keeps clear of the seen harms.</summary>
     (Vector2 Aim, float Strength) Safest(Vector2 position, Vector2 aim, float strength)
     {
