@@ -19,6 +19,12 @@ public sealed record RunOptions
     public bool SaveDrill { get; init; }
     public bool Trailer { get; init; }
     public string? ExportAudio { get; init; }
+    /// <summary>One chunk file to play on repeat, read again when it changes.</summary>
+    public string? Chunk { get; init; }
+    /// <summary>A folder of chunk files to check, instead of playing.</summary>
+    public string? CheckChunks { get; init; }
+    /// <summary>Where a headless autopilot run draws its death report (PNG).</summary>
+    public string? Report { get; init; }
     public bool Help { get; init; }
 }
 
@@ -77,6 +83,9 @@ public static class CommandLine
         new("--save-drill", null, "every frame saves the checkpoint and a finished run, the bird untouchable (use a throwaway --data-dir)", (o, _) => o with { SaveDrill = true }),
         new("--trailer", null, "trailer recording mode: the interface hidden, hearts refilled, skins cycling", (o, _) => o with { Trailer = true }),
         new("--export-audio", "DIR", "write every song and sound effect into DIR as WAV files and exit", (o, v) => o with { ExportAudio = v.Path() }),
+        new("--chunk", "FILE", "play one chunk file on repeat from its bottom opening; an edited file is read again, a faulty one shows its fault", (o, v) => o with { Chunk = v.Path() }),
+        new("--check-chunks", "DIR", "check every .chunk file under DIR as the game loads them; exit 0, or 2 with one line per fault (file:line:column: fault)", (o, v) => o with { CheckChunks = v.Path() }),
+        new("--report", "FILE", "after a headless autopilot run, draw the climb's survival curve, deaths per band of rooms and killers into a .png file", (o, v) => o with { Report = v.Path() }),
         new("--help", null, "print this help and exit", (o, _) => o with { Help = true }),
     ];
 
@@ -118,6 +127,12 @@ public static class CommandLine
         // The frame is always written as PNG: a name promising another format would lie.
         if (options.Screenshot is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot writes PNG: give a file name ending in .png, not '{shot}'");
+        if (options.Report is { } report)
+        {
+            if (!options.Headless || !options.Autopilot) throw new UsageException("--report draws a headless autopilot run: add --headless and --autopilot");
+            if (!report.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                throw new UsageException($"--report writes PNG: give a file name ending in .png, not '{report}'");
+        }
         return options;
     }
 }

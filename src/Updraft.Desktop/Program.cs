@@ -43,6 +43,7 @@ public static class Program
 
         try
         {
+            if (options.CheckChunks is { } chunkFolder) return ChunkCheck.Run(chunkFolder, Console.Out);
             if (options.ExportAudio is { } exportFolder)
             {
                 AudioExport.Run(exportFolder, Console.Out);
@@ -51,6 +52,7 @@ public static class Program
             if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } why)
                 return Fail(1, $"no display: {why}; run with --headless to play without a window");
             if (options.Screenshot is { } shot) ScreenshotTarget.Check(shot);
+            if (options.Report is { } report) ScreenshotTarget.Check(report, "--report");
             var folder = new DataFolder(DataPath(options));
             using var folderLock = DataFolderLock.Take(folder);
             return Run(options, folder.Path);
@@ -85,12 +87,14 @@ public static class Program
         GameOptions.StartRoom = options.StartRoom ?? 0;
         GameOptions.Trailer = options.Trailer;
         Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
+        var playground = options.Chunk is { } chunk ? new ChunkPlaygroundFile(chunk, Console.Out) : null;
+        if (playground is not null) scene = playground.Build;
         if (options.Open is { } screen) scene = ScreenOpeners.OpeningOnce(scene, screen);
         var stats = new FrameStats();
 
         if (options.Headless)
         {
-            var (host, pilot) = StartHost(options, dataPath, scene);
+            var (host, pilot) = StartHost(options, dataPath, scene, playground);
             using (host)
             {
                 HeadlessRunner.Run(host, options, stats, pilot);
@@ -102,7 +106,7 @@ public static class Program
         // on the pool, where it would queue behind the pictures and sounds being made); nothing
         // else touches the host until the window runner waits for it, before the sound opens and
         // the first frame.
-        var started = Task.Factory.StartNew(() => StartHost(options, dataPath, scene), CancellationToken.None,
+        var started = Task.Factory.StartNew(() => StartHost(options, dataPath, scene, playground), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
         bool saved;
         try
@@ -127,7 +131,7 @@ public static class Program
         started.Result.Host.Dispose();
     }
 
-    static (GameHost Host, Action? Pilot) StartHost(RunOptions options, string dataPath, Action<GameHost> scene)
+    static (GameHost Host, Action? Pilot) StartHost(RunOptions options, string dataPath, Action<GameHost> scene, ChunkPlaygroundFile? playground)
     {
         var host = new GameHost(new GameHostOptions
         {
@@ -140,8 +144,9 @@ public static class Program
         try
         {
             host.Log.Info($"data folder: {host.Data!.Path}");
-            Action? pilot = options.Autopilot ? new Autopilot(host).BeforeFrame : null;
+            Action? pilot = options.Autopilot ? new Autopilot(host, options.Seed ?? 7).BeforeFrame : null;
             if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;
+            if (playground is not null) pilot += playground.BeforeFrame;
             host.Start(scene);
             return (host, pilot);
         }
@@ -152,11 +157,16 @@ public static class Program
         }
     }
 
+    static string ReportTitle(RunOptions options)
+        => $"seed {options.Seed?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}"
+           + (options.StartRoom is { } room ? $", from room {room}" : "");
+
     static int Finish(GameHost host, RunOptions options, FrameStats stats, bool shotSaved)
     {
         host.Quit();
         if (options.Frames is not null)
-            Console.WriteLine(Summary.Line(host, stats, UpdraftGame.SummaryFields(host)));
+            Console.WriteLine(Summary.Line(host, stats, UpdraftGame.SummaryFields(host), UpdraftGame.SummaryTables()));
+        if (options.Report is { } report) DeathReport.Write(report, new ClimbTally(RunStats.Ended), ReportTitle(options));
         return shotSaved ? 0 : 1;
     }
 }

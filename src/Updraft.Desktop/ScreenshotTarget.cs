@@ -2,14 +2,14 @@ using Updraft.Platform.Storage;
 
 namespace Updraft.Desktop;
 
-/// <summary>Checks at start that --screenshot can be written, so a long run does not end with nowhere to put its frame.</summary>
+/// <summary>Checks at start that --screenshot (or --report) can be written, so a long run does not end with nowhere to put its picture.</summary>
 public static class ScreenshotTarget
 {
     /// <exception cref="UsageException">The path is a folder, or its folder cannot be made or written.</exception>
-    public static void Check(string path)
+    public static void Check(string path, string option = "--screenshot")
     {
         var full = Path.GetFullPath(path);
-        if (Directory.Exists(full)) throw new UsageException($"--screenshot {full} is a folder, not a file");
+        if (Directory.Exists(full)) throw new UsageException($"{option} {full} is a folder, not a file");
         try
         {
             if (Path.GetDirectoryName(full) is { Length: > 0 } folder) WritableFolder.Ensure(folder, "screenshot folder");
@@ -18,11 +18,11 @@ public static class ScreenshotTarget
         }
         catch (DataFolderException e)
         {
-            throw new UsageException($"--screenshot {full}: {e.Message}");
+            throw new UsageException($"{option} {full}: {e.Message}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"--screenshot {full} cannot be written: {DataFolder.Reason(e)}");
+            throw new UsageException($"{option} {full} cannot be written: {DataFolder.Reason(e)}");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using Updraft.Platform;
 
 namespace Updraft.Desktop;
@@ -7,7 +8,12 @@ namespace Updraft.Desktop;
 /// <summary>The one "summary {json}" line printed when a run stops after --frames.</summary>
 public static class Summary
 {
-    public static string Line(GameHost host, FrameStats stats, IEnumerable<KeyValuePair<string, double>> gameFields)
+    /// <summary>
+    /// <paramref name="tables"/> hold the fields that are not one number: a list of name and count
+    /// pairs is written as an object, a list of numbers as an array.
+    /// </summary>
+    public static string Line(GameHost host, FrameStats stats, IEnumerable<KeyValuePair<string, double>> gameFields,
+        IEnumerable<KeyValuePair<string, object>>? tables = null)
     {
         var fields = new List<KeyValuePair<string, double>>
         {
@@ -30,12 +36,52 @@ public static class Summary
         for (int i = 0; i < fields.Count; i++)
         {
             if (i > 0) sb.Append(',');
-            double value = fields[i].Value;
             sb.Append('"').Append(fields[i].Key).Append("\":");
-            // JSON has no NaN or infinity: a value that is not a number is written as null.
-            if (double.IsFinite(value)) sb.Append(value.ToString("0.####", CultureInfo.InvariantCulture));
-            else sb.Append("null");
+            Number(sb, fields[i].Value);
+        }
+        foreach (var (key, table) in tables ?? [])
+        {
+            sb.Append(",\"").Append(key).Append("\":");
+            Table(sb, table);
         }
         return sb.Append('}').ToString();
+    }
+
+    // JSON has no NaN or infinity: a value that is not a number is written as null.
+    static void Number(StringBuilder sb, double value)
+    {
+        if (double.IsFinite(value)) sb.Append(value.ToString("0.####", CultureInfo.InvariantCulture));
+        else sb.Append("null");
+    }
+
+    static void Table(StringBuilder sb, object table)
+    {
+        switch (table)
+        {
+            case IEnumerable<KeyValuePair<string, int>> counts:
+                sb.Append('{');
+                bool first = true;
+                foreach (var (name, count) in counts)
+                {
+                    if (!first) sb.Append(',');
+                    first = false;
+                    sb.Append(JsonSerializer.Serialize(name)).Append(':').Append(count.ToString(CultureInfo.InvariantCulture));
+                }
+                sb.Append('}');
+                break;
+            case IEnumerable<double> numbers:
+                sb.Append('[');
+                bool firstNumber = true;
+                foreach (double n in numbers)
+                {
+                    if (!firstNumber) sb.Append(',');
+                    firstNumber = false;
+                    Number(sb, n);
+                }
+                sb.Append(']');
+                break;
+            default:
+                throw new ArgumentException($"no JSON form for a {table.GetType().Name}", nameof(table));
+        }
     }
 }

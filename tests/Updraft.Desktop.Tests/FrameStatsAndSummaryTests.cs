@@ -51,4 +51,25 @@ public class FrameStatsAndSummaryTests
             "mean_score", "objects_alive", "managed_mb", "gc_gen0", "gc_gen2", "errors" }, names);
         Assert.Equal(JsonValueKind.Null, json.RootElement.GetProperty("best_score").ValueKind);
     }
+
+    [Fact]
+    public void The_summary_writes_counts_by_name_as_an_object_and_a_list_of_numbers_as_an_array()
+    {
+        using var host = new GameHost(new GameHostOptions { LogConsole = TextWriter.Null });
+        IEnumerable<KeyValuePair<string, object>> tables =
+        [
+            new("deaths_by_kind", new List<KeyValuePair<string, int>> { new("Bull", 3), new("Say \"hi\"", 1) }),
+            new("death_rate_by_band", new List<double> { 0.25, double.NaN }),
+        ];
+
+        var line = Summary.Line(host, new FrameStats(), [], tables);
+
+        using var json = JsonDocument.Parse(line["summary ".Length..]);
+        var kinds = json.RootElement.GetProperty("deaths_by_kind");
+        Assert.Equal(3, kinds.GetProperty("Bull").GetInt32());
+        Assert.Equal(1, kinds.GetProperty("Say \"hi\"").GetInt32());
+        var bands = json.RootElement.GetProperty("death_rate_by_band").EnumerateArray().ToList();
+        Assert.Equal(0.25, bands[0].GetDouble());
+        Assert.Equal(JsonValueKind.Null, bands[1].ValueKind);
+    }
 }

@@ -31,6 +31,9 @@ public sealed class StartupTests : IDisposable
         { "--screenshot {file}/last.png", 2, "--screenshot {file}/last.png: the screenshot folder {file} is a file, not a folder" },
         { "--seed x", 2, "--seed wants a whole number, not 'x'" },
         { "--open nowhere", 2, "--open wants one of shop, upgrades" },
+        { "--headless --autopilot --report {work}/climb.jpg", 2, "--report writes PNG" },
+        { "--headless --report {work}/climb.png", 2, "--report draws a headless autopilot run" },
+        { "--headless --autopilot --report {file}/climb.png", 2, "--report {file}/climb.png: the screenshot folder {file} is a file" },
     };
 
     [Theory]
@@ -128,5 +131,25 @@ public sealed class StartupTests : IDisposable
         Assert.Contains("error: the screenshot was not saved", result.Stderr);
         Assert.StartsWith("summary {", result.Stdout.Trim());
         Assert.True(File.Exists(Path.Combine(data, PreferenceStore.FileName)), "the preferences were not saved");
+    }
+
+    [Fact]
+    public void A_headless_autopilot_run_draws_its_report_with_text_on_every_panel()
+    {
+        var report = Path.Combine(_work, "climb.png");
+        var result = ProgramProcess.Run(["--headless", "--autopilot", "--frames", "3000", "--seed", "1", "--report", report]);
+
+        Assert.True(result.Exit == 0, result.Output);
+        var png = PngImage.Read(report);
+        Assert.Equal((1200, 1260), (png.Width, png.Height));
+        // Each of the three panels has a title: dark pixels in the band across its top.
+        for (int panel = 0; panel < 3; panel++)
+        {
+            int top = panel * 420, dark = 0;
+            for (int y = top; y < top + 30; y++)
+                for (int x = 0; x < png.Width; x++)
+                    if ((png.Rgb(x, y) & 0xFF) < 80) dark++;
+            Assert.True(dark > 200, $"panel {panel} has no title");
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Updraft.Game.Ads;
+using Updraft.Game.Art;
 using Updraft.Game.Bird.Account;
 using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
@@ -77,8 +78,11 @@ public sealed partial class PlayerStateManager : Component
     /// <summary>Raised whenever the hearts are shown anew: a run's start, a hit, a heart picked up or bought, a skin put on.</summary>
     public event Action? HeartsChanged;
 
-    /// <summary>Raised when the last heart is lost, after the run's coins are credited and before the game-over screen shows.</summary>
-    public event Action? Died;
+    /// <summary>
+    /// Raised when the last heart is lost, after the run's coins are credited and before the
+    /// game-over screen shows, with the kind that dealt the blow (null when none was recorded).
+    /// </summary>
+    public event Action<string?>? Died;
 
     /// <summary>Raised after an upgrade is paid for and given to the bird.</summary>
     public event Action<Upgrade>? UpgradeBought;
@@ -206,7 +210,7 @@ public sealed partial class PlayerStateManager : Component
         if (playerMove is not null) playerMove.Enabled = false;
         var knock = 8f * (Transform.Up - Transform.LocalScale);
         playerRB?.AddForce(knock, ForceMode2D.Impulse);
-        Died?.Invoke();
+        Died?.Invoke(killedByKind);
         DeathScreenUI.Instance?.ShowDeathScreen();
         if (GetComponent<LineRenderer>() is { } aimLine) aimLine.Enabled = false;
     }
@@ -236,8 +240,15 @@ public sealed partial class PlayerStateManager : Component
     public void LoadLevel() => Host.LoadScene(0);
 
     public bool IsDead() => dead;
-    public void setKilledByImage(Sprite obstacle)
+    /// <summary>The kind whose touch cost the last heart lost, null until one has; the one record of the killer.</summary>
+    public string? killedByKind { get; private set; }
+
+    public void setKilledByImage(Sprite obstacle) => setKilledByImage(obstacle, KillerKinds.Of(obstacle));
+
+    /// <summary>The game-over picture and the kind it shows, when the hazard knows its kind better than its picture does.</summary>
+    public void setKilledByImage(Sprite obstacle, string kind)
     {
+        killedByKind = kind;
         if (killedByImage is not null) killedByImage.Sprite = obstacle;
     }
     public void setHealth(int number) => health = number;

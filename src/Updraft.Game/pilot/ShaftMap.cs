@@ -1,15 +1,15 @@
 using System.Numerics;
-using Updraft.Game.Ground;
 using Updraft.Game.World.Chunks;
-using Updraft.Platform.Physics;
+using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Pilot;
 
 /// <summary>
-/// What the pilot knows of the shaft: which 4-unit cells are wall, learned by asking the physics
-/// once per cell (walls never move), and a breadth-first route through free cells from the bird
-/// to the highest cell it can reach in a window above it. Cells are kept in flat arrays (a ring of
-/// rows for the walls, a window for the search), so planning costs no allocation and no hashing.
+/// What the pilot knows of the shaft: which 4-unit cells are wall, read off the drawn wall tiles
+/// of each room as it appears (walls never move), and a breadth-first route through free cells
+/// from the bird to the highest cell it can reach in a window above it. Cells are kept in flat
+/// arrays (a ring of rows for the walls, a window for the search), so planning costs no
+/// allocation, no hashing and no physics query. Cells no room has drawn yet are open air.
 /// </summary>
 public sealed class ShaftMap
 {
@@ -20,10 +20,9 @@ public sealed class ShaftMap
     const int WindowRows = RowsBelow + RowsAbove + 1;
     const int RingRows = 1024;
     const int ForgetAt = 4000;
-    const float HazardMargin = 2.2f;
     const sbyte Unknown = 0, Free = 1, Wall = 2;
+    static readonly float HalfDiagonal = Cell * MathF.Sqrt(2f) / 2f;
 
-    readonly PhysicsWorld _physics;
     // Row r's cells live in slot r mod RingRows, which remembers the row it holds.
     readonly sbyte[] _cells = new sbyte[RingRows * Columns];
     readonly int[] _rowInSlot = new int[RingRows];
@@ -35,34 +34,39 @@ public sealed class ShaftMap
     readonly int[] _queue = new int[WindowRows * Columns];
     int _search;
     readonly List<Vector2> _route = new();
-    List<Bounds2D> _hazards = new();
-    List<(Vector2 Centre, float Radius)> _rings = new();
 
-    public ShaftMap(PhysicsWorld physics)
-    {
-        _physics = physics;
-        Array.Fill(_rowInSlot, int.MinValue);
-    }
+    public ShaftMap() => Array.Fill(_rowInSlot, int.MinValue);
 
     public IReadOnlyList<Vector2> Route => _route;
+
+    /// <summary>Counts the changes to what is known of the walls: a route planned before a change may be stale.</summary>
+    public int Version { get; private set; }
 
     public static (int Column, int Row) CellOf(Vector2 p) => ((int)MathF.Floor((p.X - Left) / Cell), (int)MathF.Floor(p.Y / Cell));
     public static Vector2 CenterOf(int column, int row) => new(Left + (column + 0.5f) * Cell, (row + 0.5f) * Cell);
 
-    /// <summary>The top of the shaft built so far: cells above it are open air for now, and not remembered.</summary>
-    public float BuiltTop { get; set; } = float.PositiveInfinity;
-
+    /// <summary>The outer columns and everything under the shaft's foot are wall; a cell no room has drawn is open.</summary>
     public bool IsWall(int column, int row)
     {
-        if (column <= 0 || column >= Columns - 1) return true;
-        int slot = SlotOf(row);
-        ref sbyte known = ref _cells[slot * Columns + column];
-        if (known != Unknown) return known == Wall;
-        if ((row + 1) * Cell > BuiltTop) return false;
-        bool wall = _physics.OverlapPoint(CenterOf(column, row), Layers.WallMask) is not null;
-        known = wall ? Wall : Free;
-        _known++;
-        return wall;
+        if (column <= 0 || column >= Columns - 1 || row < 0) return true;
+        int slot = (int)((uint)row % RingRows);
+        return _rowInSlot[slot] == row && _cells[slot * Columns + column] == Wall;
+    }
+
+    /// <summary>Learns a room's drawn wall tiles, wherever the room stands and however it is turned.</summary>
+    public void Learn(Tilemap walls)
+    {
+        var transform = walls.Transform;
+        for (int c = 0; c < walls.Columns; c++)
+            for (int r = 0; r < walls.Rows; r++)
+            {
+                var (column, row) = CellOf(transform.TransformPoint(walls.CellCenter(c, r)));
+                if (column < 0 || column >= Columns) continue;
+                ref sbyte known = ref _cells[SlotOf(row) * Columns + column];
+                if (known == Unknown) _known++;
+                known = walls.IsSolid(c, r) ? Wall : Free;
+            }
+        Version++;
     }
 
     // The ring slot of a row, emptied first when it still holds an older row.
@@ -86,25 +90,13 @@ public sealed class ShaftMap
         _rowInSlot[slot] = int.MinValue;
     }
 
-    bool NearHazard(int column, int row)
-    {
-        var centre = CenterOf(column, row);
-        foreach (var (ringCentre, radius) in _rings)
-            if (Vector2.Distance(ringCentre, centre) < radius + HazardMargin) return true;
-        foreach (var h in _hazards)
-        {
-            var nearest = Vector2.Clamp(centre, h.Min, h.Max);
-            if (Vector2.DistanceSquared(nearest, centre) < (Cell / 2 + HazardMargin) * (Cell / 2 + HazardMargin)) return true;
-        }
-        return false;
-    }
-
     /// <summary>A new run builds a new shaft: forget the old one.</summary>
     public void Clear()
     {
         Array.Clear(_cells);
         Array.Fill(_rowInSlot, int.MinValue);
         _known = 0;
+        Version++;
     }
 
     /// <summary>Forgets cells far below, which the generator has removed by now.</summary>
@@ -116,13 +108,31 @@ public sealed class ShaftMap
     }
 
     /// <summary>
-    /// Plans from the bird to the highest reachable cell, around walls and around the cells the
-    /// given hazards reach into; the route is cell centres, first step first.
+    /// Whether a circle of <paramref name="radius"/> moved from <paramref name="from"/> to
+    /// <paramref name="to"/> stays clear of every known wall cell.
     /// </summary>
-    public void Plan(Vector2 bird, List<Bounds2D> hazards, List<(Vector2 Centre, float Radius)> rings)
+    public bool ClearSweep(Vector2 from, Vector2 to, float radius)
     {
-        _hazards = hazards;
-        _rings = rings;
+        var low = Vector2.Min(from, to) - new Vector2(radius);
+        var high = Vector2.Max(from, to) + new Vector2(radius);
+        var (c0, r0) = CellOf(low);
+        var (c1, r1) = CellOf(high);
+        for (int r = r0; r <= r1; r++)
+            for (int c = Math.Max(c0, 0); c <= Math.Min(c1, Columns - 1); c++)
+            {
+                if (!IsWall(c, r)) continue;
+                // A cell whose centre lies farther than its half-diagonal beyond the radius cannot be met.
+                var centre = CenterOf(c, r);
+                if (Sweeps.PointToSegment(centre, from, to) > radius + HalfDiagonal) continue;
+                var min = new Vector2(Left + c * Cell, r * Cell);
+                if (Sweeps.SegmentToBox(from, to, min, min + new Vector2(Cell)) < radius) return false;
+            }
+        return true;
+    }
+
+    /// <summary>Plans from the bird to the highest reachable cell around the walls; the route is cell centres, first step first.</summary>
+    public void Plan(Vector2 bird)
+    {
         _route.Clear();
         _search++;
         var (c0, r0) = CellOf(bird);
@@ -165,7 +175,7 @@ public sealed class ShaftMap
         if (r < bottom || r > bottom + RowsBelow + RowsAbove || c < 0 || c >= Columns) return;
         int cell = Index(c, r, bottom);
         if (_stamp[cell] == _search) return;
-        if (IsWall(c, r) || NearHazard(c, r)) return;
+        if (IsWall(c, r)) return;
         Reach(cell, from);
         _queue[tail++] = cell;
     }

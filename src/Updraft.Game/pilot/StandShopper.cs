@@ -1,9 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Bird;
-using Updraft.Game.Ground;
 using Updraft.Game.Screens.Stand;
 using Updraft.Platform;
-using Updraft.Platform.Physics;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
 
@@ -20,12 +18,18 @@ internal sealed class StandShopper
     const int ClickEvery = 8, HoldFrames = 3;
 
     readonly GameHost _host;
-    readonly List<Collider2D> _near = new();
+    readonly Sight _sight;
+    readonly ShaftMap _map;
     readonly HashSet<GameObject> _used = new();
     GameObject? _tapping;
     int _frames;
 
-    public StandShopper(GameHost host) => _host = host;
+    public StandShopper(GameHost host, Sight sight, ShaftMap map)
+    {
+        _host = host;
+        _sight = sight;
+        _map = map;
+    }
 
     public void NewRun() => _used.Clear();
 
@@ -86,19 +90,21 @@ internal sealed class StandShopper
         var to = goal - position;
         float distance = to.Length();
         if (distance < 0.5f) return goal;
-        return _host.Physics.CircleCast(position, 1.2f, to / distance, distance, Layers.WallMask) ? null : goal;
+        return _map.ClearSweep(position, goal, 1.2f) ? goal : null;
     }
 
-    const float InsideReach = 1f, SightReach = 16f;
-    static readonly int PickupMask = LayerMask.GetMask(Layers.Pickup);
+    /// <summary>How near the bird must be to a stand's foot to tap it (its trigger is 6 units square), and to make for it.</summary>
+    const float InsideReach = 3.5f, SightReach = 16f;
 
+    /// <summary>An unused stand among those the pilot has seen, within reach; seen stands only, so no query is made.</summary>
     GameObject? StandNear(Vector2 position, float reach)
     {
-        _host.Physics.OverlapCircleAll(position, reach, _near, PickupMask);
-        foreach (var c in _near)
-            if (c.GameObject.GetComponent<UpgradeSprite>() is not null && !_used.Contains(c.GameObject)) return c.GameObject;
+        foreach (var stand in _sight.Stands)
+            if (!stand.IsDestroyed && !_used.Contains(stand) && Vector2.Distance(stand.Transform.Position + StandMiddle, position) <= reach) return stand;
         return null;
     }
+
+    static readonly Vector2 StandMiddle = new(0, 3);
 
     Vector2 ScreenPoint(GameObject stand)
         => _host.Render.MainCamera?.WorldToScreenPoint(stand.Transform.Position + new Vector2(0, 3)) ?? _host.Input.ScreenSize / 2;

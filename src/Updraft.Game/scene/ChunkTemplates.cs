@@ -43,7 +43,7 @@ public static class ChunkTemplates
         var art = GameArt.Shared;
         foreach (var point in layout.FixedSpikes)
         {
-            var spike = Hazard.Spike(host, art.SignSpikeRow);
+            var spike = Hazard.Spike(host, art.SignSpikeRow, "Fixed spike");
             Place(spike.Transform, root, point, offset);
             spike.Transform.LocalPosition -= Up(point) * (ChunkGeometry.TileSize / 2f);
         }

@@ -17,13 +17,16 @@ namespace Updraft.Game.Scene;
 
 /// <summary>
 /// Builds the one game scene: the save keeper, the camera rig, the bird, the shaft's generator
-/// with its registry and floor, the heads-up display and the game-over screen.
+/// with its registry and floor, the heads-up display and the game-over screen. Given
+/// <c>onlyRoom</c>, the shaft is that one room at the foot instead of the generator's endless
+/// climb (the chunk playground).
 /// </summary>
 public static class GameScene
 {
-    public static void Build(GameHost host)
+    public static void Build(GameHost host) => Build(host, onlyRoom: null);
+
+    public static void Build(GameHost host, Template? onlyRoom)
     {
-        var content = GameContent.Shared;
         Layers.Configure(host.Physics);
         host.Physics.Gravity = new Vector2(0, -20f);
         host.Time.TargetFrameRate = 60;
@@ -61,6 +64,23 @@ public static class GameScene
         registry.numOfRandomObstaclesAtStart = SceneNumbers.FirstPlatformKinds;
         registry.numOfRandomSpawnableAtStart = SceneNumbers.FirstSpawnableKinds;
 
+        if (onlyRoom is not null) host.Scene.Instantiate(onlyRoom, Vector2.Zero);
+        else BuildShaft(host, floor);
+
+        hud.Score.GameObject.AddComponent<PlayerScoreManager>();
+        var (deathScreen, killedBy) = DeathScreenBuilder.Build(host, hud.Root, follow);
+        var state = bird.GetComponent<PlayerStateManager>()!;
+        state.gameoverMap = deathScreen.mapEmptyObject?.GameObject.GetComponent<GameOverMap>();
+        state.killedByImage = killedBy;
+        MenuBuilder.Build(host, hud, deathScreen);
+        RunStats.RunStarted(GameOptions.StartRoom);
+        state.Died += killer => RunStats.RunEnded(PlayerScoreManager.score, killer ?? RunStats.UnknownKiller);
+        state.UpgradeBought += _ => RunStats.UpgradesBought++;
+    }
+
+    static void BuildShaft(GameHost host, GameObject floor)
+    {
+        var content = GameContent.Shared;
         var generator = new GameObject(host, "LevelGenerator").AddComponent<LevelGenerator>();
         generator.LevelLenght = ChunkGeometry.Height;
         generator.previousLevelEndSpace = OpenSpace.L111;
@@ -78,15 +98,5 @@ public static class GameScene
         generator.finaleLevel = content.Finale;
         generator.finaleAreaLevelNumbersMinMax = SceneNumbers.FinaleRanges;
         BossHalls.Build(host);
-
-        hud.Score.GameObject.AddComponent<PlayerScoreManager>();
-        var (deathScreen, killedBy) = DeathScreenBuilder.Build(host, hud.Root, follow);
-        var state = bird.GetComponent<PlayerStateManager>()!;
-        state.gameoverMap = deathScreen.mapEmptyObject?.GameObject.GetComponent<GameOverMap>();
-        state.killedByImage = killedBy;
-        MenuBuilder.Build(host, hud, deathScreen);
-        RunStats.RunStarted();
-        state.Died += () => RunStats.RunEnded(PlayerScoreManager.score);
-        state.UpgradeBought += _ => RunStats.UpgradesBought++;
     }
 }

@@ -64,5 +64,15 @@ public static class UpdraftGame
         new("rooms_placed", LevelGenerator.RoomsPlacedTotal),
         new("kinds_seen", RunStats.KindsSeen.Count),
         new("upgrades_bought", RunStats.UpgradesBought),
+        new("rooms_p50", new ClimbTally(RunStats.Ended).RoomsPercentile(0.5)),
+        new("rooms_p90", new ClimbTally(RunStats.Ended).RoomsPercentile(0.9)),
     ];
+
+    /// <summary>The summary's fields that are not one number: the deaths by killer (an object) and the death rate by band of rooms (an array).</summary>
+    public static IEnumerable<KeyValuePair<string, object>> SummaryTables()
+    {
+        var tally = new ClimbTally(RunStats.Ended);
+        yield return new("deaths_by_kind", tally.DeathsByKind());
+        yield return new("death_rate_by_band", tally.DeathRateByBand());
+    }
 }

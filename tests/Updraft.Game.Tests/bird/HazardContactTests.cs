@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Bird;
+using Updraft.Game.Ground;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
@@ -82,6 +83,26 @@ public class HazardContactTests
         Assert.Equal(heartsLeft, PlayerStateManager.health);
         Assert.Single(Sparks(rig.Game));
         Assert.Equal(tag == "Player" ? "saw" : null, rig.State.killedByImage!.Sprite?.Name);
+        Assert.Equal(tag == "Player" ? "Saw" : null, rig.State.killedByKind);
+    }
+
+    [Fact]
+    public void The_last_heart_lost_ends_the_run_with_the_kind_that_took_it()
+    {
+        var told = new List<string?>();
+        using var rig = new StateRig(tune: r =>
+        {
+            var hazard = Hazard(r.Game.Host, new Vector2(5, 0), picture: Picture("Bull killed by"));
+            hazard.killerKind = "Stampede";
+            r.Bird.Body.Velocity = new Vector2(10, 0);
+            r.State.Died += told.Add;
+        });
+
+        rig.Game.Seconds(1f);
+
+        Assert.True(rig.State.dead);
+        Assert.Equal("Stampede", rig.State.killedByKind);
+        Assert.Equal(["Stampede"], told);
     }
 
     [Fact]

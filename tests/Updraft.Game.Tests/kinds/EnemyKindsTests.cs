@@ -1,4 +1,5 @@
 using System.Numerics;
+using Updraft.Game.Art;
 using Updraft.Game.Bird;
 using Updraft.Game.Ground;
 using Updraft.Game.Kinds;
@@ -67,6 +68,7 @@ public class EnemyKindsTests
         var hurts = copy.GetComponentsInChildren<onTouchDeath>();
         Assert.NotEmpty(hurts);
         Assert.All(hurts, h => Assert.NotNull(h.killedByImage));
+        Assert.All(hurts, h => Assert.Equal(name, h.killerKind ?? KillerKinds.Of(h.killedByImage!)));
         Assert.All(hurts, h => Assert.Contains(h.GameObject.Layer, new[] { Layers.Enemy, Layers.Hazard }));
         if (IsSpawnable(name)) Assert.Equal("Enemy", copy.Tag);
         AssertFits(copy, point, IsSpawnable(name));

@@ -66,4 +66,24 @@ public class AutopilotTests
         Assert.Equal(1f, game.Host.Time.TimeScale);
         Assert.Equal(0, game.Host.Errors);
     }
+
+    [Fact]
+    public void The_same_seed_flies_the_same_flight()
+    {
+        (float, System.Numerics.Vector2) Fly()
+        {
+            using var game = new TestGame(seed: 3).Start(UpdraftGame.BuildScene);
+            var pilot = new Autopilot(game.Host, seed: 3);
+            for (int frame = 0; frame < 60 * 20; frame++)
+            {
+                pilot.BeforeFrame();
+                game.Host.Frame(1.0 / 60.0);
+            }
+            return (PlayerScoreManager.score, PlayerStateManager.Instance!.Transform.Position);
+        }
+
+        var first = Fly();
+        Assert.True(first.Item1 > 1f, $"the pilot only reached score {first.Item1}");
+        Assert.Equal(first, Fly());
+    }
 }

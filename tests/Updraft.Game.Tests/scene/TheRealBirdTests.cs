@@ -1,6 +1,8 @@
 using System.Numerics;
+using Updraft.Game.Art;
 using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
+using Updraft.Game.Ground;
 using Updraft.Game.Scene;
 using Updraft.Platform.Physics;
 
@@ -143,5 +145,23 @@ public class TheRealBirdTests
         state.Death();
         game.Frames(1);
         Assert.Equal(feel.deathShake, shake.amplitude);
+    }
+
+    [Fact]
+    public void The_game_counts_each_ended_run_with_its_killer_and_each_upgrade_bought()
+    {
+        var (game, _) = Settled();
+        using var _g = game;
+        var state = PlayerStateManager.Instance!;
+        int bought = RunStats.UpgradesBought;
+        PlayerStateManager.coinsStartingFromZero = 100;
+        state.AddSpeed();
+        Assert.Equal(bought + 1, RunStats.UpgradesBought);
+
+        PlayerStateManager.health = 1;
+        state.setKilledByImage(GameArt.Shared.Spike, "Stampede");
+        state.Death();
+
+        Assert.Equal("Stampede", RunStats.Ended[^1].Killer);
     }
 }

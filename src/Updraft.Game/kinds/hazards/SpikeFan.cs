@@ -22,7 +22,7 @@ public static class SpikeFan
         var fan = placer.AddComponent<SpawnPercemtageTwoChildPoints>();
         fan.minMaxsegmentsPerPoints = new Vector2(2, 5);
         fan.AngleOffset = 0f;
-        fan.gameObjectToPosition = new Template("Spike", h => Hazard.SurfaceSpike(h, art.SignSpikeRow));
+        fan.gameObjectToPosition = new Template("Spike", h => Hazard.SurfaceSpike(h, art.SignSpikeRow, "Spike fan"));
         return root;
     });
 }

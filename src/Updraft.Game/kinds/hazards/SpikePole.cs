@@ -22,7 +22,7 @@ public static class SpikePole
         pole.spawnOffset = 2.6f;
         pole.twosided = true;
         pole.minRadius = 4f;
-        pole.spawnObject = new Template("Spike ball", h => Hazard.Piece(h, "Spike ball", art.SpikeBall, art.SignSpikeBall, 1.1f));
+        pole.spawnObject = new Template("Spike ball", h => Hazard.Piece(h, "Spike ball", art.SpikeBall, art.SignSpikeBall, 1.1f, kind: "Spike pole"));
         return root;
     });
 }

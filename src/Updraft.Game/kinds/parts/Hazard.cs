@@ -9,10 +9,13 @@ using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Kinds.Parts;
 
-/// <summary>Shared shape of a harmful piece: a picture, a trigger on the hazard layer and the touch that costs a heart.</summary>
+/// <summary>
+/// Shared shape of a harmful piece: a picture, a trigger on the hazard layer and the touch that
+/// costs a heart. <c>kind</c> names the killer where the picture is another kind's sign.
+/// </summary>
 internal static class Hazard
 {
-    public static GameObject Piece(GameHost host, string name, Sprite picture, Sprite killedBy, float radius, int order = 2)
+    public static GameObject Piece(GameHost host, string name, Sprite picture, Sprite killedBy, float radius, int order = 2, string? kind = null)
     {
         var piece = new GameObject(host, name) { Layer = Layers.Hazard };
         var sprite = piece.AddComponent<SpriteRenderer>();
@@ -21,7 +24,9 @@ internal static class Hazard
         var collider = piece.AddComponent<CircleCollider2D>();
         collider.Radius = radius;
         collider.IsTrigger = true;
-        piece.AddComponent<onTouchDeath>().killedByImage = killedBy;
+        var touch = piece.AddComponent<onTouchDeath>();
+        touch.killedByImage = killedBy;
+        touch.killerKind = kind;
         Glow(piece, radius * 3.4f, order - 1);
         return piece;
     }
@@ -44,10 +49,10 @@ internal static class Hazard
     }
 
     /// <summary>A spike standing on its base: the collider sits on its blade, not its base.</summary>
-    public static GameObject Spike(GameHost host, Sprite killedBy)
+    public static GameObject Spike(GameHost host, Sprite killedBy, string? kind = null)
     {
         var art = GameArt.Shared;
-        var spike = Piece(host, "Spike", art.Spike, killedBy, 1.1f);
+        var spike = Piece(host, "Spike", art.Spike, killedBy, 1.1f, kind: kind);
         var blade = new Vector2(0, 1.2f);
         spike.GetComponent<CircleCollider2D>()!.Offset = blade;
         spike.Transform.GetChild(0).LocalPosition = blade;
@@ -55,9 +60,9 @@ internal static class Hazard
     }
 
     /// <summary>A spike of a row or a fan: turned away from the kind's wall, and gone where the line runs off its ledge.</summary>
-    public static GameObject SurfaceSpike(GameHost host, Sprite killedBy)
+    public static GameObject SurfaceSpike(GameHost host, Sprite killedBy, string? kind = null)
     {
-        var spike = Spike(host, killedBy);
+        var spike = Spike(host, killedBy, kind);
         spike.AddComponent<SitOnSurface>().wallMask = Layers.WallMask;
         return spike;
     }

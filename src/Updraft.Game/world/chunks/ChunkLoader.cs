@@ -29,14 +29,21 @@ public static class ChunkLoader
     public static ChunkSet Load(IEnumerable<KeyValuePair<string, string>> files)
     {
         var layouts = new List<ChunkLayout>();
-        foreach (var (name, text) in files)
-        {
-            var layout = ChunkParser.Parse(name, text);
-            if (!ChunkPassability.IsPassable(layout))
-                throw new ChunkFormatException(name, 0,
-                    $"no way through: a {ChunkPassability.ProbeTiles}x{ChunkPassability.ProbeTiles}-tile probe cannot climb from the bottom opening to the top one");
-            layouts.Add(layout);
-        }
-        return new ChunkSet(layouts);
+        foreach (var (name, text) in files) layouts.Add(Check(name, text));
+        return Gather(layouts);
+    }
+
+    /// <summary>Puts checked files together into the lists; a set the generator cannot use throws.</summary>
+    public static ChunkSet Gather(IReadOnlyList<ChunkLayout> layouts) => new(layouts);
+
+    /// <summary>Parses one file and checks that the bird can climb through it.</summary>
+    /// <exception cref="ChunkFormatException">The file's first fault.</exception>
+    public static ChunkLayout Check(string name, string text)
+    {
+        var layout = ChunkParser.Parse(name, text);
+        if (!ChunkPassability.IsPassable(layout))
+            throw new ChunkFormatException(name, 0,
+                $"no way through: a {ChunkPassability.ProbeTiles}x{ChunkPassability.ProbeTiles}-tile probe cannot climb from the bottom opening to the top one");
+        return layout;
     }
 }

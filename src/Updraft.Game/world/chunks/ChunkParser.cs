@@ -85,7 +85,7 @@ public static class ChunkParser
 
             int colon = line.IndexOf(':', StringComparison.Ordinal);
             if (colon <= 0)
-                throw new ChunkFormatException(source, lineNumber, $"bad header line '{line}': expected 'key: value'");
+                throw new ChunkFormatException(source, lineNumber, $"bad header line '{line}': expected 'key: value'", 1);
             string key = line[..colon].Trim().ToLowerInvariant();
             string value = line[(colon + 1)..].Trim();
             if (key == "zone")
@@ -126,16 +126,17 @@ public static class ChunkParser
             string row = lines[gridStart + k].TrimEnd();
             int lineNumber = gridStart + k + 1;
             if (row.Length != ChunkGeometry.Columns)
-                throw new ChunkFormatException(source, lineNumber, $"the row is {row.Length} characters wide; a chunk is {ChunkGeometry.Columns}");
+                throw new ChunkFormatException(source, lineNumber, $"the row is {row.Length} characters wide; a chunk is {ChunkGeometry.Columns}",
+                    Math.Min(row.Length, ChunkGeometry.Columns) + 1);
             for (int c = 0; c < ChunkGeometry.Columns; c++)
             {
                 var cell = CellOf(row[c])
-                    ?? throw new ChunkFormatException(source, lineNumber, $"unknown character '{row[c]}' at column {c + 1}");
+                    ?? throw new ChunkFormatException(source, lineNumber, $"unknown character '{row[c]}' at column {c + 1}", c + 1);
                 if (!ChunkGeometry.IsInnerColumn(c) && cell != ChunkCell.Wall)
                     throw new ChunkFormatException(source, lineNumber,
                         cell == ChunkCell.Open
                             ? $"column {c + 1} is the outer wall and must be '#'"
-                            : $"'{row[c]}' at column {c + 1} sits in the outer wall");
+                            : $"'{row[c]}' at column {c + 1} sits in the outer wall", c + 1);
                 cells[c, ChunkGeometry.Rows - 1 - k] = cell;
             }
         }
@@ -162,7 +163,7 @@ public static class ChunkParser
         {
             bool open = cells[c, row] is not (ChunkCell.Wall or ChunkCell.Spike);
             if (open != ChunkGeometry.IsOpenColumn(opening, c))
-                throw new ChunkFormatException(source, line, $"{problem}; column {c + 1} is {(open ? "open" : "closed")}");
+                throw new ChunkFormatException(source, line, $"{problem}; column {c + 1} is {(open ? "open" : "closed")}", c + 1);
         }
     }
 
@@ -175,15 +176,15 @@ public static class ChunkParser
             {
                 var cell = cells[c, r];
                 if (list == ChunkList.Blank && cell is not (ChunkCell.Open or ChunkCell.Wall or ChunkCell.CoinPoint))
-                    throw new ChunkFormatException(source, lineOf(r), $"a blank room holds coin points only; column {c + 1} holds {cell}");
+                    throw new ChunkFormatException(source, lineOf(r), $"a blank room holds coin points only; column {c + 1} holds {cell}", c + 1);
                 if (cell == ChunkCell.FinalePerch && list != ChunkList.Finale)
-                    throw new ChunkFormatException(source, lineOf(r), $"the finale bird's perch at column {c + 1} belongs in the finale room only");
+                    throw new ChunkFormatException(source, lineOf(r), $"the finale bird's perch at column {c + 1} belongs in the finale room only", c + 1);
                 if (cell == ChunkCell.FinalePerch && !Wall(c, r - 1))
-                    throw new ChunkFormatException(source, lineOf(r), $"the finale bird's perch at column {c + 1} needs a wall under it");
+                    throw new ChunkFormatException(source, lineOf(r), $"the finale bird's perch at column {c + 1} needs a wall under it", c + 1);
                 if (cell == ChunkCell.UpgradeStand && !Wall(c, r - 1))
-                    throw new ChunkFormatException(source, lineOf(r), $"the upgrade stand at column {c + 1} needs a wall under it");
+                    throw new ChunkFormatException(source, lineOf(r), $"the upgrade stand at column {c + 1} needs a wall under it", c + 1);
                 if (cell == ChunkCell.Spike && !(Wall(c, r - 1) || Wall(c, r + 1) || Wall(c - 1, r) || Wall(c + 1, r)))
-                    throw new ChunkFormatException(source, lineOf(r), $"the spike at column {c + 1} needs a wall to sit on");
+                    throw new ChunkFormatException(source, lineOf(r), $"the spike at column {c + 1} needs a wall to sit on", c + 1);
             }
     }
 

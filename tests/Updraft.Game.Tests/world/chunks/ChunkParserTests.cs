@@ -91,7 +91,20 @@ public class ChunkParserTests
 
         Assert.True(error.Line == line && error.Message.Contains(problem, StringComparison.Ordinal),
             $"{fault}: got '{error.Message}', wanted line {line} and '{problem}'");
-        Assert.StartsWith($"bad.chunk, line {line}: ", error.Message, StringComparison.Ordinal);
+        Assert.StartsWith(error.Column > 0 ? $"bad.chunk, line {line}, column {error.Column}: " : $"bad.chunk, line {line}: ", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(18, "#.....x......#", 7)]
+    [InlineData(18, "c............#", 1)]
+    [InlineData(30, "#...#........#", 5)]
+    [InlineData(12, "#.....s......#", 7)]
+    [InlineData(12, "#.....", 7)]
+    public void A_fault_in_the_grid_names_the_column_of_its_character(int line, string row, int column)
+    {
+        var error = Assert.Throws<ChunkFormatException>(() => ChunkParser.Parse("bad.chunk", ChunkText.ReplaceLine(ChunkText.Make(), line, row)));
+
+        Assert.Equal((line, column), (error.Line, error.Column));
     }
 
     [Fact]
