@@ -63,7 +63,8 @@ public sealed class Sight
     int Oldest => (_newest + 1) % (Delay + 1);
 
     /// <summary>The harms seen a reaction time ago.</summary>
-    public IReadOnlyList<Threat> Threats => _threats[Oldest];
+    // A list, not an interface, so the pilot walks it each frame without an enumerator to allocate.
+    public List<Threat> Threats => _threats[Oldest];
 
     /// <summary>The upgrade stands seen a reaction time ago.</summary>
     public IReadOnlyList<GameObject> Stands => _stands[Oldest];
