@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using Updraft.Game.Art;
 using Updraft.Game.Ground;
 using Updraft.Game.World.Chunks;
+using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 
@@ -14,7 +16,8 @@ namespace Updraft.Game.World;
 /// </summary>
 public sealed class WallPicture : Component
 {
-    static readonly Stack<PixelImage> Spare = new();
+    // Kept per game host, so two games in one process (two tests) never share a picture.
+    static readonly ConditionalWeakTable<GameHost, Stack<PixelImage>> Spares = new();
 
     PixelImage? _picture;
     TilemapRenderer? _look;
@@ -38,17 +41,15 @@ public sealed class WallPicture : Component
     {
         if (_picture is null) return;
         if (_look is not null) _look.Picture = null;
-        lock (Spare) Spare.Push(_picture);
+        Spares.GetOrCreateValue(Host).Push(_picture);
         _picture = null;
     }
 
-    static PixelImage Take(int columns, int rows)
+    PixelImage Take(int columns, int rows)
     {
-        lock (Spare)
-        {
-            if (Spare.TryPeek(out var spare) && spare.Width == columns * WallPainter.CellPixels && spare.Height == rows * WallPainter.CellPixels)
-                return Spare.Pop();
-        }
+        var spares = Spares.GetOrCreateValue(Host);
+        if (spares.TryPeek(out var spare) && spare.Width == columns * WallPainter.CellPixels && spare.Height == rows * WallPainter.CellPixels)
+            return spares.Pop();
         return WallPainter.Blank(columns, rows);
     }
 }
