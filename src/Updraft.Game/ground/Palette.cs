@@ -49,8 +49,6 @@ public static class Palette
 
     /// <summary>The sky bands' colours, lowest first.</summary>
     public static IReadOnlyList<Color> SkyBands { get; } = [SkyDawn, SkyDay, SkyHigh, SkyDusk, SkyNight, SkySpace];
-    /// <summary>The wall colours matching <see cref="SkyBands"/>.</summary>
-    public static IReadOnlyList<Color> WallBands { get; } = [WallDawn, WallDay, WallHigh, WallDusk, WallNight, WallSpace];
 
     /// <summary>Outlines and pupils: a warm near-black, softer than pure black.</summary>
     public static readonly Color Ink = Color.FromHex("#241E38");
