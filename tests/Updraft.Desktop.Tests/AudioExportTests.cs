@@ -30,7 +30,9 @@ public sealed class AudioExportTests : IDisposable
         // One report line per file: its length, and for songs the tempo, then the levels.
         var lines = result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(files.Length, lines.Length);
-        Assert.All(lines, l => Assert.Matches(@"^wrote \S+\.wav  [0-9.]+ s(  \d+ bpm)?  peak -[0-9.]+ dBFS  rms -[0-9.]+ dBFS$", l));
+        Assert.All(lines, l => Assert.Matches(@"^wrote \S+\.wav  [0-9.]+ s(  \d+ bpm)?  44100 Hz  peak -[0-9.]+ dBFS  rms -[0-9.]+ dBFS  dc [+-]?[0-9.]+(  seam step [0-9.]+ \(typical [0-9.]+\))?$", l));
+        // Every song loops, and so do the hums: each line of them says how its seam steps.
+        Assert.All(lines.Where(l => l.StartsWith("wrote song-") || l.Contains("hum.wav")), l => Assert.Contains("seam step", l));
     }
 
     [Fact]

@@ -64,6 +64,7 @@ internal sealed class WorldPainter
             switch (renderers[i])
             {
                 case SpriteRenderer s when s.Sprite is { } sprite && s.DrawnColor.A > 0f && Overlaps(s.Bounds): into.Add(sprite.Image); break;
+                case TilemapRenderer { Picture: { } picture }: into.Add(picture); break;
                 case TilemapRenderer t when t.TileSprite is { } sprite && t.Color.A > 0f: into.Add(sprite.Image); break;
                 case ParticleSystem p when p.ParticleCount > 0: into.Add((p.Sprite ?? _dot).Image); break;
             }
@@ -108,6 +109,11 @@ internal sealed class WorldPainter
 
     void DrawTiles(TilemapRenderer t)
     {
+        if (t.Picture is { } picture)
+        {
+            DrawPicture(t, picture);
+            return;
+        }
         if (t.Color.A <= 0f) return;
         var quads = t.Quads;
         var m = t.Transform.LocalToWorld;
@@ -123,6 +129,24 @@ internal sealed class WorldPainter
             else if (q.RoundCorners == TileCorners.None || t.CornerRoundness <= 0) DrawRect(q.Rect, m, colour);
             else DrawRoundedTile(q, t.CornerRoundness * q.Rect.Width, m, colour);
         }
+    }
+
+    // A baked picture is painted on a worker as soon as its map is seen, usually above the view
+    // where the next chunk is made, so it is ready by the time it scrolls in.
+    void DrawPicture(TilemapRenderer t, PixelImage picture)
+    {
+        if (!picture.IsPainted) picture.PaintSoon();
+        var r = t.Bounds;
+        var m = t.Transform.LocalToWorld;
+        var a = Vector2.Transform(r.Min, m);
+        var b = Vector2.Transform(r.Max, m);
+        if (!Overlaps(new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y)))) return;
+        Quads.Textured(_textures.Get(picture).Id,
+            ToScreen(a),
+            ToScreen(Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m)),
+            ToScreen(b),
+            ToScreen(Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m)),
+            new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 0), Quads.ToRaylib(Platform.Rendering.Color.White));
     }
 
     void DrawRect(Rect r, Matrix3x2 m, Raylib_cs.Color colour) => Quads.Solid(

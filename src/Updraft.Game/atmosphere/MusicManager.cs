@@ -144,6 +144,7 @@ public sealed class MusicManager : Component
     void Play(MusicPerScore song)
     {
         MakeReady(musicIndex);   // the next song, while this one plays
+        LetGoOfTheRest(song);
         if (slowAudSource is not null)
         {
             slowAudSource.Clip = song.slowVersion;
@@ -162,6 +163,18 @@ public sealed class MusicManager : Component
         if (audioMixer is not { OutputAttached: true } || index >= music.Length) return;
         music[index].slowVersion.LoadAudioData();
         music[index].epicVersion.LoadAudioData();
+    }
+
+    // A song at the mixer's rate is 350 KB a second for each version: only the one playing and
+    // the next are kept.
+    void LetGoOfTheRest(MusicPerScore playing)
+    {
+        for (int i = 0; i < music.Length; i++)
+        {
+            if (music[i] == playing || i == musicIndex) continue;
+            music[i].slowVersion.UnloadAudioData();
+            music[i].epicVersion.UnloadAudioData();
+        }
     }
 
     public void MuteMusicOptions()

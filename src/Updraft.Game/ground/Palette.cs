@@ -18,18 +18,37 @@ public static class Palette
     public static readonly Color SkyNight = Color.FromHex("#4B3C91");
     public static readonly Color SkySpace = Color.FromHex("#140F2D");
 
-    // Walls of the same bands: darker than a bright sky, lighter than a dark one.
-    public static readonly Color WallDawn = Color.FromHex("#2F6B6E");
-    public static readonly Color WallDay = Color.FromHex("#2B5796");
-    public static readonly Color WallHigh = Color.FromHex("#24457E");
-    public static readonly Color WallDusk = Color.FromHex("#4F3A8E");
-    public static readonly Color WallNight = Color.FromHex("#27205A");
-    public static readonly Color WallSpace = Color.FromHex("#433A7A");
+    // Walls of the same bands, each a base, its lit top (lighter and warmer), its shaded underside
+    // (darker and cooler) and one accent: earth and grass at the foot, stone and moss, cloud-rock,
+    // dusk crystal, night crystal, dark metal in space. None of them takes harm's red or the
+    // pickups' cream and gold; how light each finally paints is set against its sky (WallStyles).
+    public static readonly Color WallDawn = Color.FromHex("#5C4838");
+    public static readonly Color WallDawnLight = Color.FromHex("#7E6447");
+    public static readonly Color WallDawnShade = Color.FromHex("#3A2E33");
+    public static readonly Color WallDawnAccent = Color.FromHex("#5FA040");
+    public static readonly Color WallDay = Color.FromHex("#505A6A");
+    public static readonly Color WallDayLight = Color.FromHex("#737A86");
+    public static readonly Color WallDayShade = Color.FromHex("#343A52");
+    public static readonly Color WallDayAccent = Color.FromHex("#6E9444");
+    public static readonly Color WallHigh = Color.FromHex("#3B4868");
+    public static readonly Color WallHighLight = Color.FromHex("#6F7FA6");
+    public static readonly Color WallHighShade = Color.FromHex("#252C4C");
+    public static readonly Color WallHighAccent = Color.FromHex("#C9D5EE");
+    public static readonly Color WallDusk = Color.FromHex("#3E2F66");
+    public static readonly Color WallDuskLight = Color.FromHex("#7260AE");
+    public static readonly Color WallDuskShade = Color.FromHex("#261D4A");
+    public static readonly Color WallDuskAccent = Color.FromHex("#BFA8F2");
+    public static readonly Color WallNight = Color.FromHex("#9A8EC6");
+    public static readonly Color WallNightLight = Color.FromHex("#C8BEE6");
+    public static readonly Color WallNightShade = Color.FromHex("#6A5F98");
+    public static readonly Color WallNightAccent = Color.FromHex("#EEE8FF");
+    public static readonly Color WallSpace = Color.FromHex("#6B7288");
+    public static readonly Color WallSpaceLight = Color.FromHex("#9EA4B6");
+    public static readonly Color WallSpaceShade = Color.FromHex("#474D68");
+    public static readonly Color WallSpaceAccent = Color.FromHex("#BCC4D8");
 
-    /// <summary>The sky bands, lowest first, for the backdrop's colour table.</summary>
+    /// <summary>The sky bands' colours, lowest first.</summary>
     public static IReadOnlyList<Color> SkyBands { get; } = [SkyDawn, SkyDay, SkyHigh, SkyDusk, SkyNight, SkySpace];
-    /// <summary>The wall colours matching <see cref="SkyBands"/>.</summary>
-    public static IReadOnlyList<Color> WallBands { get; } = [WallDawn, WallDay, WallHigh, WallDusk, WallNight, WallSpace];
 
     /// <summary>Outlines and pupils: a warm near-black, softer than pure black.</summary>
     public static readonly Color Ink = Color.FromHex("#241E38");

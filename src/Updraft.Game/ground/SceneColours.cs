@@ -5,7 +5,7 @@ namespace Updraft.Game.Ground;
 /// <summary>The scene's own colours, taken from the palette: the climb's height bands and the interface's tints.</summary>
 public static class SceneColours
 {
-    public static Color Wall => Palette.WallBands[0];
+    public static Color Wall => WallBands[0].startingColor;
     public static Color SkyLow => Palette.SkyBands[0];
     public static readonly Color Track = Palette.TrackDot;
     public static readonly Color Aim = Palette.TextLight.WithAlpha(0.85f);
@@ -28,12 +28,25 @@ public static class SceneColours
     public static readonly ScoreColor[] SkyBands = Bands(
         (Palette.SkyDawn, 0f), (Palette.SkyDay, 40f), (Palette.SkyHigh, 120f), (Palette.SkyDusk, 220f), (Palette.SkyNight, 320f), (Palette.SkySpace, 420f));
 
-    /// <summary>The walls over the same heights: darker than a bright sky, lighter than a dark one.</summary>
+    /// <summary>The sky at a score, as the bands blend it.</summary>
+    public static Color SkyAt(float score)
+    {
+        var band = SkyBands[0];
+        foreach (var b in SkyBands)
+            if (score >= b.startingColorScore) band = b;
+        return band.At(score, out _);
+    }
+
+    /// <summary>
+    /// The flat wall colour over the same heights (the rock beside the shaft and the floor): each
+    /// band's wall base at the band's start, darker than a bright sky, lighter than a dark one.
+    /// </summary>
     public static readonly ScoreColor[] WallBands = Bands(
-        (Palette.WallDawn, 0f), (Palette.WallDay, 40f), (Palette.WallHigh, 120f), (Palette.WallDusk, 220f), (Palette.WallNight, 320f), (Palette.WallSpace, 420f));
+        (WallStyles.At(0f).Base, 0f), (WallStyles.At(40f).Base, 40f), (WallStyles.At(120f).Base, 120f),
+        (WallStyles.At(220f).Base, 220f), (WallStyles.At(320f).Base, 320f), (WallStyles.At(420f).Base, 420f));
 
     /// <summary>The one material every chunk's walls paint with, so a colour change reaches them all at once.</summary>
-    public static readonly TileMaterial WallMaterial = new() { Color = Palette.WallDawn };
+    public static readonly TileMaterial WallMaterial = new() { Color = WallBands[0].startingColor };
 
     /// <summary>Bands from each stop to the next.</summary>
     static ScoreColor[] Bands(params (Color Colour, float Score)[] stops)

@@ -76,6 +76,7 @@ public static class ChunkTemplates
         look.CornerRoundness = 0.35f;
         // A chunk's walls go on into the chunks above and below and into the rock at the sides.
         look.EdgesContinue = true;
+        walls.AddComponent<WallPicture>();
     }
 
     /// <summary>A band across the shaft that runs its action the first time the bird flies in.</summary>

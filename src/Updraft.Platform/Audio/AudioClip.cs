@@ -71,6 +71,22 @@ public sealed class AudioClip
         lock (_startGate) _loading ??= Task.Run(LoadedSamples);
     }
 
+    /// <summary>
+    /// Lets a deferred clip's samples go, to be made again if it is played or read again: a long
+    /// song is let go once it is over. Does nothing while a worker is still making them, and
+    /// nothing to a clip made from samples.
+    /// </summary>
+    public void UnloadAudioData()
+    {
+        if (_render is null) return;
+        lock (_startGate)
+        {
+            if (_loading is { IsCompleted: false }) return;
+            _loading = null;
+            Volatile.Write(ref _samples, null);
+        }
+    }
+
     float[] LoadedSamples()
     {
         if (Volatile.Read(ref _samples) is { } ready) return ready;

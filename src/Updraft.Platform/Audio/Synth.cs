@@ -46,7 +46,8 @@ public static class Synth
             float wave = tone.Wave switch
             {
                 SynthWave.Sine => MathF.Sin(2f * MathF.PI * (float)phase),
-                SynthWave.Square => phase < tone.Duty ? 1f : -1f,
+                // Centred on zero: a narrow pulse spends more time low than high, so its mean is lifted away.
+                SynthWave.Square => (phase < tone.Duty ? 1f : -1f) + 1f - 2f * tone.Duty,
                 SynthWave.Triangle => 1f - 4f * MathF.Abs((float)phase - 0.5f),
                 SynthWave.Saw => 2f * (float)phase - 1f,
                 _ => noise,

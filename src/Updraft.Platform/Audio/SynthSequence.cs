@@ -54,9 +54,22 @@ public sealed record SynthSequence
         float beats = Beats;
         var samples = new float[Channels * FrameCount];
         foreach (var track in Tracks) AddTrack(track, samples, rate, beats);
+        RemoveDc(samples);
         if (Gain != 1f)
             for (int i = 0; i < samples.Length; i++) samples[i] *= Gain;
         return samples;
+    }
+
+    // The piece loops, so its DC offset is simply each channel's mean: taken out evenly, the seam stays as it was.
+    void RemoveDc(float[] samples)
+    {
+        for (int channel = 0; channel < Channels; channel++)
+        {
+            double sum = 0;
+            for (int i = channel; i < samples.Length; i += Channels) sum += samples[i];
+            float mean = (float)(sum / Math.Max(1, FrameCount));
+            for (int i = channel; i < samples.Length; i += Channels) samples[i] -= mean;
+        }
     }
 
     void Validate()

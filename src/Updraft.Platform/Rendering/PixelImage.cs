@@ -78,6 +78,20 @@ public sealed class PixelImage
         }
     }
 
+    /// <summary>
+    /// Has the image painted anew by <paramref name="paint"/> when it is next read, as a new image
+    /// would be: a picture kept for reuse (a chunk's walls) takes its next look without a paint now.
+    /// Its version moves at once, so its upload is made again.
+    /// </summary>
+    public void Repaint(Action<PixelImage> paint)
+    {
+        lock (_gate)
+        {
+            _painter = paint;
+            _version++;
+        }
+    }
+
     /// <summary>Starts painting the image on the thread pool if it still waits for its painter.</summary>
     public void PaintSoon()
     {

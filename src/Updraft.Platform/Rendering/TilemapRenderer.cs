@@ -29,6 +29,11 @@ public sealed class TilemapRenderer : Renderer
 
     /// <summary>A material whose colour this map paints with instead of its own; null keeps its own.</summary>
     public TileMaterial? SharedMaterial { get; set; }
+    /// <summary>
+    /// The whole grid's look baked into one picture (edges, corners and texture already in it),
+    /// drawn untinted as one quad over <see cref="Bounds"/> instead of a quad per cell; null paints the cells.
+    /// </summary>
+    public PixelImage? Picture { get; set; }
     /// <summary>A picture stretched over each tile, tinted by <see cref="Color"/>; null paints flat.</summary>
     public Sprite? TileSprite { get; set; }
     /// <summary>Radius of the rounded outer corners as a fraction of the cell (0 square, 0.5 fully round).</summary>
@@ -53,6 +58,9 @@ public sealed class TilemapRenderer : Renderer
     internal override int KindRank => 1;
 
     public Tilemap? Tilemap => _tilemap ??= GetComponent<Tilemap>();
+
+    /// <summary>The grid's rectangle in the object's frame, which <see cref="Picture"/> covers.</summary>
+    public Rect Bounds => Tilemap is { } map ? new Rect(map.Origin.X, map.Origin.Y, map.Columns * map.CellSize, map.Rows * map.CellSize) : default;
 
     /// <summary>The solid cells in the object's frame, rebuilt only when the grid changes.</summary>
     public IReadOnlyList<TileQuad> Quads

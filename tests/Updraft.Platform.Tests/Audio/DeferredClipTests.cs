@@ -24,6 +24,22 @@ public class DeferredClipTests
     }
 
     [Fact]
+    public void A_deferred_clip_let_go_is_made_again_when_read_and_a_clip_made_from_samples_keeps_its_own()
+    {
+        int made = 0;
+        var deferred = AudioClip.CreateDeferred("made", 1, AudioRig.Rate, 4, () => { made++; return [0.1f, 0.2f, 0.3f, 0.4f]; });
+        Assert.Equal(0.2f, deferred.Data[1]);
+        deferred.UnloadAudioData();
+        Assert.False(deferred.IsLoaded);
+        Assert.Equal(0.3f, deferred.Data[2]);
+        Assert.Equal(2, made);
+
+        var given = AudioClip.Create("given", [0.5f], 1, AudioRig.Rate);
+        given.UnloadAudioData();
+        Assert.True(given.IsLoaded);
+    }
+
+    [Fact]
     public void Until_its_samples_are_made_a_clip_plays_silence_and_keeps_its_place()
     {
         using var rig = new AudioRig();

@@ -20,6 +20,17 @@ public class SynthTests
         Assert.Equal(0.5f, Signals.Peak(clip.Data), 0.01f);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.25f)]
+    [InlineData(0.125f)]
+    public void A_pulse_of_any_width_is_centred_on_zero(float duty)
+    {
+        var clip = Synth.Render("pulse", new SynthTone { Wave = SynthWave.Square, Duty = duty, Frequency = 441, Duration = 1f, Volume = 1f, Envelope = new(0f, 0f, 1f, 0f) });
+        // Within the rounding of a pulse to whole samples; uncentred, an eighth-wide pulse sits at -0.75.
+        Assert.InRange(ClipLevels.Of(clip).Dc, -0.03f, 0.03f);
+    }
+
     [Fact]
     public void Noise_is_the_same_for_a_seed_and_brighter_at_a_higher_rate()
     {
@@ -120,11 +131,12 @@ public class SynthTests
 
         Assert.Equal(2, clip.Channels);
         Assert.Equal(2f, clip.Length, 1e-4f);                     // four beats of the longest line at 120 bpm
-        Assert.Equal(0f, Signals.Peak(left.AsSpan(beat / 2, beat)));   // the lead rests on beats 1 to 3...
+        // Silence sits a hair off zero: the piece's mean is taken out of all of it.
+        Assert.True(Signals.Peak(left.AsSpan(beat / 2, beat)) < 0.02f);   // the lead rests on beats 1 to 3...
         Assert.True(Signals.Peak(left.AsSpan(3 * beat, beat / 4)) > 0.4f);   // ...and plays on beat 4
         Assert.True(Signals.Peak(left.AsSpan(0, beat / 20)) > 0.1f);    // whose release wraps to the start
         Assert.True(Signals.Peak(right.AsSpan(2 * beat, beat / 8)) > 0.4f);  // the repeated pattern comes round again
-        Assert.Equal(0f, Signals.Peak(right.AsSpan(3 * beat, beat / 2)));
+        Assert.True(Signals.Peak(right.AsSpan(3 * beat, beat / 2)) < 0.02f);
 
         var mono = (sequence with { Channels = 1, SampleRate = 22050 }).Render("mono");
         Assert.Equal(1, mono.Channels);

@@ -6,12 +6,11 @@ namespace Updraft.Game.Art.Songs;
 /// Arranges a sheet twice over the same chords and length: calm (pad, round bass, the tune on a
 /// flute, a bell arpeggio) and epic (the same plus a brighter pad, a driving bass, the tune on a
 /// lead doubled an octave down, a descant, a plucked arpeggio and drums, with a fill into each phrase and a crash at its start). Both are stereo at
-/// 22050 Hz, which is plenty for these voices and halves the memory of a 44.1 kHz song.
+/// the mixer's 44.1 kHz, so the hats and bells keep their top; a song is made when it is about to play and let go once it is over.
 /// </summary>
 public static class SongArranger
 {
-    public const int SampleRate = 22050;
-    const float CalmGain = 0.9f, EpicGain = 0.95f;
+    const float CalmGain = 0.9f, EpicGain = 0.84f;   // the epic versions stack more voices: this keeps their peaks under -1 dBFS
 
     public static SynthSequence Calm(SongSheet sheet)
     {
@@ -53,7 +52,6 @@ public static class SongArranger
     {
         Tempo = sheet.Tempo,
         LengthBeats = sheet.Beats,
-        SampleRate = SampleRate,
         Channels = 2,
         Gain = gain,
         Tracks = tracks,

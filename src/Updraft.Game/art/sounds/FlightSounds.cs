@@ -12,19 +12,19 @@ internal static class FlightSounds
     public static AudioClip Flap(int variant)
     {
         float shift = 1f + 0.18f * variant;
-        return SoundLevel.Render($"flap {variant + 1}",
+        return SoundLevel.Effect($"flap {variant + 1}", SoundBand.Pickup,
             new SynthTone { Wave = SynthWave.Noise, Frequency = 3200 * shift, Duration = 0.05f, LowPass = 1700 * shift, HighPass = 260, Volume = 0.5f, Envelope = Swell, Seed = 11 + variant },
             new SynthTone { Wave = SynthWave.Noise, Frequency = 2600 * shift, Duration = 0.035f, LowPass = 1300 * shift, HighPass = 220, Volume = 0.35f, Envelope = Swell, Delay = 0.045f, Seed = 21 + variant },
             new SynthTone { Wave = SynthWave.Sine, Frequency = 210 * shift, SweepTo = 140 * shift, Duration = 0.05f, Volume = 0.25f, Envelope = Knock });
     }
 
     /// <summary>A soft thud when the bird meets a wall.</summary>
-    public static AudioClip Collision() => SoundLevel.Render("collision",
+    public static AudioClip Collision() => SoundLevel.Effect("collision", SoundBand.Hit,
         new SynthTone { Wave = SynthWave.Sine, Frequency = 150, SweepTo = 55, Duration = 0.09f, Volume = 0.6f, Envelope = Knock },
         new SynthTone { Wave = SynthWave.Noise, Frequency = 1800, Duration = 0.025f, LowPass = 700, Volume = 0.25f, Envelope = Knock, Seed = 5 });
 
     /// <summary>A crunchy burst over a low thump.</summary>
-    public static AudioClip Hit() => SoundLevel.Render("hit",
+    public static AudioClip Hit() => SoundLevel.Effect("hit", SoundBand.Hit,
         new SynthTone { Wave = SynthWave.Noise, Frequency = 4500, Duration = 0.07f, LowPass = 5000, Volume = 0.55f, Envelope = new(0.001f, 0.05f, 0.35f, 0.07f), Seed = 7 },
         new SynthTone { Wave = SynthWave.Square, Frequency = 320, SweepTo = 80, Duration = 0.1f, LowPass = 2200, Volume = 0.3f, Envelope = Knock },
         new SynthTone { Wave = SynthWave.Sine, Frequency = 110, SweepTo = 40, Duration = 0.14f, Volume = 0.7f, Envelope = new(0.002f, 0.1f, 0.5f, 0.1f) });
@@ -43,6 +43,6 @@ internal static class FlightSounds
             layers.Add(new SynthTone { Wave = SynthWave.Triangle, Frequency = notes[i], SweepTo = notes[i] * (last ? 0.94f : 0.98f), Duration = held, Volume = 0.5f, Envelope = envelope, Delay = i * step });
             layers.Add(new SynthTone { Wave = SynthWave.Square, Duty = 0.3f, Frequency = notes[i] / 2, Duration = held, LowPass = 700, Volume = 0.12f, Envelope = envelope, Delay = i * step });
         }
-        return SoundLevel.Render("death", [.. layers]);
+        return SoundLevel.Effect("death", SoundBand.Hit, [.. layers]);
     }
 }

@@ -3,8 +3,8 @@ using Updraft.Platform.Audio;
 namespace Updraft.Game.Art.Sounds;
 
 /// <summary>
-/// Every sound effect of the game, synthesized once per process (mono, 44.1 kHz, peaks at
-/// <see cref="SoundLevel.Peak"/>). The clips are shared by every scene and never written to.
+/// Every sound effect of the game, synthesized once per process (mono, 44.1 kHz, each levelled
+/// into its kind's band by <see cref="SoundLevel"/>). The clips are shared by every scene and never written to.
 /// </summary>
 public sealed class GameSounds
 {

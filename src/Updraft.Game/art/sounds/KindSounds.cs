@@ -11,4 +11,7 @@ public static class KindSounds
         CreatureSounds.Dash, CreatureSounds.Charge, CreatureSounds.Hooves, CreatureSounds.Hop,
         HazardSounds.Fuse, HazardSounds.Blast, HazardSounds.Whoosh, HazardSounds.Crumble, HazardSounds.Hum, HazardSounds.Roar,
     ];
+
+    /// <summary>The sounds played as loops, whose end must join their start.</summary>
+    public static IReadOnlyList<AudioClip> Loops => [EnemySounds.FanHum, HazardSounds.Hum, CreatureSounds.Hooves];
 }

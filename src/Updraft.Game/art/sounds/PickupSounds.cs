@@ -14,14 +14,17 @@ internal static class PickupSounds
         LowPass = 9000, Envelope = Ring with { Release = release }, Delay = delay,
     };
 
-    /// <summary>One short blip.</summary>
-    public static AudioClip Bronze() => SoundLevel.Render("coin bronze", Blip(1319, 0.05f, 0));
+    /// <summary>The most frequent sound of the game, so a soft one: a short bell chime, E6 with a faint octave and a glint of the fifth above.</summary>
+    public static AudioClip Bronze() => SoundLevel.Effect("coin bronze", SoundBand.Pickup,
+        new SynthTone { Wave = SynthWave.Sine, Frequency = 1319, Duration = 0.03f, Volume = 0.5f, Envelope = Bell with { Release = 0.12f } },
+        new SynthTone { Wave = SynthWave.Sine, Frequency = 2638, Duration = 0.02f, Volume = 0.12f, Envelope = Bell with { Release = 0.06f } },
+        new SynthTone { Wave = SynthWave.Sine, Frequency = 1976, Duration = 0.02f, Volume = 0.15f, Envelope = Bell with { Release = 0.08f }, Delay = 0.025f });
 
     /// <summary>Two rising notes.</summary>
-    public static AudioClip Silver() => SoundLevel.Render("coin silver", Blip(988, 0.05f, 0), Blip(1319, 0.11f, 0.06f, 0.12f));
+    public static AudioClip Silver() => SoundLevel.Effect("coin silver", SoundBand.Pickup, Blip(988, 0.05f, 0), Blip(1319, 0.11f, 0.06f, 0.12f));
 
     /// <summary>A bright major arpeggio with a sparkle on top.</summary>
-    public static AudioClip Gold() => SoundLevel.Render("coin gold",
+    public static AudioClip Gold() => SoundLevel.Effect("coin gold", SoundBand.Pickup,
         Blip(1047, 0.04f, 0), Blip(1319, 0.04f, 0.05f), Blip(1568, 0.04f, 0.1f), Blip(2093, 0.12f, 0.15f, 0.2f),
         new SynthTone { Wave = SynthWave.Sine, Frequency = 4186, Duration = 0.1f, Volume = 0.15f, Envelope = Bell with { Release = 0.2f }, Delay = 0.15f });
 
@@ -38,11 +41,11 @@ internal static class PickupSounds
             layers.Add(new SynthTone { Wave = SynthWave.Sine, Frequency = notes[i] * 2.76f, Duration = held * 0.5f, Volume = 0.08f, Envelope = Bell with { Release = 0.2f }, Delay = delay });
         }
         layers.Add(new SynthTone { Wave = SynthWave.Noise, Frequency = 16000, HighPass = 6000, Duration = 0.35f, Volume = 0.08f, Envelope = new(0.05f, 0.1f, 0.6f, 0.3f), Delay = 0.05f, Seed = 3 });
-        return SoundLevel.Render("coin diamond", [.. layers]);
+        return SoundLevel.Effect("coin diamond", SoundBand.Pickup, [.. layers]);
     }
 
     /// <summary>A warm tone rising an octave, a fifth above it, and a soft chime at the top.</summary>
-    public static AudioClip Heart() => SoundLevel.Render("heart",
+    public static AudioClip Heart() => SoundLevel.Effect("heart", SoundBand.Pickup,
         new SynthTone { Wave = SynthWave.Triangle, Frequency = 330, SweepTo = 660, SweepTime = 0.22f, Duration = 0.3f, Volume = 0.45f, Envelope = new(0.02f, 0.1f, 0.8f, 0.15f) },
         new SynthTone { Wave = SynthWave.Sine, Frequency = 495, SweepTo = 990, SweepTime = 0.22f, Duration = 0.3f, Volume = 0.2f, Envelope = new(0.02f, 0.1f, 0.8f, 0.15f) },
         new SynthTone { Wave = SynthWave.Sine, Frequency = 1320, Duration = 0.08f, Volume = 0.2f, Envelope = Bell with { Release = 0.2f }, Delay = 0.22f });
@@ -59,11 +62,11 @@ internal static class PickupSounds
         ReadOnlySpan<float> twinkles = [1568f, 2093f, 2637f, 3136f];
         for (int i = 0; i < twinkles.Length; i++)
             layers.Add(new SynthTone { Wave = SynthWave.Sine, Frequency = twinkles[i], Duration = 0.05f, Volume = 0.2f, Envelope = Bell with { Release = 0.15f }, Delay = 0.1f + i * 0.15f });
-        return SoundLevel.Render("star up", [.. layers]);
+        return SoundLevel.Effect("star up", SoundBand.Pickup, [.. layers]);
     }
 
     /// <summary>The star power running out: a falling sweep.</summary>
-    public static AudioClip StarDown() => SoundLevel.Render("star down",
+    public static AudioClip StarDown() => SoundLevel.Effect("star down", SoundBand.Pickup,
         new SynthTone { Wave = SynthWave.Sine, Frequency = 1400, SweepTo = 250, Duration = 0.45f, Volume = 0.45f, Envelope = new(0.01f, 0.1f, 0.8f, 0.18f) },
         new SynthTone { Wave = SynthWave.Triangle, Frequency = 700, SweepTo = 125, Duration = 0.45f, Volume = 0.25f, Envelope = new(0.01f, 0.1f, 0.8f, 0.18f) });
 }

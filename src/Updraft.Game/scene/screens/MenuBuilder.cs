@@ -84,8 +84,7 @@ public static class MenuBuilder
     {
         var title = MenuKit.Screen(host, "IntroButtons", 25, null);
         var screen = title.GameObject.AddComponent<TitleScreen>();
-        UiKit.Picture(UiKit.Element(host, "Backing", title, MenuKit.Centre, new Vector2(0, 490), new Vector2(980, 380)), null, SceneColours.HudBacking).CornerRadius = 70;
-        UiKit.Label(UiKit.Element(host, "Name", title, MenuKit.Centre, new Vector2(0, 560), new Vector2(1000, 240)), "UPDRAFT", 190, Palette.TextLight);
+        TitleArtBuilder.Build(host, title);
         UiKit.Label(UiKit.Element(host, "Hint", title, MenuKit.Centre, new Vector2(0, 400), new Vector2(1000, 90)), "Hold to float, let go to flap", 56, Palette.TextLight);
         // The middle of the screen stays free: a press there starts the climb at once.
         MenuKit.Button(host, title, "Play", new Vector2(0, -330), new Vector2(560, 160), "PLAY", screen.Play);

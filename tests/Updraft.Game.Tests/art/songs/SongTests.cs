@@ -1,8 +1,9 @@
 using Updraft.Game.Art.Songs;
+using Updraft.Platform.Audio;
 
 namespace Updraft.Game.Tests.Art.Songs;
 
-/// <summary>The shipped songs: both versions in step, below full scale, never falling silent, looping without a jump.</summary>
+/// <summary>The shipped songs: both versions in step, at the mixer's rate, centred, peaking under -1 dBFS, never falling silent, looping without a jump.</summary>
 public class SongTests
 {
     public static TheoryData<int> Songs() => [.. Enumerable.Range(0, GameSongs.Order.Length)];
@@ -21,13 +22,16 @@ public class SongTests
         {
             var samples = version.Data;
             Assert.Equal(calm.FrameCount, version.FrameCount);
-            Assert.InRange(Peak(samples), 0.3f, 0.95f);
+            Assert.Equal(AudioMixer.SampleRate, version.Frequency);
+            var levels = ClipLevels.Of(version);
+            Assert.InRange(levels.PeakDb, -10f, -1f);
+            Assert.InRange(levels.Dc, -0.002f, 0.002f);
             // Every half second carries music: no gap in a tune, no dead bar.
             int window = version.Frequency / 2 * version.Channels;
             for (int start = 0; start + window <= samples.Length; start += window)
                 Assert.True(Rms(samples.Slice(start, window)) > 0.02f, $"{version.Name} of {sheet.Name} is silent at {start / version.Channels / (float)version.Frequency:0.0} s");
-            // The end runs into the start: release tails wrap, so the loop point is no cliff.
-            Assert.True(MathF.Abs(samples[^2] - samples[0]) < 0.15f, $"{version.Name} of {sheet.Name} jumps at its loop point");
+            // The end runs into the start: release tails wrap, so the loop point steps no more than the music does.
+            Assert.True(levels.SeamStep <= levels.TypicalStep, $"{version.Name} of {sheet.Name} steps {levels.SeamStep} at its loop point, typically {levels.TypicalStep}");
         }
     }
 
@@ -60,13 +64,6 @@ public class SongTests
     [InlineData("B", 59, false)]
     public void Chord_names_give_their_root_and_third(string name, int root, bool minor)
         => Assert.Equal(new Chord(root, minor), Chord.Parse(name));
-
-    static float Peak(ReadOnlySpan<float> samples)
-    {
-        float peak = 0;
-        foreach (float s in samples) peak = MathF.Max(peak, MathF.Abs(s));
-        return peak;
-    }
 
     static float Rms(ReadOnlySpan<float> samples)
     {
