@@ -42,10 +42,12 @@ internal sealed class CanvasPainter
     {
         _height = height;
         var graphics = host.Canvas.Graphics;
+        var screens = host.Canvas.Screens;
+        screens.Refresh();
         for (int i = 0; i < graphics.Count; i++)
         {
             var g = graphics[i];
-            if (g.DrawColor.A <= 0f) continue;
+            if (g.DrawColor.A <= 0f || !screens.Shows(g.Transform)) continue;
             g.GetScreenCorners(_corners);
             for (int c = 0; c < 4; c++) _corners[c] = new Vector2(_corners[c].X, _height - _corners[c].Y);
             if (g is Image image) DrawImage(image);

@@ -138,6 +138,8 @@ public static class DeathScreenBuilder
 
         panel.GameObject.SetActive(false);
         restart.GameObject.SetActive(false);
+        // The screen's objects stay active: it is open while its panel or its restart button shows.
+        host.Canvas.Screens.Add("Game over", ScreenKind.Full, () => panel.GameObject.ActiveInHierarchy || restart.GameObject.ActiveInHierarchy, darken, screen);
         return (ui, killedBy);
     }
 
