@@ -139,17 +139,11 @@ internal sealed class CanvasPainter
         var up = (_corners[3] - _corners[0]) / size.Y;
         float pixelsPerUnit = up.Length();
         float rotation = MathF.Atan2(across.Y, across.X) * Transform.Rad2Deg;
-        float lineHeight = text.FontSize * 1.15f * text.LineSpacing;
-        float block = cache.Lines.Count * lineHeight;
-        int column = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
-        float top = row switch { 0 => size.Y, 1 => (size.Y + block) / 2, _ => block };
         var colour = Quads.ToRaylib(text.DrawColor);
         for (int i = 0; i < cache.Lines.Count; i++)
         {
-            float width = cache.Lines[i].Width;
-            float x = column switch { 0 => 0, 1 => (size.X - width) / 2, _ => size.X - width };
-            float y = top - i * lineHeight - (lineHeight - text.FontSize) / 2;
-            var at = _corners[0] + across * x + up * y;
+            var place = TextLayout.Place(text, size, cache.Lines[i].Width, i, cache.Lines.Count);
+            var at = _corners[0] + across * place.X + up * place.Y;
             _fonts.Draw(cache.Utf8[i], at, text.FontSize * pixelsPerUnit, rotation, colour);
         }
     }

@@ -56,7 +56,8 @@ public sealed class Canvas
     /// <summary>Key and gamepad selection among the buttons of the open menu.</summary>
     public ButtonNavigator Navigator { get; }
 
-    internal IReadOnlyList<Button> Buttons => _buttons;
+    /// <summary>Every enabled button.</summary>
+    public IReadOnlyList<Button> Buttons => _buttons;
 
     /// <summary>The button that holds the current touch, if any.</summary>
     public Button? PressedButton { get; private set; }
