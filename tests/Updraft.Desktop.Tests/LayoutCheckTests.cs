@@ -112,3 +112,51 @@ public class LayoutCheckTests
         return host;
     }
 }
+
+/// <summary>The check itself: it sees the faults a player would, with the real font's widths.</summary>
+public class LayoutCheckFaultTests
+{
+    [Fact]
+    public void It_names_touching_texts_a_text_too_big_for_its_box_a_text_over_a_button_and_a_cut_one()
+    {
+        var host = new GameHost(new GameHostOptions { LogConsole = TextWriter.Null });
+        host.Start(h =>
+        {
+            var screen = h.Canvas.CreateElement("Screen");
+            screen.Stretch();
+            h.Canvas.Screens.Add("Screen", Platform.Ui.ScreenKind.Full, null, screen);
+            Platform.Ui.Text Label(string value, Vector2 at, Vector2 size, float fontSize = 60)
+            {
+                var rect = h.Canvas.CreateElement(value, screen);
+                rect.AnchoredPosition = at;
+                rect.SizeDelta = size;
+                var text = rect.GameObject.AddComponent<Platform.Ui.Text>();
+                text.Value = value;
+                text.FontSize = fontSize;
+                return text;
+            }
+            // "0" just right of "12": both fit their boxes, but read as "120".
+            Label("12", new Vector2(-300, 600), new Vector2(100, 80)).Alignment = Platform.Ui.TextAnchor.MiddleRight;
+            Label("0", new Vector2(-200, 600), new Vector2(100, 80)).Alignment = Platform.Ui.TextAnchor.MiddleLeft;
+            Label("UPDRAFTING", new Vector2(0, 300), new Vector2(300, 80));
+            Label("PLAY", new Vector2(0, 0), new Vector2(300, 80));
+            var button = h.Canvas.CreateElement("Button", screen);
+            button.AnchoredPosition = new Vector2(0, -40);
+            button.SizeDelta = new Vector2(400, 100);
+            button.GameObject.AddComponent<Platform.Ui.Button>();
+            Label("EDGE", new Vector2(500, -400), new Vector2(200, 80));
+            // Apart, fitting, inside: no fault.
+            Label("FINE", new Vector2(0, -600), new Vector2(300, 80));
+        });
+        host.RunFrames(1);
+        var faults = LayoutCheck.Faults(host);
+        Assert.Contains(faults, f => f.StartsWith("\"12\"") && f.Contains("touches \"0\""));
+        Assert.Contains(faults, f => f.StartsWith("\"UPDRAFTING\"") && f.Contains("in its box of 300x80"));
+        Assert.Contains(faults, f => f.StartsWith("\"UPDRAFTING\"") && f.Contains("breaks the word"));
+        Assert.Contains(faults, f => f.StartsWith("\"PLAY\"") && f.Contains("lies over button"));
+        Assert.Contains(faults, f => f.StartsWith("\"EDGE\"") && f.Contains("cut by the window's edge"));
+        Assert.DoesNotContain(faults, f => f.Contains("FINE"));
+        Assert.Equal(5, faults.Count);
+        host.Dispose();
+    }
+}
