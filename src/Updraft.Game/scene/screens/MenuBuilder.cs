@@ -1,6 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Atmosphere;
+using Updraft.Game.Bird;
 using Updraft.Game.Ground;
 using Updraft.Game.Screens;
 using Updraft.Game.Screens.Menus;
@@ -24,7 +25,7 @@ public static class MenuBuilder
     static readonly Color Danger = Palette.Heart;
     static readonly Vector2 Wide = new(700, 100);
 
-    public static optionsAndPauseMenu Build(GameHost host, HudRefs hud, DeathScreenUI deathScreen)
+    public static optionsAndPauseMenu Build(GameHost host, HudRefs hud, DeathScreenUI deathScreen, GameObject bird)
     {
         var settings = GameSettings.Shared;
         var menuObject = new GameObject(host, "Options and pause menu");
@@ -70,16 +71,18 @@ public static class MenuBuilder
         counter.GameObject.AddComponent<FrameRateCounter>().text = counterText;
 
         AdsBuilder.Build(host, deathScreen);
-        if (GameOptions.Trailer) BuildTrailerMode(host, hud, menu, counterText, pauseButton.GameObject);
+        if (GameOptions.Trailer) BuildTrailerMode(host, hud, menu, counterText, pauseButton.GameObject, bird);
         return menu;
     }
 
-    /// <summary>For recording trailers: no interface, a bird that never runs out of hearts, a new skin every quarter second.</summary>
-    static void BuildTrailerMode(GameHost host, HudRefs hud, optionsAndPauseMenu menu, Text counter, GameObject pauseButton)
+    /// <summary>For recording trailers: no interface and no aim arrow, a bird that never runs out of hearts, a new skin every quarter second.</summary>
+    static void BuildTrailerMode(GameHost host, HudRefs hud, optionsAndPauseMenu menu, Text counter, GameObject pauseButton, GameObject bird)
     {
         var record = new GameObject(host, "recordMode").AddComponent<recordMode>();
         record.disableGameObjects = true;
-        record.gameobjectsToDisable = [hud.Root, pauseButton, menu.IntroButtons!];
+        GameObject[] hidden = [hud.Root, pauseButton, menu.IntroButtons!];
+        if (bird.GetComponentInChildren<AimGuide>(includeInactive: true) is { } aim) hidden = [.. hidden, aim.GameObject];
+        record.gameobjectsToDisable = hidden;
         record.disableText = true;
         record.textToDisable = [counter];
         record.hearts = 3;
