@@ -20,7 +20,8 @@ namespace Updraft.Game.Scene.Screens;
 /// </summary>
 public static class ShopBuilder
 {
-    public const float CardStep = 730f;
+    // A whole card's width apart and more: the window shows one card, with room beside it for the arrows.
+    public const float CardStep = 900f;
     static readonly Vector2 CardSize = new(680, 1280);
 
     public static ShopUI Build(GameHost host)
@@ -42,8 +43,8 @@ public static class ShopBuilder
         scroller.strip = strip;
         scroller.cardStep = CardStep;
 
-        UiKit.Button(host, screen, "Previous", new Vector2(0, 0.5f), new Vector2(10, -20), new Vector2(120, 200), "<", 96, scroller.Previous);
-        UiKit.Button(host, screen, "Next", new Vector2(1, 0.5f), new Vector2(-10, -20), new Vector2(120, 200), ">", 96, scroller.Next);
+        UiKit.Button(host, screen, "Previous", new Vector2(0, 0.5f), new Vector2(40, -20), new Vector2(130, 130), "<", 90, scroller.Previous);
+        UiKit.Button(host, screen, "Next", new Vector2(1, 0.5f), new Vector2(-40, -20), new Vector2(130, 130), ">", 90, scroller.Next);
         UiKit.Button(host, screen, "Close", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(480, 150), "BACK", 64, shop.hideShopUI);
         screen.GameObject.AddComponent<BackCloses>().close = shop.hideShopUI;
 
