@@ -26,7 +26,7 @@ public class LayoutCheckTests
         [
             "first start", "title", "play", "pause", "options", "erase", "consent", "rate", "shop",
             "upgrades", "interstitial", "rewarded", "game over",
-            "title+shop", "title+options", "title+upgrades", "game over+shop", "shop+pause", "play+upgrades+pause",
+            "title+shop", "title+options", "title+upgrades", "game over+shop", "shop+pause", "play+upgrades+pause", "summit",
         ];
         foreach (var s in screens)
             foreach (int width in new[] { 540, 1080 })
@@ -53,7 +53,7 @@ public class LayoutCheckTests
         ["first start"] = "GNPR_PopUp", ["consent"] = "GNPR_PopUp", ["title"] = "IntroButtons", ["play"] = null,
         ["pause"] = "Pause", ["options"] = "Options", ["erase"] = "Erase confirmation", ["rate"] = "Rate the game",
         ["shop"] = "Shop screen", ["upgrades"] = "Upgrade screen", ["interstitial"] = "Ad card", ["rewarded"] = "Ad card",
-        ["game over"] = "Game over",
+        ["game over"] = "Game over", ["summit"] = null,
     };
 
     /// <summary>The scene with the screens opened one over the other; <paramref name="during"/> looks on while the game-over count runs.</summary>
@@ -82,6 +82,12 @@ public class LayoutCheckTests
                 case "play":
                     optionsAndPauseMenu.Instance!.IntroButtons!.SetActive(false);
                     host.RunFrames(60);
+                    break;
+                case "summit":
+                    optionsAndPauseMenu.Instance!.IntroButtons!.SetActive(false);
+                    var save = host.Scene.FindObjectOfType<Updraft.Game.Persistence.SaveLoad>()!;
+                    save.timeAtEndUI!.Value = "12:34";
+                    save.timeAtEndUI.Transform.Parent!.GameObject.SetActive(true);
                     break;
                 case "erase":
                     ScreenOpeners.Open(host, "options");
