@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Art.Skins;
 using Updraft.Game.Art.Sounds;
 using Updraft.Game.Ground;
 using Updraft.Game.Screens.Menus;
+using Updraft.Game.Screens;
 using Updraft.Game.Screens.Shop;
 using Updraft.Platform;
 using Updraft.Platform.Audio;
@@ -89,7 +91,7 @@ public static class ShopBuilder
         // 5 wing, sized as on the bird relative to its body.
         var wingSprite = art.BirdWing;
         float unitsPerWorld = SkinTable.CardPicture / SkinLook.Width * SkinLook.PixelsPerUnit;
-        UiKit.Picture(UiKit.Element(host, "Wing", card, centre, SkinTable.CardPictureAt, wingSprite.Size * unitsPerWorld), wingSprite);
+        var wing = UiKit.Picture(UiKit.Element(host, "Wing", card, centre, SkinTable.CardPictureAt, wingSprite.Size * unitsPerWorld), wingSprite);
 
         // 6 the stats' backing, 7 the ability marker.
         UiKit.Picture(UiKit.Element(host, "Stats backing", card, centre, new Vector2(0, -145), new Vector2(600, 500)), null, ShopColours.StatsBacking).CornerRadius = 40;
@@ -112,7 +114,38 @@ public static class ShopBuilder
         best.GameObject.SetActive(false);
 
         ui.refused.Add(() => Refuse(host, buy, refusal));
+        var burst = card.GameObject.AddComponent<UiBurst>();
+        burst.piece = art.IconCoin;
+        burst.colours = [Color.White];
+        burst.distance = 420f;
+        var tick = card.GameObject.AddComponent<AudioSource>();
+        tick.Clip = GameSounds.Shared.CountTick;
+        ui.bought.Add(() => Celebrate(host, ui, [body.RectTransform, wing.RectTransform], burst, tick));
         return card.GameObject;
+    }
+
+    /// <summary>
+    /// A skin bought: the balance counts down to what is left, ticking, coins burst from the card
+    /// and its bird jumps for joy.
+    /// </summary>
+    static void Celebrate(GameHost host, skinItemUIHolder card, RectTransform[] bird, UiBurst burst, AudioSource tick)
+    {
+        burst.Play();
+        foreach (var part in bird)
+            host.Tweens.Value(part.GameObject, 0f, 1f, 0.5f, t => part.Transform.LocalScale = new Vector2(1f + 0.3f * MathF.Sin(t * MathF.PI)))
+                .SetIgnoreTimeScale();
+        if (ShopUI.Instance?.coinAmount is not { } balance || card.skin is not { } skin) return;
+        int left = host.Prefs.GetInt("Coins", 0);
+        int lastTick = left + skin.price;
+        host.Tweens.Value(balance.GameObject, lastTick, left, 0.6f, v =>
+        {
+            int now = (int)MathF.Round(v);
+            balance.Value = now.ToString(CultureInfo.InvariantCulture);
+            // A tick for every eighth of the price: a dear skin ticks no faster than a cheap one.
+            if ((lastTick - now) * 8 < skin.price) return;
+            tick.Play();
+            lastTick = now;
+        }).SetIgnoreTimeScale();
     }
 
     /// <summary>A stat row: icon and name on the left, the figure (child 0) on the right.</summary>
