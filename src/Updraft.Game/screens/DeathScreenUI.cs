@@ -241,7 +241,9 @@ public sealed partial class DeathScreenUI : Component
         {
             Land(collected.RectTransform, () =>
             {
-                collected.GameObject.SetActive(false);
+                // The collected line, counting the bonus, goes once paid; a line of its own stays to be read.
+                if (planetBonusTotal is null) collected.GameObject.SetActive(false);
+                else coinsPlanetBonus?.GameObject.SetActive(false);
                 SetText(coinsNumber, startRunCoins + coinsUI + _moneyTextHelper);
                 diamondSound?.Play();
             });
