@@ -174,6 +174,7 @@ public sealed class GameHost : IDisposable
     {
         Physics.Reset();
         Render.OnSceneCleared();
+        Canvas.Screens.Forget();
         // A run has just ended: keep what it earned on disk even if the game never quits cleanly.
         SavePreferences();
     }

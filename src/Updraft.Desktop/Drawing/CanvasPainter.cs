@@ -42,10 +42,12 @@ internal sealed class CanvasPainter
     {
         _height = height;
         var graphics = host.Canvas.Graphics;
+        var screens = host.Canvas.Screens;
+        screens.Refresh();
         for (int i = 0; i < graphics.Count; i++)
         {
             var g = graphics[i];
-            if (g.DrawColor.A <= 0f) continue;
+            if (g.DrawColor.A <= 0f || !screens.Shows(g.Transform)) continue;
             g.GetScreenCorners(_corners);
             for (int c = 0; c < 4; c++) _corners[c] = new Vector2(_corners[c].X, _height - _corners[c].Y);
             if (g is Image image) DrawImage(image);
@@ -137,17 +139,11 @@ internal sealed class CanvasPainter
         var up = (_corners[3] - _corners[0]) / size.Y;
         float pixelsPerUnit = up.Length();
         float rotation = MathF.Atan2(across.Y, across.X) * Transform.Rad2Deg;
-        float lineHeight = text.FontSize * 1.15f * text.LineSpacing;
-        float block = cache.Lines.Count * lineHeight;
-        int column = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
-        float top = row switch { 0 => size.Y, 1 => (size.Y + block) / 2, _ => block };
         var colour = Quads.ToRaylib(text.DrawColor);
         for (int i = 0; i < cache.Lines.Count; i++)
         {
-            float width = cache.Lines[i].Width;
-            float x = column switch { 0 => 0, 1 => (size.X - width) / 2, _ => size.X - width };
-            float y = top - i * lineHeight - (lineHeight - text.FontSize) / 2;
-            var at = _corners[0] + across * x + up * y;
+            var place = TextLayout.Place(text, size, cache.Lines[i].Width, i, cache.Lines.Count);
+            var at = _corners[0] + across * place.X + up * place.Y;
             _fonts.Draw(cache.Utf8[i], at, text.FontSize * pixelsPerUnit, rotation, colour);
         }
     }

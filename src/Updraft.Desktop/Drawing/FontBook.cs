@@ -8,7 +8,7 @@ namespace Updraft.Desktop.Drawing;
 /// <summary>
 /// The interface font: DejaVu Sans Bold, shipped beside the program, rasterised once at a large
 /// size with mipmaps so it stays smooth at every size; raylib's built-in font if the file is
-/// missing. Widths come from the glyph advances, read once, so measuring never calls native code.
+/// missing. Widths come from the glyph advances (<see cref="FontMetrics"/>).
 /// The glyphs, their atlas and its mipmaps are made on the CPU by <see cref="Rasterize"/>, which
 /// any thread may run (the program runs it while the window opens); the book only uploads them.
 /// </summary>
@@ -16,13 +16,12 @@ internal sealed unsafe class FontBook : ITextMeasure, IDisposable
 {
     const int BaseSize = 96;
     // The game's texts are plain ASCII; rasterising only those glyphs halves the font's start-up.
-    const int FirstCode = 32, LastCode = 126;
+    const int FirstCode = 32, LastCode = FontMetrics.LastCode;
     // Raylib's own padding around each glyph of a font loaded from a file.
     const int GlyphPadding = 4;
 
-    readonly float[] _advance = new float[LastCode + 1];
     readonly bool _owned;
-    float _fallbackAdvance;
+    readonly FontMetrics _metrics;
 
     /// <summary>The font's glyphs and its atlas with mipmaps, in raylib's memory, not yet uploaded.</summary>
     public sealed class Glyphs
@@ -67,15 +66,7 @@ internal sealed unsafe class FontBook : ITextMeasure, IDisposable
         {
             texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
             Raylib.UnloadImage(glyphs.Atlas);
-            Font = new Font
-            {
-                BaseSize = BaseSize,
-                GlyphCount = glyphs.Count,
-                GlyphPadding = GlyphPadding,
-                Texture = texture,
-                Recs = glyphs.Recs,
-                Glyphs = glyphs.Info,
-            };
+            Font = FontOf(glyphs, texture);
             _owned = true;
         }
         else
@@ -86,22 +77,26 @@ internal sealed unsafe class FontBook : ITextMeasure, IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Font = Font with { Texture = texture };
-        ReadAdvances();
+        _metrics = new FontMetrics(Font, _owned ? 0f : 0.1f);
     }
+
+    /// <summary>The rasterised glyphs as a raylib font over <paramref name="texture"/>.</summary>
+    internal static Font FontOf(Glyphs glyphs, Texture2D texture) => new()
+    {
+        BaseSize = BaseSize,
+        GlyphCount = glyphs.Count,
+        GlyphPadding = GlyphPadding,
+        Texture = texture,
+        Recs = glyphs.Recs,
+        Glyphs = glyphs.Info,
+    };
 
     public Font Font { get; private set; }
 
     /// <summary>Extra space between letters, in font pixels per pixel of size.</summary>
-    public float SpacingPerSize => _owned ? 0f : 0.1f;
+    public float SpacingPerSize => _metrics.SpacingPerSize;
 
-    public float Width(ReadOnlySpan<char> text, float fontSize)
-    {
-        if (text.IsEmpty) return 0;
-        float sum = 0;
-        foreach (char ch in text) sum += ch <= LastCode ? _advance[ch] : _fallbackAdvance;
-        float scale = fontSize / Font.BaseSize;
-        return sum * scale + (text.Length - 1) * SpacingPerSize * fontSize;
-    }
+    public float Width(ReadOnlySpan<char> text, float fontSize) => _metrics.Width(text, fontSize);
 
     /// <summary>The text as nul-terminated UTF-8, for raylib's text calls.</summary>
     public static byte[] Utf8(ReadOnlySpan<char> text)
@@ -115,17 +110,6 @@ internal sealed unsafe class FontBook : ITextMeasure, IDisposable
     {
         fixed (byte* p = utf8)
             Raylib.DrawTextPro(Font, (sbyte*)p, topLeft, Vector2.Zero, rotationDegrees, sizePixels, SpacingPerSize * sizePixels, colour);
-    }
-
-    void ReadAdvances()
-    {
-        for (int code = 0; code <= LastCode; code++)
-        {
-            int index = Raylib.GetGlyphIndex(Font, code);
-            var glyph = Font.Glyphs[index];
-            _advance[code] = glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[index].Width + glyph.OffsetX;
-        }
-        _fallbackAdvance = _advance['?'];
     }
 
     public void Dispose()

@@ -35,8 +35,9 @@ internal static class BackdropPainter
     /// <summary>A star: a small cool dot, or a larger warm one.</summary>
     public static Sprite Star(int variant) => PixelArt.Sprite(8, 8, PixelsPerUnit, img =>
     {
-        var colour = variant == 0 ? Color.FromHex("#DCD8FF") : Color.FromHex("#FFE9A8");
-        img.FillCircle(new Vector2(4), variant == 0 ? 1.4f : 2.1f, colour);
+        // Cold and small: nothing gold or round enough to pass for a coin.
+        var colour = variant == 0 ? Color.FromHex("#DCD8FF") : Color.FromHex("#B8D6FF");
+        img.FillCircle(new Vector2(4), variant == 0 ? 1.2f : 1.6f, colour);
     }, name: $"backdrop star {variant + 1}");
 
     /// <summary>A lump of space rock with one dent.</summary>

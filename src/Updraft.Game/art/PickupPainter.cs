@@ -74,10 +74,12 @@ internal static class PickupPainter
         img.FillPolygon(Shapes.Star(c, r, r * 0.22f, 4), Color.White.WithAlpha(0.95f));
     }
 
+    /// <summary>A pink heart in a white rim: its own colour, never the red that means harm.</summary>
     public static void Heart(PixelImage img, Vector2 c, float width)
     {
-        var shape = Shapes.Heart(c, width * 0.9f);
+        var shape = Shapes.Heart(c, width * 0.82f);
         float ink = MathF.Max(1.5f, width * 0.04f);
+        img.StrokePolygon(shape, width * 0.13f, Color.White);
         img.FillPolygonOutlined(shape, Shapes.Lit(c - new Vector2(0, width * 0.1f), width * 0.5f, Light, Palette.HeartLight, Palette.HeartDark), Palette.HeartDark.Darker(0.3f), ink);
         img.FillEllipse(c + new Vector2(-0.2f, -0.2f) * width, new Vector2(width * 0.1f, width * 0.06f), Color.White.WithAlpha(0.8f), -40);
         img.FillCircle(c + new Vector2(-0.33f, -0.08f) * width, width * 0.03f, Color.White.WithAlpha(0.7f));

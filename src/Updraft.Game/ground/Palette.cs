@@ -89,8 +89,9 @@ public static class Palette
 
     // Other pickups.
     public static readonly Color Heart = Color.FromHex("#FF3D5E");
-    public static readonly Color HeartLight = Color.FromHex("#FF8A9E");
-    public static readonly Color HeartDark = Color.FromHex("#B3143C");
+    // A heart to pick up is pink, not the red of harm, and wears a white rim.
+    public static readonly Color HeartLight = Color.FromHex("#FFA8DC");
+    public static readonly Color HeartDark = Color.FromHex("#D12E8C");
     public static readonly Color Star = Color.FromHex("#FFD93B");
     public static readonly Color StarLight = Color.FromHex("#FFF6A8");
     public static readonly Color StarDark = Color.FromHex("#E08A00");

@@ -72,7 +72,7 @@ public static class GameScene
         var state = bird.GetComponent<PlayerStateManager>()!;
         state.gameoverMap = deathScreen.mapEmptyObject?.GameObject.GetComponent<GameOverMap>();
         state.killedByImage = killedBy;
-        MenuBuilder.Build(host, hud, deathScreen);
+        MenuBuilder.Build(host, hud, deathScreen, bird);
         RunStats.RunStarted(GameOptions.StartRoom);
         state.Died += killer => RunStats.RunEnded(PlayerScoreManager.score, killer ?? RunStats.UnknownKiller);
         state.UpgradeBought += _ => RunStats.UpgradesBought++;

@@ -82,6 +82,19 @@ public sealed class HudRefs
         shows.nameText = name;
     }
 
+    /// <summary>"NEW BEST!" under the score, with a burst of stars, when the run passes the best before it.</summary>
+    static void NewBest(GameHost host, RectTransform root)
+    {
+        var holder = UiKit.Element(host, "New best", root, new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(360, 64));
+        var toast = UiKit.Pill(host, "Toast", holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 64), SceneColours.HudSolid);
+        UiKit.Label(UiKit.Element(host, "Text", toast, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 60)), "NEW BEST!", 44, Palette.Gold);
+        var stars = toast.GameObject.AddComponent<UiBurst>();
+        stars.piece = GameArt.Shared.Star;
+        stars.onOpen = true;
+        stars.distance = 240f;
+        holder.GameObject.AddComponent<NewBestToast>().toast = toast.GameObject;
+    }
+
     /// <summary>The badge that points at a bird out of view; placed each frame by its behaviour.</summary>
     static void EdgeMarker(GameHost host, RectTransform root)
     {
@@ -145,6 +158,7 @@ public sealed class HudRefs
 
         EdgeMarker(host, root);
         NewKindBanner(host, root);
+        NewBest(host, root);
 
         var tutorial = BuildTutorial(host, root);
         tutorial.GameObject.AddComponent<TutorialOverlay>();

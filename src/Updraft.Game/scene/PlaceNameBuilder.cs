@@ -17,9 +17,9 @@ public static class PlaceNameBuilder
 
     public static Text Build(GameHost host, GameObject hudRoot)
     {
-        // On a backing like the other heads-up texts, so the name reads on every sky; the backing
+        // On a solid backing like the score's, so the name reads over walls and every sky; the backing
         // fades in and out with the name.
-        var backing = UiKit.Pill(host, "Place name backing", hudRoot.GetComponent<RectTransform>(), new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(760, 250));
+        var backing = UiKit.Pill(host, "Place name backing", hudRoot.GetComponent<RectTransform>(), new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(760, 250), SceneColours.HudSolid);
         var look = backing.GameObject.GetComponent<Image>()!;
         var rect = UiKit.Element(host, "Place name", backing, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 240));
         rect.GameObject.Tag = Tag;

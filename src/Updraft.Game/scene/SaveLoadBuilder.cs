@@ -1,6 +1,8 @@
 using System.Numerics;
+using Updraft.Game.Art;
 using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
+using Updraft.Game.Screens;
 using Updraft.Platform;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
@@ -24,9 +26,22 @@ public static class SaveLoadBuilder
         saving.GameObject.SetActive(false);
         save.savingText = saving.GameObject;
 
-        var banner = UiKit.Pill(host, "Summit banner", root, new Vector2(0.5f, 0.5f), new Vector2(0, 420), new Vector2(640, 260));
-        UiKit.Label(UiKit.Element(host, "Summit", banner, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(640, 120)), "summit", 96, Palette.Gold);
-        save.timeAtEndUI = UiKit.Label(UiKit.Element(host, "Time", banner, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(640, 110)), "0:00", 80, Palette.ButtonText);
+        // The summit's celebration: a solid card with the crown, a large title and the time, and
+        // fireworks bursting round it while it shows.
+        var art = GameArt.Shared;
+        var banner = UiKit.Element(host, "Summit banner", root, new Vector2(0.5f, 0.5f), new Vector2(0, 400), new Vector2(860, 470));
+        UiKit.Picture(banner, null, SceneColours.HudSolid).CornerRadius = 70;
+        UiKit.Picture(UiKit.Element(host, "Crown", banner, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(170, 110)), art.BirdCrown).PreserveAspect = true;
+        UiKit.Label(UiKit.Element(host, "Summit", banner, new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(800, 170)), "SUMMIT", 150, Palette.Gold);
+        save.timeAtEndUI = UiKit.Label(UiKit.Element(host, "Time", banner, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(800, 110)), "0:00", 90, Palette.TextLight);
+        var fireworks = banner.GameObject.AddComponent<UiBurst>();
+        fireworks.piece = art.Star;
+        fireworks.colours = [Palette.Gold, Palette.HeartLight, Palette.Star, Palette.TextLight];
+        fireworks.onOpen = true;
+        fireworks.bursts = 6;
+        fireworks.distance = 380f;
+        fireworks.seconds = 1f;
+        fireworks.pieces = 16;
         // The finale shows the banner through the time text's parent.
         banner.GameObject.SetActive(false);
     }

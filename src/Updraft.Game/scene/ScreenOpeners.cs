@@ -1,4 +1,5 @@
 using Updraft.Game.Ads;
+using Updraft.Game.Bird;
 using Updraft.Game.Screens.Menus;
 using Updraft.Game.Screens.Shop;
 using Updraft.Game.Screens.Stand;
@@ -22,6 +23,12 @@ public static class ScreenOpeners
         ["options"] = h => AtStart(h, () => { var pause = h.Scene.FindObjectOfType<PauseMenu>(); pause?.Open(); pause?.OpenOptions(); }),
         ["consent"] = h => AtStart(h, () => optionsAndPauseMenu.Instance?.showGNPR_PopUp()),
         ["rate"] = h => AtStart(h, () => optionsAndPauseMenu.Instance?.ShowRateGamePopUp()),
+        ["gameover"] = h => AtStart(h, () =>
+        {
+            optionsAndPauseMenu.Instance?.IntroButtons?.SetActive(false);
+            PlayerStateManager.health = 1;
+            PlayerStateManager.Instance?.Death();
+        }),
         ["interstitial"] = h => new GameObject(h, "Open interstitial").AddComponent<ShowAdWhenLoaded>(),
         ["rewarded"] = h => new GameObject(h, "Open rewarded").AddComponent<ShowAdWhenLoaded>().rewarded = true,
     };

@@ -18,11 +18,10 @@ namespace Updraft.Game.Screens;
 /// in, counts the score and the run's coins up and walks the planet map, paying each planet's
 /// bonus into the coins shown, which end equal to the stored balance.
 /// </summary>
-public sealed class DeathScreenUI : Component
+public sealed partial class DeathScreenUI : Component
 {
     const float ParkedX = 1400f;
     const float speedOfAnimation = 3.5f;
-    const float PlanetBonusRise = 130f;
     const float CoinFlyHeight = 170f;
 
     public static DeathScreenUI? Instance { get; private set; }
@@ -44,6 +43,12 @@ public sealed class DeathScreenUI : Component
     public Image? birdGameOverSprite, birdGameOverWings;
     public RectTransform? greenHighScoreLine;
     public AudioSource? diamondSound;
+    /// <summary>How far a planet's bonus rises from where the bird stands on the map.</summary>
+    public float planetBonusRise = 130f;
+    /// <summary>The planet bonus paid so far, on a line of its own; without it the collected line counts it.</summary>
+    public Text? planetBonusTotal;
+    /// <summary>A coin that carries each count into the balance; without it the count itself flies up.</summary>
+    public CoinFlight? coinFlight;
 
     RectTransform? trCoinsPlanetBonus;
     GameOverMap? gameoverMap;
@@ -75,7 +80,10 @@ public sealed class DeathScreenUI : Component
         coinsSound = GetComponent<AudioSource>();
         mapMovePerScore1 = GameOverMap.mapMovePerScore;
         trCoinsPlanetBonus = coinsPlanetBonus?.RectTransform;
+        _collectedHome = coinsCollectedNumber?.RectTransform.AnchoredPosition ?? default;
     }
+
+    Vector2 _collectedHome;
 
     static string F(float value) => value.ToString("F", CultureInfo.InvariantCulture);
     static string Whole(float value) => value.ToString("0", CultureInfo.InvariantCulture);
@@ -164,13 +172,22 @@ public sealed class DeathScreenUI : Component
         }
         SetText(coinsCollectedNumber, coinsUI);
         yield return Wait.Seconds(1f);
-        Host.Tweens.AnchorPosY(rect, CoinFlyHeight, 1f).SetEase(typeCoin).OnComplete(() =>
+        Land(rect, () =>
         {
             rect.AnchoredPosition = home;
             SetText(coinsNumber, startRunCoins + coinsUI);
             diamondSound?.Play();
         });
     }
+
+    // The count's coins go into the balance in a second: carried by the coin, or the count flies itself.
+    void Land(RectTransform count, Action landed)
+    {
+        if (coinFlight is not null) coinFlight.Fly(count, 1f, typeCoin, landed);
+        else Host.Tweens.AnchorPosY(count, CoinFlyHeight, 1f).SetEase(typeCoin).OnComplete(landed);
+    }
+
+    Text? BonusLine => planetBonusTotal ?? coinsCollectedNumber;
 
     IEnumerator moveMapToScore()
     {
@@ -179,10 +196,10 @@ public sealed class DeathScreenUI : Component
         var bonusHome = trCoinsPlanetBonus?.AnchoredPosition ?? Vector2.Zero;
         _moneyTextHelper = 0;
         yield return Wait.Seconds(5f);
-        if (coinsCollectedNumber is not null)
+        if (BonusLine is { } line)
         {
-            coinsCollectedNumber.Value = "0";
-            coinsCollectedNumber.GameObject.SetActive(true);
+            line.Value = "0";
+            line.GameObject.SetActive(true);
         }
         var state = PlayerStateManager.Instance;
         int startRunCoins = state?.startRunCoins ?? 0, coinsUI = CoinAccount.EarnedInRun(state, Host.Prefs);
@@ -215,11 +232,13 @@ public sealed class DeathScreenUI : Component
         }
 
         GlideMap(s, 1f, 0.2f, null);
-        if (coinsCollectedNumber is { } collected)
+        if (BonusLine is { } collected)
         {
-            Host.Tweens.AnchorPosY(collected.RectTransform, CoinFlyHeight, 1f).SetEase(typeCoin).OnComplete(() =>
+            Land(collected.RectTransform, () =>
             {
-                collected.GameObject.SetActive(false);
+                // The collected line, counting the bonus, goes once paid; a line of its own stays to be read.
+                if (planetBonusTotal is null) collected.GameObject.SetActive(false);
+                else coinsPlanetBonus?.GameObject.SetActive(false);
                 SetText(coinsNumber, startRunCoins + coinsUI + _moneyTextHelper);
                 diamondSound?.Play();
             });
@@ -249,7 +268,7 @@ public sealed class DeathScreenUI : Component
         }
         trCoinsPlanetBonus.AnchoredPosition = home;
         coinsPlanetBonus.GameObject.SetActive(true);
-        Host.Tweens.AnchorPosY(trCoinsPlanetBonus, PlanetBonusRise, 0.7f / speedOfAnimation).OnComplete(() => Pay(amount));
+        Host.Tweens.AnchorPosY(trCoinsPlanetBonus, home.Y + planetBonusRise, 0.7f / speedOfAnimation).OnComplete(() => Pay(amount));
     }
 
     /// <summary>The planet bonus paid so far in the walk.</summary>
@@ -259,7 +278,7 @@ public sealed class DeathScreenUI : Component
     {
         coinsSound?.Play();
         _moneyTextHelper += amount;
-        SetText(coinsCollectedNumber, _moneyTextHelper);
+        SetText(BonusLine, _moneyTextHelper);
     }
 
     static void SetText(Text? text, int value)

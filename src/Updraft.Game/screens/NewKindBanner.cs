@@ -1,4 +1,6 @@
 using System.Numerics;
+using Updraft.Game.Bird;
+using Updraft.Game.Kinds.Boss;
 using Updraft.Game.Persistence;
 using Updraft.Game.World;
 using Updraft.Platform.Rendering;
@@ -8,9 +10,11 @@ using Updraft.Platform.Ui;
 namespace Updraft.Game.Screens;
 
 /// <summary>
-/// Names each kind as it comes into play: "New: Spike row" with its sign, popped in below the top
-/// bar for a couple of seconds, one kind after another. A fresh run opens with its starting kinds;
-/// a continued run names only what it unlocks from then on.
+/// Names each kind as it comes into play: "New: Spike row" with its sign, popped in for a couple
+/// of seconds, one kind after another. A fresh run opens with its starting kinds; a continued run
+/// names only what it unlocks from then on. Each banner takes the place that hides nothing that
+/// matters: low on the screen, under the bird, where what is coming has already been passed;
+/// under the top bar instead while the bird itself is low (at the launch) or a boss comes from below.
 /// </summary>
 public sealed class NewKindBanner : Component
 {
@@ -20,10 +24,15 @@ public sealed class NewKindBanner : Component
     /// <summary>Real seconds each kind's banner shows.</summary>
     public float showSeconds = 2.4f;
     public float popSeconds = 0.15f;
+    /// <summary>Canvas units from the window's bottom to the low place, and from its top to the high one.</summary>
+    public float lowY = 250f, highFromTop = 230f;
+    /// <summary>Below the first share of the window's height the bird counts as low, above the second as high again (between, the banner stays put).</summary>
+    public float lowBird = 0.4f, highBird = 0.55f;
 
     readonly Queue<(string Name, Sprite? Picture)> _waiting = new();
     enemyObstacleContainer? _registry;
     float _shown = -1;
+    bool _high;
 
     protected override void Start()
     {
@@ -55,6 +64,7 @@ public sealed class NewKindBanner : Component
         if (_shown >= 0)
         {
             _shown += Time.UnscaledDeltaTime;
+            Place();
             float pop = Math.Clamp(_shown / popSeconds, 0f, 1f);
             float scale = 0.6f + 0.4f * pop;
             banner.Transform.LocalScale = new Vector2(scale, scale);
@@ -66,7 +76,23 @@ public sealed class NewKindBanner : Component
         var (name, sprite) = _waiting.Dequeue();
         if (nameText is not null) nameText.Value = "New: " + name;
         if (picture is not null) picture.Sprite = sprite;
+        Place();
         banner.SetActive(true);
         _shown = 0;
+    }
+
+    void Place()
+    {
+        if (GetComponent<RectTransform>() is not { } holder) return;
+        float height = Host.Canvas.Size.Y;
+        if (Host.Render.MainCamera is { } camera && PlayerStateManager.Instance is { } bird)
+        {
+            float scale = Host.Canvas.ScaleFactor;
+            float birdY = camera.WorldToScreenPoint(bird.Transform.Position).Y / scale;
+            if (birdY < height * lowBird) _high = true;
+            else if (birdY > height * highBird) _high = false;
+            if (Host.Scene.FindObjectOfType<EelBoss>() is { } boss && camera.WorldToScreenPoint(boss.Transform.Position).Y / scale < birdY) _high = true;
+        }
+        holder.AnchoredPosition = holder.AnchoredPosition with { Y = _high ? height - highFromTop : lowY };
     }
 }

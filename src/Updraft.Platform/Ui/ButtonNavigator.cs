@@ -54,8 +54,9 @@ public sealed class ButtonNavigator
     void Move(RectTransform root, Vector2 step)
     {
         _candidates.Clear();
+        _canvas.Screens.Refresh();
         foreach (var b in _canvas.Buttons)
-            if (b.IsActiveAndEnabled && b.Interactable && IsUnder(b, root)) _candidates.Add(b);
+            if (b.IsActiveAndEnabled && b.Interactable && IsUnder(b, root) && _canvas.Screens.TakesInput(b.Transform)) _candidates.Add(b);
         if (_candidates.Count == 0) return;
         if (Selected is null)
         {

@@ -50,10 +50,14 @@ public sealed class Canvas
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / ScaleFactor;
     public Vector2 CanvasToScreen(Vector2 canvas) => canvas * ScaleFactor;
 
+    /// <summary>Which screen is on top: what is drawn and what takes input.</summary>
+    public ScreenStack Screens { get; } = new();
+
     /// <summary>Key and gamepad selection among the buttons of the open menu.</summary>
     public ButtonNavigator Navigator { get; }
 
-    internal IReadOnlyList<Button> Buttons => _buttons;
+    /// <summary>Every enabled button.</summary>
+    public IReadOnlyList<Button> Buttons => _buttons;
 
     /// <summary>The button that holds the current touch, if any.</summary>
     public Button? PressedButton { get; private set; }
@@ -75,14 +79,15 @@ public sealed class Canvas
         return go.AddComponent<RectTransform>();
     }
 
-    /// <summary>The topmost enabled button under a screen point, or null.</summary>
+    /// <summary>The topmost enabled button under a screen point on the top screen (see <see cref="Screens"/>), or null.</summary>
     public Button? ButtonAt(Vector2 screen)
     {
         var point = ScreenToCanvas(screen);
+        Screens.Refresh();
         Button? top = null;
         foreach (var b in _buttons)
         {
-            if (!b.RectTransform.ContainsCanvasPoint(point)) continue;
+            if (!b.RectTransform.ContainsCanvasPoint(point) || !Screens.TakesInput(b.Transform)) continue;
             if (top is null || InterfaceOrder.Compare(b.Transform, top.Transform) > 0) top = b;
         }
         return top;

@@ -20,4 +20,7 @@ public sealed class Text : Graphic
     public bool Wrap { get; set; } = true;
     /// <summary>Distance between baselines as a multiple of the font size's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Distance between baselines in canvas units; each line's letters fill the middle <see cref="FontSize"/> of it.</summary>
+    public float LineHeight => FontSize * 1.15f * LineSpacing;
 }

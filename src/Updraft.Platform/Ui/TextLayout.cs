@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Updraft.Platform.Ui;
 
 /// <summary>How wide a run of text is at a font size; supplied by the drawing backend.</summary>
@@ -15,6 +17,21 @@ public readonly record struct TextLine(int Start, int Length, float Width);
 /// </summary>
 public static class TextLayout
 {
+    /// <summary>
+    /// Where line <paramref name="index"/> of <paramref name="count"/> goes in a text's rectangle
+    /// of <paramref name="size"/> (y up, origin at the bottom left): the left end of the line and
+    /// the top of its letters, which fill <see cref="Text.FontSize"/> downwards from there.
+    /// </summary>
+    public static Vector2 Place(Text text, System.Numerics.Vector2 size, float lineWidth, int index, int count)
+    {
+        float lineHeight = text.LineHeight;
+        float block = count * lineHeight;
+        int column = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
+        float top = row switch { 0 => size.Y, 1 => (size.Y + block) / 2, _ => block };
+        float x = column switch { 0 => 0, 1 => (size.X - lineWidth) / 2, _ => size.X - lineWidth };
+        return new(x, top - index * lineHeight - (lineHeight - text.FontSize) / 2);
+    }
+
     public static void BreakLines(string text, float fontSize, float maxWidth, bool wrap, ITextMeasure measure, List<TextLine> lines)
     {
         lines.Clear();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Updraft.Game.Bird;
-using Updraft.Game.Ground;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;

@@ -31,4 +31,18 @@ public class NewKindBannerTests
             Assert.NotEmpty(seen);
         }
     }
+
+    [Fact]
+    public void At_the_launch_the_banner_shows_under_the_top_bar_clear_of_the_bird()
+    {
+        using var game = new TestGame().Start(UpdraftGame.BuildScene);
+        var banner = game.Host.Scene.FindObjectOfType<NewKindBanner>()!;
+        for (int frame = 0; frame < 120 && banner.Showing is null; frame++) game.Frames(1);
+        game.Frames(30);
+        Assert.NotNull(banner.Showing);
+        var box = banner.banner!.GetComponent<Platform.Ui.RectTransform>()!.ScreenRect;
+        var bird = game.Host.Render.MainCamera!.WorldToScreenPoint(Updraft.Game.Bird.PlayerStateManager.Instance!.Transform.Position);
+        Assert.True(box.Y > game.Host.Input.ScreenSize.Y / 2, $"banner at {box}, bird at {bird}");
+        Assert.True(bird.Y < box.Y, $"bird at {bird}, banner at {box}");
+    }
 }

@@ -36,7 +36,10 @@ public sealed class PlayerSpriteAfterImage : Component
         SetSkins();
     }
 
-    /// <summary>Copies the bird's look: its body picture, its wing's size, and its wing colour on both copies.</summary>
+    /// <summary>
+    /// Copies the bird's look: its body picture, its wing's size, and its wing colour on both
+    /// copies, at the ghost's own opacity (an idle ghost stays unseen where it last stood).
+    /// </summary>
     public void SetSkins()
     {
         if (player is null || player.Transform.ChildCount < 3) return;
@@ -47,9 +50,9 @@ public sealed class PlayerSpriteAfterImage : Component
         if (wingSprite is not null)
         {
             wingSprite.Transform.LocalScale = playerWingSprite.Transform.LocalScale;
-            wingSprite.Color = playerWingSprite.Color.WithAlpha(startAlpha);
+            wingSprite.Color = playerWingSprite.Color.WithAlpha(Opacity);
         }
-        if (bodySprite is not null) bodySprite.Color = playerWingSprite.Color.WithAlpha(startAlpha);
+        if (bodySprite is not null) bodySprite.Color = playerWingSprite.Color.WithAlpha(Opacity);
     }
 
     public void Dash() => StartCoroutine(Place());
@@ -83,6 +86,9 @@ public sealed class PlayerSpriteAfterImage : Component
         }
         else waited = false;
     }
+
+    // A ghost that has faded out is drawn clear, not at the last faint step of its fade.
+    float Opacity => alpha > Invisible ? alpha : 0f;
 
     void SetOpacity(float a)
     {

@@ -15,8 +15,8 @@ using P = Updraft.Game.Art.EnemyPalette;
 namespace Updraft.Game.Kinds.Rocks;
 
 /// <summary>
-/// A spiked boulder hanging from a snapped chain. When the bird comes within reach it is flung,
-/// spinning, down and to one side, and falls on whatever is below.
+/// A spiked boulder hanging by a chain from high above. When the bird comes within reach the
+/// chain snaps and the boulder is flung, spinning, down and to one side, and falls on whatever is below.
 /// </summary>
 internal static class HangingBoulder
 {
@@ -45,7 +45,24 @@ internal static class HangingBoulder
         boulder.jumpDir = aim.Transform;
         boulder.power = 30f;
         boulder.distanceToJump = 45f;
+        boulder.chain = Chain(root);
         return root;
+    }
+
+    // Up from the link on the boulder's top, out past the top of the view: what it hangs by.
+    static GameObject Chain(GameObject root)
+    {
+        var chain = EnemyParts.Child(root, "Chain", Vector2.Zero);
+        var line = chain.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.PositionCount = 2;
+        line.SetPosition(0, new Vector2(0.2f, 3.6f));
+        line.SetPosition(1, new Vector2(0.2f, 30f));
+        line.Width = 0.34f;
+        line.StartColor = P.SteelLight;
+        line.EndColor = P.Steel;
+        line.SortingOrder = 1;
+        return chain;
     }
 
     /// <summary>A big dark boulder veined with glowing red, a snapped chain link on top.</summary>

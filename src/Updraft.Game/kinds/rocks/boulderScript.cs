@@ -21,6 +21,9 @@ public sealed class boulderScript : Component
     public bool fireOnEnable;
     public float gravityScale = 0.8f;
 
+    /// <summary>The chain it hangs by; it snaps (goes) when the boulder is thrown.</summary>
+    public GameObject? chain;
+
     public Rigidbody2D? rb;
     public bool nearPlayer;
     public GameObject? player;
@@ -52,6 +55,7 @@ public sealed class boulderScript : Component
         if (rb is null || jumpDir is null) return;
         var direction = Vector2.Normalize(jumpDir.Position - Transform.Position);
         if (!float.IsFinite(direction.X)) direction = Vector2.Zero;
+        chain?.SetActive(false);
         rb.GravityScale = gravityScale;
         rb.AddForce(direction * power, ForceMode2D.Impulse);
         GetComponent<AudioSource>()?.Play();

@@ -73,7 +73,8 @@ public static class AdsBuilder
     static RectTransform Promotion(GameHost host, RectTransform screen, string name, string headline, string line)
     {
         var group = UiKit.Element(host, name, screen, MenuKit.Centre, Vector2.Zero, new Vector2(1000, 1400));
-        UiKit.Picture(UiKit.Element(host, "Glow", group, MenuKit.Centre, new Vector2(0, 80), new Vector2(900, 900)), GameArt.Shared.Circle, Palette.SkyNight);
+        // A disc drawn at the window's own resolution (no picture stretched up), clear of the headline.
+        UiKit.Picture(UiKit.Element(host, "Glow", group, MenuKit.Centre, new Vector2(0, 40), new Vector2(780, 780)), null, Palette.SkyNight).CornerRadius = 390;
         UiKit.Label(UiKit.Element(host, "Headline", group, MenuKit.Centre, new Vector2(0, 560), new Vector2(980, 200)), headline, 84, Palette.Gold);
         UiKit.Label(UiKit.Element(host, "Line", group, MenuKit.Centre, new Vector2(0, -460), new Vector2(900, 200)), line, 52, Palette.TextLight);
         UiKit.Label(UiKit.Element(host, "Name", group, MenuKit.Centre, new Vector2(0, -620), new Vector2(900, 120)), "UPDRAFT", 90, Palette.TextLight);

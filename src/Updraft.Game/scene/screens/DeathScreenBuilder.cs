@@ -48,20 +48,20 @@ public static class DeathScreenBuilder
         UiKit.Picture(newBest, art.NewBest);
         UiKit.Label(UiKit.Element(host, "New best text", newBest, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 80)), "NEW!", 40, SceneColours.PanelText);
 
-        var coinRow = UiKit.Element(host, "Coin row", panel, new Vector2(0.5f, 1), new Vector2(0, -500), new Vector2(700, 110));
-        UiKit.Picture(UiKit.Element(host, "Coin icon", coinRow, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(90, 90)), art.IconCoin);
+        var coinRow = UiKit.Element(host, "Coin row", panel, new Vector2(0.5f, 1), new Vector2(0, -455), new Vector2(700, 110));
+        var balanceIcon = UiKit.Picture(UiKit.Element(host, "Coin icon", coinRow, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(90, 90)), art.IconCoin);
         var coinsNumber = UiKit.Label(UiKit.Element(host, "Coins", coinRow, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(500, 110)), "0", 80, SceneColours.PanelText, TextAnchor.MiddleLeft);
         UiKit.Label(UiKit.Element(host, "Killed by label", panel, new Vector2(0.5f, 1), new Vector2(-190, -370), new Vector2(260, 100)), "HIT BY", 44, SceneColours.PanelTextSoft, TextAnchor.MiddleRight);
         var killedBy = UiKit.Picture(UiKit.Element(host, "Killed by", panel, new Vector2(0.5f, 1), new Vector2(30, -360), new Vector2(110, 110)), null);
         killedBy.PreserveAspect = true;
-        // The collected coins fly 170 up into the balance: their holder sits that far below the coin row.
-        var collectedHolder = UiKit.Element(host, "Collected holder", panel, new Vector2(0.5f, 1), new Vector2(0, -640), new Vector2(10, 10));
-        // "+24": the count reads from a "+" just left of it, which shows only while there is a count.
-        var collected = UiKit.Label(UiKit.Element(host, "Collected", collectedHolder, new Vector2(0.5f, 0.5f), new Vector2(-100, 0), new Vector2(400, 90), new Vector2(0, 0.5f)), "", 64, Palette.GoldDark, TextAnchor.MiddleLeft);
-        var plus = UiKit.Label(UiKit.Element(host, "Plus", collected.RectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(60, 90), new Vector2(1, 0.5f)), "+", 64, Palette.GoldDark, TextAnchor.MiddleRight);
-        plus.GameObject.AddComponent<TextPrefix>().target = collected;
-        UiKit.Picture(UiKit.Element(host, "Coin", collected.RectTransform, new Vector2(0, 0.5f), new Vector2(-62, 0), new Vector2(60, 60), new Vector2(1, 0.5f)), art.IconCoin)
-            .GameObject.AddComponent<TextPrefix>().target = collected;
+        // Under the balance, each count on a labelled line of its own: the run's coins and the planets' bonus.
+        var collected = CountLine(host, panel, "Collected", -200, "RUN COINS");
+        var bonusTotal = CountLine(host, panel, "Planet bonus total", 200, "PLANET BONUS");
+        var flight = UiKit.Element(host, "Flying coin", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70));
+        UiKit.Picture(flight, art.IconCoin);
+        var coinFlight = flight.GameObject.AddComponent<CoinFlight>();
+        coinFlight.balance = balanceIcon.RectTransform;
+        flight.GameObject.SetActive(false);
 
         // The map: planets laid along a strip, the container slides so the reached score sits under the bird.
         var mapWindow = UiKit.Element(host, "Map window", panel, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(840, 290));
@@ -95,8 +95,8 @@ public static class DeathScreenBuilder
         var mask = mapWindow.GameObject.AddComponent<MapWindowMask>();
         mask.pictures = [.. pictures];
         mask.labels = [.. labels];
-        // A planet's bonus rises 130 from where the bird stands on the map.
-        var bonusHolder = UiKit.Element(host, "Planet bonus holder", mapWindow, new Vector2(0.5f, 0.5f), new Vector2(-120, -60), new Vector2(10, 10));
+        // A planet's bonus pops up beside the bird, under the planets and their names.
+        var bonusHolder = UiKit.Element(host, "Planet bonus holder", mapWindow, new Vector2(0.5f, 0.5f), new Vector2(20, -110), new Vector2(10, 10));
         var bonus = UiKit.Label(UiKit.Element(host, "Planet bonus", bonusHolder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 80)), "", 60, Palette.Gold);
         bonus.GameObject.SetActive(false);
         var birdWings = UiKit.Picture(UiKit.Element(host, "Bird wings", mapWindow, new Vector2(0.5f, 0.5f), new Vector2(-134, -50), new Vector2(70, 48)), art.BirdWing);
@@ -126,6 +126,10 @@ public static class DeathScreenBuilder
         ui.coinsNumber = coinsNumber;
         ui.coinsCollectedNumber = collected;
         ui.coinsPlanetBonus = bonus;
+        ui.planetBonusRise = 20f;
+        ui.planetBonusTotal = bonusTotal;
+        bonusTotal.GameObject.SetActive(false);
+        ui.coinFlight = coinFlight;
         ui.newHighScore = newBest.GameObject;
         ui.gameplayUI = gameplayUI;
         ui.camera = camera;
@@ -138,7 +142,23 @@ public static class DeathScreenBuilder
 
         panel.GameObject.SetActive(false);
         restart.GameObject.SetActive(false);
+        // The screen's objects stay active: it is open while its panel or its restart button shows.
+        host.Canvas.Screens.Add("Game over", ScreenKind.Full, () => panel.GameObject.ActiveInHierarchy || restart.GameObject.ActiveInHierarchy, darken, screen);
         return (ui, killedBy);
+    }
+
+    /// <summary>A count under a small label: "+24" with a coin, the "+" and the coin showing only while there is a count.</summary>
+    static Text CountLine(GameHost host, RectTransform panel, string name, float x, string label)
+    {
+        var art = GameArt.Shared;
+        UiKit.Label(UiKit.Element(host, name + " label", panel, new Vector2(0.5f, 1), new Vector2(x, -553), new Vector2(380, 56)), label, 36, SceneColours.PanelTextSoft);
+        var holder = UiKit.Element(host, name + " holder", panel, new Vector2(0.5f, 1), new Vector2(x, -636), new Vector2(10, 10));
+        var count = UiKit.Label(UiKit.Element(host, name, holder, new Vector2(0.5f, 0.5f), new Vector2(-30, 0), new Vector2(200, 76), new Vector2(0, 0.5f)), "", 60, Palette.GoldDark, TextAnchor.MiddleLeft);
+        var plus = UiKit.Label(UiKit.Element(host, "Plus", count.RectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(50, 76), new Vector2(1, 0.5f)), "+", 60, Palette.GoldDark, TextAnchor.MiddleRight);
+        plus.GameObject.AddComponent<TextPrefix>().target = count;
+        UiKit.Picture(UiKit.Element(host, "Coin", count.RectTransform, new Vector2(0, 0.5f), new Vector2(-52, 0), new Vector2(56, 56), new Vector2(1, 0.5f)), art.IconCoin)
+            .GameObject.AddComponent<TextPrefix>().target = count;
+        return count;
     }
 
     static RectTransform Button(GameHost host, RectTransform parent, string name, Vector2 position, string label, Action press)

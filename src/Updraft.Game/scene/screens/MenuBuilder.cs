@@ -1,6 +1,7 @@
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Atmosphere;
+using Updraft.Game.Bird;
 using Updraft.Game.Ground;
 using Updraft.Game.Screens;
 using Updraft.Game.Screens.Menus;
@@ -24,7 +25,7 @@ public static class MenuBuilder
     static readonly Color Danger = Palette.Heart;
     static readonly Vector2 Wide = new(700, 100);
 
-    public static optionsAndPauseMenu Build(GameHost host, HudRefs hud, DeathScreenUI deathScreen)
+    public static optionsAndPauseMenu Build(GameHost host, HudRefs hud, DeathScreenUI deathScreen, GameObject bird)
     {
         var settings = GameSettings.Shared;
         var menuObject = new GameObject(host, "Options and pause menu");
@@ -37,6 +38,11 @@ public static class MenuBuilder
         hud.Root.AddComponent<SafeArea>();
         var title = BuildTitle(host, pause);
         menu.IntroButtons = title.GameObject;
+        // The heads-up display and the joystick belong to play; the first-run hint also shows on the title.
+        var screens = host.Canvas.Screens;
+        screens.AddPlay(hud.Root.GetComponent<RectTransform>()!);
+        if (hud.Tutorial.GetComponent<RectTransform>() is { } tutorial && screens.ScreenOf(title.Transform) is { } titleScreen)
+            screens.AddPlay(tutorial, titleScreen);
         BuildPause(host, pause);
         BuildOptions(host, menu, pause);
         menu.GNPR_PopUp = BuildConsent(host, menu).GameObject;
@@ -54,6 +60,7 @@ public static class MenuBuilder
         var pad = UiKit.Element(host, "Control pad", null, MenuKit.Centre, Vector2.Zero, Vector2.Zero);
         pad.Stretch();
         pad.SortingOrder = 10;
+        screens.AddPlay(pad);
         var padComponent = pad.GameObject.AddComponent<JoystickPad>();
         padComponent.ring = menu.ControlerPadImageBackground = UiKit.Picture(UiKit.Element(host, "Ring", pad, Vector2.Zero, Vector2.Zero, new Vector2(220, 220), MenuKit.Centre), MenuArt.JoystickRing);
         padComponent.knob = menu.ControlerPadImage = UiKit.Picture(UiKit.Element(host, "Knob", pad, Vector2.Zero, Vector2.Zero, new Vector2(84, 84), MenuKit.Centre), MenuArt.JoystickKnob);
@@ -64,16 +71,18 @@ public static class MenuBuilder
         counter.GameObject.AddComponent<FrameRateCounter>().text = counterText;
 
         AdsBuilder.Build(host, deathScreen);
-        if (GameOptions.Trailer) BuildTrailerMode(host, hud, menu, counterText, pauseButton.GameObject);
+        if (GameOptions.Trailer) BuildTrailerMode(host, hud, menu, counterText, pauseButton.GameObject, bird);
         return menu;
     }
 
-    /// <summary>For recording trailers: no interface, a bird that never runs out of hearts, a new skin every quarter second.</summary>
-    static void BuildTrailerMode(GameHost host, HudRefs hud, optionsAndPauseMenu menu, Text counter, GameObject pauseButton)
+    /// <summary>For recording trailers: no interface and no aim arrow, a bird that never runs out of hearts, a new skin every quarter second.</summary>
+    static void BuildTrailerMode(GameHost host, HudRefs hud, optionsAndPauseMenu menu, Text counter, GameObject pauseButton, GameObject bird)
     {
         var record = new GameObject(host, "recordMode").AddComponent<recordMode>();
         record.disableGameObjects = true;
-        record.gameobjectsToDisable = [hud.Root, pauseButton, menu.IntroButtons!];
+        GameObject[] hidden = [hud.Root, pauseButton, menu.IntroButtons!];
+        if (bird.GetComponentInChildren<AimGuide>(includeInactive: true) is { } aim) hidden = [.. hidden, aim.GameObject];
+        record.gameobjectsToDisable = hidden;
         record.disableText = true;
         record.textToDisable = [counter];
         record.hearts = 3;
@@ -149,7 +158,7 @@ public static class MenuBuilder
         MenuKit.Button(host, panel, "Erase", Next(), Wide, "Erase all data", options.AskToErase, Danger);
         MenuKit.Button(host, panel, "Close", Next() - new Vector2(0, 16), new Vector2(560, 120), "BACK", pause.CloseOptions);
 
-        var confirm = MenuKit.Screen(host, "Erase confirmation", 32, SceneColours.Darken);
+        var confirm = MenuKit.Screen(host, "Erase confirmation", 32, SceneColours.Darken, ScreenKind.PopUp);
         confirm.Transform.SetParent(screen.Transform, false);
         var box = MenuKit.Panel(host, confirm, Vector2.Zero, new Vector2(860, 640), "ERASE ALL?");
         MenuKit.Words(host, box, new Vector2(0, 90), new Vector2(760, 200), "Coins, skins, records and settings are deleted for good.", 48);
@@ -166,7 +175,7 @@ public static class MenuBuilder
 
     static RectTransform BuildConsent(GameHost host, optionsAndPauseMenu menu)
     {
-        var screen = MenuKit.Screen(host, "GNPR_PopUp", 35, SceneColours.Darken);
+        var screen = MenuKit.Screen(host, "GNPR_PopUp", 35, SceneColours.Darken, ScreenKind.PopUp);
         var panel = MenuKit.Panel(host, screen, Vector2.Zero, new Vector2(900, 1100), "YOUR ADS");
         MenuKit.Words(host, panel, new Vector2(0, 220), new Vector2(800, 320),
             "Updraft is free and shows an advertisement now and then. May it pick ads that fit your interests?", 50);
@@ -183,7 +192,7 @@ public static class MenuBuilder
 
     static RectTransform BuildRatePrompt(GameHost host, optionsAndPauseMenu menu)
     {
-        var screen = MenuKit.Screen(host, "Rate the game", 33, SceneColours.Darken);
+        var screen = MenuKit.Screen(host, "Rate the game", 33, SceneColours.Darken, ScreenKind.PopUp);
         var panel = MenuKit.Panel(host, screen, Vector2.Zero, new Vector2(860, 960), "ENJOYING IT?");
         MenuKit.Words(host, panel, new Vector2(0, 190), new Vector2(760, 200), "A rating helps Updraft find new players.", 52);
         void Answer(Action answer) { answer(); screen.GameObject.SetActive(false); }

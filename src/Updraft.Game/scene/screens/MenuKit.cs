@@ -12,12 +12,16 @@ static class MenuKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>A full-window layer at a drawing order; <paramref name="shade"/> darkens the game under it, and it swallows touches.</summary>
-    public static RectTransform Screen(GameHost host, string name, int order, Color? shade)
+    /// <summary>
+    /// A full-window layer at a drawing order, one screen of the stack (a pop-up leaves the screen
+    /// under it in view); <paramref name="shade"/> darkens the game under it, and it swallows touches.
+    /// </summary>
+    public static RectTransform Screen(GameHost host, string name, int order, Color? shade, ScreenKind kind = ScreenKind.Full)
     {
         var screen = UiKit.Element(host, name, null, Centre, Vector2.Zero, Vector2.Zero);
         screen.Stretch();
         screen.SortingOrder = order;
+        host.Canvas.Screens.Add(name, kind, null, screen);
         if (shade is { } colour)
         {
             UiKit.Picture(screen, null, colour);

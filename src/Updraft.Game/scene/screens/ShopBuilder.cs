@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Updraft.Game.Art;
 using Updraft.Game.Art.Skins;
 using Updraft.Game.Art.Sounds;
 using Updraft.Game.Ground;
 using Updraft.Game.Screens.Menus;
+using Updraft.Game.Screens;
 using Updraft.Game.Screens.Shop;
 using Updraft.Platform;
 using Updraft.Platform.Audio;
@@ -20,7 +22,8 @@ namespace Updraft.Game.Scene.Screens;
 /// </summary>
 public static class ShopBuilder
 {
-    public const float CardStep = 730f;
+    // A whole card's width apart and more: the window shows one card, with room beside it for the arrows.
+    public const float CardStep = 900f;
     static readonly Vector2 CardSize = new(680, 1280);
 
     public static ShopUI Build(GameHost host)
@@ -42,8 +45,8 @@ public static class ShopBuilder
         scroller.strip = strip;
         scroller.cardStep = CardStep;
 
-        UiKit.Button(host, screen, "Previous", new Vector2(0, 0.5f), new Vector2(10, -20), new Vector2(120, 200), "<", 96, scroller.Previous);
-        UiKit.Button(host, screen, "Next", new Vector2(1, 0.5f), new Vector2(-10, -20), new Vector2(120, 200), ">", 96, scroller.Next);
+        UiKit.Button(host, screen, "Previous", new Vector2(0, 0.5f), new Vector2(40, -20), new Vector2(130, 130), "<", 90, scroller.Previous);
+        UiKit.Button(host, screen, "Next", new Vector2(1, 0.5f), new Vector2(-40, -20), new Vector2(130, 130), ">", 90, scroller.Next);
         UiKit.Button(host, screen, "Close", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(480, 150), "BACK", 64, shop.hideShopUI);
         screen.GameObject.AddComponent<BackCloses>().close = shop.hideShopUI;
 
@@ -88,7 +91,7 @@ public static class ShopBuilder
         // 5 wing, sized as on the bird relative to its body.
         var wingSprite = art.BirdWing;
         float unitsPerWorld = SkinTable.CardPicture / SkinLook.Width * SkinLook.PixelsPerUnit;
-        UiKit.Picture(UiKit.Element(host, "Wing", card, centre, SkinTable.CardPictureAt, wingSprite.Size * unitsPerWorld), wingSprite);
+        var wing = UiKit.Picture(UiKit.Element(host, "Wing", card, centre, SkinTable.CardPictureAt, wingSprite.Size * unitsPerWorld), wingSprite);
 
         // 6 the stats' backing, 7 the ability marker.
         UiKit.Picture(UiKit.Element(host, "Stats backing", card, centre, new Vector2(0, -145), new Vector2(600, 500)), null, ShopColours.StatsBacking).CornerRadius = 40;
@@ -111,7 +114,38 @@ public static class ShopBuilder
         best.GameObject.SetActive(false);
 
         ui.refused.Add(() => Refuse(host, buy, refusal));
+        var burst = card.GameObject.AddComponent<UiBurst>();
+        burst.piece = art.IconCoin;
+        burst.colours = [Color.White];
+        burst.distance = 420f;
+        var tick = card.GameObject.AddComponent<AudioSource>();
+        tick.Clip = GameSounds.Shared.CountTick;
+        ui.bought.Add(() => Celebrate(host, ui, [body.RectTransform, wing.RectTransform], burst, tick));
         return card.GameObject;
+    }
+
+    /// <summary>
+    /// A skin bought: the balance counts down to what is left, ticking, coins burst from the card
+    /// and its bird jumps for joy.
+    /// </summary>
+    static void Celebrate(GameHost host, skinItemUIHolder card, RectTransform[] bird, UiBurst burst, AudioSource tick)
+    {
+        burst.Play();
+        foreach (var part in bird)
+            host.Tweens.Value(part.GameObject, 0f, 1f, 0.5f, t => part.Transform.LocalScale = new Vector2(1f + 0.3f * MathF.Sin(t * MathF.PI)))
+                .SetIgnoreTimeScale();
+        if (ShopUI.Instance?.coinAmount is not { } balance || card.skin is not { } skin) return;
+        int left = host.Prefs.GetInt("Coins", 0);
+        int lastTick = left + skin.price;
+        host.Tweens.Value(balance.GameObject, lastTick, left, 0.6f, v =>
+        {
+            int now = (int)MathF.Round(v);
+            balance.Value = now.ToString(CultureInfo.InvariantCulture);
+            // A tick for every eighth of the price: a dear skin ticks no faster than a cheap one.
+            if ((lastTick - now) * 8 < skin.price) return;
+            tick.Play();
+            lastTick = now;
+        }).SetIgnoreTimeScale();
     }
 
     /// <summary>A stat row: icon and name on the left, the figure (child 0) on the right.</summary>

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Updraft.Game.Art;
+using Updraft.Game.Art.Sounds;
 using Updraft.Game.Art.Skins;
 using Updraft.Game.Bird.Account;
 using Updraft.Game.Ground;
+using Updraft.Game.Screens;
 using Updraft.Game.Screens.Menus;
 using Updraft.Game.Screens.Stand;
 using Updraft.Platform;
+using Updraft.Platform.Audio;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
@@ -36,6 +39,24 @@ public static class UpgradeScreenBuilder
         var (speedButton, speedPrice, speedNow) = Row(host, panel, Upgrade.Speed, -340, CardIcons.Speed, ui.AddSpeed);
         var (healthButton, healthPrice, healthNow) = Row(host, panel, Upgrade.Health, -560, art.IconHeart, ui.AddHealth);
         var (gravityButton, gravityPrice, gravityNow) = Row(host, panel, Upgrade.Gravity, -780, CardIcons.Gravity, ui.AddGravity);
+        // A paid upgrade: coins burst from its row, its new figure jumps, the coins tick away.
+        Text[] figures = [speedNow, healthNow, gravityNow];
+        var tick = holder.AddComponent<AudioSource>();
+        tick.Clip = GameSounds.Shared.CountTick;
+        var bursts = figures.Select(f =>
+        {
+            var burst = f.GameObject.AddComponent<UiBurst>();
+            burst.piece = art.IconCoin;
+            burst.distance = 220f;
+            return burst;
+        }).ToArray();
+        ui.Bought += row =>
+        {
+            bursts[row].Play();
+            var figure = figures[row].Transform;
+            host.Tweens.Value(figure.GameObject, 0f, 1f, 0.45f, t => figure.LocalScale = new Vector2(1f + 0.35f * MathF.Sin(t * MathF.PI))).SetIgnoreTimeScale();
+            tick.Play();
+        };
         UiKit.Button(host, panel, "Close", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(480, 150), "DONE", 64, ui.HideShopUI);
         screen.GameObject.AddComponent<BackCloses>().close = ui.HideShopUI;
 

@@ -25,6 +25,8 @@ public sealed class skinItemUIHolder : Component
     public bool firstTimeFinished = true;
     /// <summary>Raised when a buy is refused for too few coins, for the card's shake and sound.</summary>
     public SceneEvent refused = new();
+    /// <summary>Raised after a skin is bought, for the card's celebration.</summary>
+    public SceneEvent bought = new();
 
     GameObject Child(int i) => Transform.GetChild(i).GameObject;
     Text? TextOf(int i) => Child(i).GetComponent<Text>();
@@ -79,6 +81,7 @@ public sealed class skinItemUIHolder : Component
         }
         PlayerStateManager.Instance?.ReduceCoins(skin.price);
         ShopUI.Instance?.buyIndexSkinItem(index);
+        bought.Invoke();
     }
 
     public void EquipSkin()

@@ -66,16 +66,21 @@ public sealed class UpgradeUI : Component
         Time.TimeScale = 1f;
     }
 
-    public void AddSpeed() => Buy(s => s.AddSpeed());
-    public void AddHealth() => Buy(s => s.AddHealth());
-    public void AddGravity() => Buy(s => s.AddGravity());
+    public void AddSpeed() => Buy(0, s => s.AddSpeed());
+    public void AddHealth() => Buy(1, s => s.AddHealth());
+    public void AddGravity() => Buy(2, s => s.AddGravity());
 
-    void Buy(Action<PlayerStateManager> purchase)
+    /// <summary>Raised with the row (0 speed, 1 hearts, 2 gravity) when an upgrade was paid for, for the row's celebration.</summary>
+    public event Action<int>? Bought;
+
+    void Buy(int row, Action<PlayerStateManager> purchase)
     {
         if (PlayerStateManager.Instance is not { } state) return;
+        float before = state.GetCoinsNumber();
         purchase(state);
         ShowShopUI();
         Tint(state);
+        if (state.GetCoinsNumber() < before) Bought?.Invoke(row);
     }
 
     /// <summary>Each upgrade with its price, its current value and its button's tint.</summary>

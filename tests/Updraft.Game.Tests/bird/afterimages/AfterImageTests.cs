@@ -115,6 +115,22 @@ public class AfterImageTests
     }
 
     [Fact]
+    public void A_change_of_skin_leaves_a_faded_ghost_unseen_where_it_last_stood()
+    {
+        using var rig = new TrailRig(0.05f);
+        rig.Game.Frames(120);
+        var ghost = rig.Trail.pool[0];
+        Assert.False(ghost.waited);
+
+        rig.Wing.Color = new Color(0.2f, 0.6f, 1f);
+        rig.Trail.EquipSkin();
+        rig.Game.Frames(1);
+
+        Assert.Equal(0f, ghost.bodySprite!.Color.A);
+        Assert.Equal(0f, ghost.wingSprite!.Color.A);
+    }
+
+    [Fact]
     public void A_newer_trail_replaces_the_one_before()
     {
         using var rig = new TrailRig(0.1f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Updraft.Game.Ground;
 using Updraft.Game.Kinds.Rocks;
 using Updraft.Platform.Physics;
+using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 
 namespace Updraft.Game.Tests.Kinds.Rocks;
@@ -90,6 +91,22 @@ public class RockTests
         Assert.Equal(50, Warnings(log));
         Assert.All(heights, y => Assert.InRange(y, 50f, 55f));
         Assert.Contains(55f, heights);
+    }
+
+    [Fact]
+    public void The_hanging_boulder_hangs_by_its_chain_until_the_throw_snaps_it()
+    {
+        GameObject boulder = null!;
+        using var room = new EnemyRoom(r => boulder = r.Place(HangingBoulder.Kind().gameObject, r.Point(new Vector2(0, 80))), walls: false, bird: new Vector2(0, 10));
+        room.Frames(5);
+        var chain = boulder.Transform.Find("Chain")!.GameObject;
+        Assert.True(chain.ActiveInHierarchy);
+        Assert.True(chain.GetComponent<LineRenderer>()!.GetWorldPosition(1).Y > boulder.Transform.Position.Y + 20f);
+
+        room.Bird!.Transform.Position = new Vector2(0, 60);
+        room.Frames(3);
+        Assert.True(boulder.GetComponent<boulderScript>()!.nearPlayer);
+        Assert.False(chain.ActiveInHierarchy);
     }
 
     /// <summary>A boulder of mass 1 at (0, 40) aiming at a point 10 units to its right.</summary>

@@ -87,4 +87,18 @@ public class RecordModeTests
         }
         Assert.Equal(["b", "c", "a", "b", "c", "a", "a"], worn);
     }
+
+    [Fact]
+    public void The_real_trailer_scene_hides_the_interface_and_the_aim_arrow()
+    {
+        GameOptions.Trailer = true;
+        try
+        {
+            using var game = new TestGame().Start(Updraft.Game.Scene.UpdraftGame.BuildScene);
+            game.Frames(2);
+            Assert.False(PlayerStateManager.Instance!.GameObject.GetComponentInChildren<AimGuide>(includeInactive: true)!.GameObject.ActiveInHierarchy);
+            Assert.False(optionsAndPauseMenu.Instance!.IntroButtons!.ActiveInHierarchy);
+        }
+        finally { GameOptions.Trailer = false; }
+    }
 }

@@ -1,6 +1,5 @@
 using Updraft.Game.Scene;
 using Updraft.Game.Screens.Menus;
-using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Tests.Screens.Menus;
 

@@ -58,6 +58,21 @@ public class SkinShopTests
     }
 
     [Fact]
+    public void A_purchase_counts_the_balance_down_to_what_is_left_with_coins_bursting_from_the_card()
+    {
+        using var rig = new ShopRig(6, p => p.SetInt("Coins", 1000));
+        var balance = rig.Game.Host.Canvas.CreateElement("Balance").GameObject.AddComponent<Text>();
+        rig.Shop.coinAmount = balance;
+        rig.Card(4).buyShopSkin();
+        rig.Game.Frames(12);
+        Assert.InRange(int.Parse(balance.Value), 601, 999);
+        Assert.Contains(Enumerable.Range(0, rig.Card(4).Transform.ChildCount), i => rig.Card(4).Transform.GetChild(i).GameObject is { Name: "Burst piece", ActiveSelf: true });
+        rig.Game.Seconds(1.5f);
+        Assert.Equal("600", balance.Value);
+        Assert.Equal(600, rig.Game.Prefs.GetInt("Coins", 0));
+    }
+
+    [Fact]
     public void Wearing_skin_3_while_0_is_worn_keeps_0_owned_and_dresses_the_living_bird()
     {
         using var rig = new ShopRig(6, p => p.SetString(ShopUI.StatusKey, "200100"));

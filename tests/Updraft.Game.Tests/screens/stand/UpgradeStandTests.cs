@@ -118,6 +118,23 @@ public class UpgradeStandTests
     }
 
     [Fact]
+    public void Only_a_paid_upgrade_is_celebrated_and_on_its_own_row()
+    {
+        using var rig = new StandRig(bird: new Vector2(0, 40));
+        var state = rig.State;
+        state.SpeedPrice = new Prices { currentPrice = 20, priceAddAfterBuying = 10, maxPrice = 100 };
+        state.HealthPrice = new Prices { currentPrice = 21, priceAddAfterBuying = 10, maxPrice = 100 };
+        PlayerStateManager.coinsStartingFromZero = 20;
+        var rows = new List<int>();
+        rig.Screen.Bought += rows.Add;
+        rig.Screen.ShowShopUI();
+        rig.Screen.AddHealth();
+        rig.Screen.AddSpeed();
+        rig.Screen.AddSpeed();
+        Assert.Equal([0], rows);
+    }
+
+    [Fact]
     public void The_stands_board_shows_the_cheapest_price_and_whether_the_run_coins_cover_it()
     {
         using var rig = new StandRig(bird: new Vector2(0, 40));
