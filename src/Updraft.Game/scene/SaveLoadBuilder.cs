@@ -1,9 +1,11 @@
 using System.Numerics;
 using Updraft.Game.Art;
+using Updraft.Game.Art.Sounds;
 using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
 using Updraft.Game.Screens;
 using Updraft.Platform;
+using Updraft.Platform.Audio;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
 
@@ -42,6 +44,10 @@ public static class SaveLoadBuilder
         fireworks.distance = 380f;
         fireworks.seconds = 1f;
         fireworks.pieces = 16;
+        // The fanfare sounds each time the banner shows.
+        var fanfare = banner.GameObject.AddComponent<AudioSource>();
+        fanfare.Clip = GameSounds.Shared.Fanfare;
+        fanfare.PlayOnAwake = true;
         // The finale shows the banner through the time text's parent.
         banner.GameObject.SetActive(false);
     }

@@ -30,6 +30,7 @@ public sealed class GameSounds
         var countTick = Make(InterfaceSounds.CountTick);
         var coinsLanded = Make(InterfaceSounds.CoinsLanded);
         var click = Make(InterfaceSounds.Click);
+        var fanfare = Make(InterfaceSounds.Fanfare);
         Flaps = [flaps[0].Result, flaps[1].Result, flaps[2].Result];
         All =
         [
@@ -47,6 +48,7 @@ public sealed class GameSounds
             CountTick = countTick.Result,
             CoinsLanded = coinsLanded.Result,
             Click = click.Result,
+            Fanfare = fanfare.Result,
         ];
     }
 
@@ -75,6 +77,8 @@ public sealed class GameSounds
     public AudioClip CoinsLanded { get; }
     /// <summary>A button press.</summary>
     public AudioClip Click { get; }
+    /// <summary>The summit reached.</summary>
+    public AudioClip Fanfare { get; }
 
     /// <summary>Every clip above.</summary>
     public IReadOnlyList<AudioClip> All { get; }

@@ -25,6 +25,24 @@ internal static class InterfaceSounds
             new SynthTone { Wave = SynthWave.Sine, Frequency = 4186, Duration = 0.06f, Volume = 0.12f, Envelope = ring, Delay = 0.16f });
     }
 
+    /// <summary>
+    /// The summit's fanfare, under a second and a half: a rising call of four notes in C major,
+    /// then the whole chord let ring, with a shimmer on top.
+    /// </summary>
+    public static AudioClip Fanfare()
+    {
+        var call = new SynthEnvelope(0.004f, 0.05f, 0.6f, 0.08f);
+        var held = new SynthEnvelope(0.006f, 0.15f, 0.5f, 0.3f);
+        ReadOnlySpan<float> rising = [392.00f, 523.25f, 659.25f, 783.99f];
+        var tones = new List<SynthTone>();
+        for (int i = 0; i < rising.Length; i++)
+            tones.Add(new SynthTone { Wave = SynthWave.Square, Duty = 0.3f, Frequency = rising[i], Duration = 0.1f, LowPass = 5000, Volume = 0.3f, Envelope = call, Delay = 0.11f * i });
+        foreach (float note in (ReadOnlySpan<float>)[523.25f, 659.25f, 783.99f, 1046.50f])
+            tones.Add(new SynthTone { Wave = SynthWave.Triangle, Frequency = note, Duration = 0.6f, Volume = 0.25f, Envelope = held, Delay = 0.45f });
+        tones.Add(new SynthTone { Wave = SynthWave.Sine, Frequency = 2093f, Duration = 0.5f, Volume = 0.08f, Envelope = held, Delay = 0.47f });
+        return SoundLevel.Effect("summit fanfare", SoundBand.Pickup, [.. tones]);
+    }
+
     /// <summary>A short, dry click for buttons.</summary>
     public static AudioClip Click() => SoundLevel.Effect("click", SoundBand.Pickup,
         new SynthTone { Wave = SynthWave.Sine, Frequency = 1500, SweepTo = 900, Duration = 0.015f, Volume = 0.5f, Envelope = Snap with { Release = 0.015f } },

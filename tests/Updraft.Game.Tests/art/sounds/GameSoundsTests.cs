@@ -11,7 +11,7 @@ public class GameSoundsTests
     [Fact]
     public void Every_effect_is_a_short_mono_clip_cheap_to_keep()
     {
-        Assert.Equal(16, Sounds.All.Count);
+        Assert.Equal(17, Sounds.All.Count);
         long bytes = 0;
         foreach (var clip in Sounds.All)
         {
