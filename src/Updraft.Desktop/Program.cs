@@ -18,12 +18,13 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupJitProfile.StartFor(args);
+        using var signals = ShutdownSignals.Listen();
         // Whatever way the program ends, a profile it did not publish is not left behind.
-        try { return Start(args); }
+        try { return Start(args, signals); }
         finally { StartupJitProfile.Discard(); }
     }
 
-    static int Start(string[] args)
+    static int Start(string[] args, ShutdownSignals? signals)
     {
         UpdraftGame.Prewarm();
         RunOptions options;
@@ -53,7 +54,7 @@ public static class Program
             if (options.Screenshot is { } shot) ScreenshotTarget.Check(shot);
             var folder = new DataFolder(DataPath(options));
             using var folderLock = DataFolderLock.Take(folder);
-            return Run(options, folder.Path);
+            return Run(options, folder.Path, signals);
         }
         catch (UsageException e)
         {
@@ -80,7 +81,7 @@ public static class Program
         => options.DataDir
             ?? (options.Autopilot ? Directory.CreateTempSubdirectory("updraft-autopilot-").FullName : DataFolder.DefaultPath());
 
-    static int Run(RunOptions options, string dataPath)
+    static int Run(RunOptions options, string dataPath, ShutdownSignals? signals)
     {
         GameOptions.StartRoom = options.StartRoom ?? 0;
         GameOptions.Trailer = options.Trailer;
@@ -93,8 +94,8 @@ public static class Program
             var (host, pilot) = StartHost(options, dataPath, scene);
             using (host)
             {
-                HeadlessRunner.Run(host, options, stats, pilot);
-                return Finish(host, options, stats, shotSaved: true);
+                HeadlessRunner.Run(host, options, stats, pilot, signals);
+                return Finish(host, options, stats, shotSaved: true, signals);
             }
         }
 
@@ -107,14 +108,16 @@ public static class Program
         bool saved;
         try
         {
-            saved = WindowRunner.Run(started, options, stats, UpdraftGame.LargestPictures);
+            // A lost display ends the process inside Xlib: the run is saved and summed up there.
+            saved = WindowRunner.Run(started, options, stats, signals, host => Finish(host, options, stats, shotSaved: false, signals),
+                UpdraftGame.LargestPictures);
         }
         catch
         {
             DisposeOnceMade(started);
             throw;
         }
-        using (started.Result.Host) return Finish(started.Result.Host, options, stats, saved);
+        using (started.Result.Host) return Finish(started.Result.Host, options, stats, saved, signals);
     }
 
     // The window failed: the host, once made, still logs raylib's messages about it, closes its
@@ -152,11 +155,13 @@ public static class Program
         }
     }
 
-    static int Finish(GameHost host, RunOptions options, FrameStats stats, bool shotSaved)
+    static int Finish(GameHost host, RunOptions options, FrameStats stats, bool shotSaved, ShutdownSignals? signals)
     {
+        stats.Stop();
         host.Quit();
         if (options.Frames is not null)
             Console.WriteLine(Summary.Line(host, stats, UpdraftGame.SummaryFields(host)));
+        if (signals is { Requested: true }) return signals.ExitCode;
         return shotSaved ? 0 : 1;
     }
 }

@@ -17,7 +17,7 @@ public sealed class KeyTapTests : IDisposable
 
         var result = ProgramProcess.Run(["--frames", "420", "--data-dir", Path.Combine(_work, "data")],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
-            whileRunning: () =>
+            whileRunning: _ =>
             {
                 Thread.Sleep(2500); // the window is open and its loop running
                 using var keyboard = new FakeKeyboard(display.Name);

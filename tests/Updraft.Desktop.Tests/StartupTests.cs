@@ -117,7 +117,7 @@ public sealed class StartupTests : IDisposable
 
         var result = ProgramProcess.Run(["--frames", "120", "--screenshot", Path.Combine(shots, "last.png"), "--data-dir", data],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
-            whileRunning: () =>
+            whileRunning: _ =>
             {
                 // The path was fine at start; now a file stands where its folder was.
                 Directory.Delete(shots, recursive: true);

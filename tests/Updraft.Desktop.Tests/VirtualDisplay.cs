@@ -99,6 +99,15 @@ internal sealed class VirtualDisplay : IDisposable
         server.Dispose();
     }
 
+    /// <summary>Ends the display server now, as a logout would; false where the display is not ours to end.</summary>
+    public bool Kill()
+    {
+        if (_server is null) return false;
+        _server.Kill();
+        _server.WaitForExit(5000);
+        return true;
+    }
+
     public void Dispose()
     {
         if (_server is not null) Stop(_server);
