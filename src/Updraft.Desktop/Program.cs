@@ -46,7 +46,7 @@ public static class Program
         {
             if (options.ExportAudio is { } exportFolder)
             {
-                AudioExport.Run(exportFolder, Console.Out);
+                AudioExport.Run(WritableFolder.Ensure(exportFolder, "audio folder"), Console.Out);
                 return 0;
             }
             if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } why)

@@ -31,6 +31,11 @@ public sealed class StartupTests : IDisposable
         { "--screenshot {file}/last.png", 2, "--screenshot {file}/last.png: the screenshot folder {file} is a file, not a folder" },
         { "--seed x", 2, "--seed wants a whole number, not 'x'" },
         { "--open nowhere", 2, "--open wants one of shop, upgrades" },
+        { "--headless --data-dir {work}/locked", 2, "the lock file {work}/locked/updraft.lock is a folder" },
+        { "--headless --data-dir {work}/logged", 2, "the log file {work}/logged/updraft.log is a folder" },
+        { "--headless --data-dir {work}/dangling", 2, "the data folder {work}/dangling is a link to {work}/gone, which does not exist" },
+        { "--export-audio {file}", 2, "the audio folder {file} is a file, not a folder" },
+        { "--export-audio /proc/sounds", 2, "the audio folder /proc/sounds cannot be made" },
     };
 
     [Theory]
@@ -38,6 +43,9 @@ public sealed class StartupTests : IDisposable
     public void A_bad_start_says_what_is_wrong_in_one_line_with_its_exit_code(string args, int exit, string message)
     {
         string file = AFile;
+        Directory.CreateDirectory(Path.Combine(_work, "locked", "updraft.lock"));
+        Directory.CreateDirectory(Path.Combine(_work, "logged", "updraft.log"));
+        File.CreateSymbolicLink(Path.Combine(_work, "dangling"), Path.Combine(_work, "gone"));
         string Fill(string s) => s.Replace("{file}", file).Replace("{work}", _work);
         // A display is named so that only the path can be at fault; the program stops before opening a window.
         string[] words = [.. Fill(args).Split(' '), "--frames", "1"];

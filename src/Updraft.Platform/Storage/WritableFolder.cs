@@ -11,6 +11,9 @@ public static class WritableFolder
     public static string Ensure(string path, string role)
     {
         var full = Path.GetFullPath(path);
+        // A link whose target is gone answers "a file exists here" to File.Exists.
+        if (new FileInfo(full).LinkTarget is { } target && !Directory.Exists(full) && !File.Exists(Path.GetFullPath(target, Path.GetDirectoryName(full)!)))
+            throw new DataFolderException($"the {role} {full} is a link to {target}, which does not exist");
         if (File.Exists(full)) throw new DataFolderException($"the {role} {full} is a file, not a folder");
         if (FileAbove(full) is { } file) throw new DataFolderException($"the {role} {full} cannot be made: {file} is a file");
         try
