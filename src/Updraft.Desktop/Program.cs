@@ -53,8 +53,15 @@ public static class Program
                 return Fail(1, $"no display: {why}; run with --headless to play without a window");
             if (options.Screenshot is { } shot) ScreenshotTarget.Check(shot);
             var folder = new DataFolder(DataPath(options));
-            using var folderLock = DataFolderLock.Take(folder);
-            return Run(options, folder.Path, signals);
+            try
+            {
+                using var folderLock = DataFolderLock.Take(folder);
+                return Run(options, folder.Path, signals);
+            }
+            finally
+            {
+                if (options.DataDir is null && options.Autopilot) RemoveDemoFolder(folder.Path);
+            }
         }
         catch (UsageException e)
         {
@@ -80,6 +87,16 @@ public static class Program
     static string DataPath(RunOptions options)
         => options.DataDir
             ?? (options.Autopilot ? Directory.CreateTempSubdirectory("updraft-autopilot-").FullName : DataFolder.DefaultPath());
+
+    // The demo's folder was made for this run alone; it goes once the run has let go of it.
+    static void RemoveDemoFolder(string path)
+    {
+        try { Directory.Delete(path, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Updraft: the demo's data folder {path} could not be removed: {DataFolder.Reason(e)}");
+        }
+    }
 
     static int Run(RunOptions options, string dataPath, ShutdownSignals? signals)
     {

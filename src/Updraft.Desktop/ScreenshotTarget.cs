@@ -2,7 +2,10 @@ using Updraft.Platform.Storage;
 
 namespace Updraft.Desktop;
 
-/// <summary>Checks at start that --screenshot can be written, so a long run does not end with nowhere to put its frame.</summary>
+/// <summary>
+/// Checks at start that --screenshot can be written, so a long run does not end with nowhere to
+/// put its frame. Nothing is made yet: a missing folder is made when the frame is saved.
+/// </summary>
 public static class ScreenshotTarget
 {
     /// <exception cref="UsageException">The path is a folder, or its folder cannot be made or written.</exception>
@@ -12,7 +15,7 @@ public static class ScreenshotTarget
         if (Directory.Exists(full)) throw new UsageException($"--screenshot {full} is a folder, not a file");
         try
         {
-            if (Path.GetDirectoryName(full) is { Length: > 0 } folder) WritableFolder.Ensure(folder, "screenshot folder");
+            if (Path.GetDirectoryName(full) is { Length: > 0 } folder) WritableFolder.Check(folder, "screenshot folder");
             // An existing file must be writable too; it is opened without being changed.
             if (File.Exists(full)) new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite).Dispose();
         }

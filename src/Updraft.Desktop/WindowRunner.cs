@@ -124,7 +124,7 @@ public static partial class WindowRunner
             if (pilot is null)
             {
                 PointerReader.Read(host, height);
-                KeyReader.Read(host);
+                KeyReader.Read(host, taps);
             }
             else stats.RunPilot(pilot);
 

@@ -60,6 +60,31 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_screenshot_path_is_checked_at_start_without_making_its_folders()
+    {
+        var shot = Path.Combine(_work, "new", "deeper", "last.png");
+        // The data folder is refused after the screenshot path was checked: the program stops before a window.
+        var result = ProgramProcess.Run(["--screenshot", shot, "--frames", "1", "--data-dir", AFile],
+            new Dictionary<string, string?> { ["DISPLAY"] = ":0" });
+
+        Assert.Equal(2, result.Exit);
+        Assert.Contains("is a file, not a folder", result.Stderr);
+        Assert.False(Directory.Exists(Path.Combine(_work, "new")));
+    }
+
+    [Fact]
+    public void A_demo_without_a_data_folder_removes_the_one_it_made()
+    {
+        var result = ProgramProcess.Run(["--headless", "--autopilot", "--frames", "30"]);
+
+        Assert.True(result.Exit == 0, result.Output);
+        var line = result.Stderr.Split('\n').First(l => l.Contains("data folder: "));
+        var folder = line[(line.IndexOf("data folder: ", StringComparison.Ordinal) + "data folder: ".Length)..].Trim();
+        Assert.Contains("updraft-autopilot-", folder);
+        Assert.False(Directory.Exists(folder), folder);
+    }
+
+    [Fact]
     public void Without_a_display_the_program_says_so_and_points_to_headless()
     {
         var result = ProgramProcess.Run(["--frames", "1", "--data-dir", Path.Combine(_work, "data")],
@@ -127,8 +152,8 @@ public sealed class StartupTests : IDisposable
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
             whileRunning: _ =>
             {
-                // The path was fine at start; now a file stands where its folder was.
-                Directory.Delete(shots, recursive: true);
+                // The path was fine at start (its folder is made only when the frame is saved); now a
+                // file stands where that folder would go.
                 File.WriteAllText(shots, "in the way");
             });
 

@@ -123,6 +123,15 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of tests that need a window; skipped, with the reason, only where no display can be had.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (VirtualDisplay.Unavailable is { } why) Skip = why;
+    }
+}
+
 /// <summary>Tests that start the program in a window run one at a time: each starts a display server and a software renderer.</summary>
 [CollectionDefinition("window")]
 public sealed class WindowCollection;
