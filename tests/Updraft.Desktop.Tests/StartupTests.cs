@@ -114,6 +114,13 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(0, result.Exit);
         Assert.All(CommandLine.Options, o => Assert.Contains($"  {o.Name}", result.Stdout));
         Assert.StartsWith(CommandLine.Usage, result.Stdout);
+        // What a newcomer needs before a first start: where saves go, how dotnet run passes
+        // options, what the exit codes mean, and that the first start asks about advertising.
+        Assert.Contains(DataFolder.DefaultPath(), result.Stdout);
+        Assert.Contains("dotnet run --project src/Updraft.Desktop -- ", result.Stdout);
+        foreach (var code in new[] { "0 ", "1 ", "2 ", "128+N" }) Assert.Contains("\n  " + code, result.Stdout);
+        Assert.Contains("consent to advertising", result.Stdout);
+        Assert.Contains($"({CommandLine.LowestStartRoom} to {CommandLine.HighestStartRoom})", result.Stdout);
     }
 
     [Fact]
