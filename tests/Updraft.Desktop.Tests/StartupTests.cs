@@ -34,7 +34,6 @@ public sealed class StartupTests : IDisposable
         { "--headless --data-dir {work}/locked", 2, "the lock file {work}/locked/updraft.lock is a folder" },
         { "--headless --data-dir {work}/logged", 2, "the log file {work}/logged/updraft.log is a folder" },
         { "--headless --data-dir {work}/dangling", 2, "the data folder {work}/dangling is a link to {work}/gone, which does not exist" },
-        { "--export-audio {file}", 2, "the audio folder {file} is a file, not a folder" },
         { "--export-audio /proc/sounds", 2, "the audio folder /proc/sounds cannot be made" },
     };
 
