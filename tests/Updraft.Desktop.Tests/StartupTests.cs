@@ -72,18 +72,6 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void A_demo_without_a_data_folder_removes_the_one_it_made()
-    {
-        var result = ProgramProcess.Run(["--headless", "--autopilot", "--frames", "30"]);
-
-        Assert.True(result.Exit == 0, result.Output);
-        var line = result.Stderr.Split('\n').First(l => l.Contains("data folder: "));
-        var folder = line[(line.IndexOf("data folder: ", StringComparison.Ordinal) + "data folder: ".Length)..].Trim();
-        Assert.Contains("updraft-autopilot-", folder);
-        Assert.False(Directory.Exists(folder), folder);
-    }
-
-    [Fact]
     public void Without_a_display_the_program_says_so_and_points_to_headless()
     {
         var result = ProgramProcess.Run(["--frames", "1", "--data-dir", Path.Combine(_work, "data")],
@@ -136,7 +124,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void An_autopilot_run_without_a_data_folder_leaves_the_players_saves_alone()
+    public void An_autopilot_run_without_a_data_folder_leaves_the_players_saves_alone_and_removes_its_own()
     {
         var home = Path.Combine(_work, "home");
         var result = ProgramProcess.Run(["--headless", "--autopilot", "--frames", "5"],
@@ -145,6 +133,9 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(0, result.Exit);
         Assert.False(Directory.Exists(Path.Combine(home, "data", "Updraft")), "the autopilot wrote into the player's data folder");
         Assert.Contains("data folder: " + Path.Combine(Path.GetTempPath(), "updraft-autopilot-"), result.Stderr);
+        var line = result.Stderr.Split('\n').First(l => l.Contains("data folder: "));
+        var folder = line[(line.IndexOf("data folder: ", StringComparison.Ordinal) + "data folder: ".Length)..].Trim();
+        Assert.False(Directory.Exists(folder), $"the demo's folder {folder} was left behind");
     }
 
     [WindowFact]
