@@ -82,3 +82,42 @@ public sealed class SignalTests : IDisposable
         else if (File.Exists(file)) CheckpointFormat.Read(File.ReadAllBytes(file));
     }
 }
+
+/// <summary>The floor under every end the game never hears of: a save every 30 s of play.</summary>
+public sealed class AutosaveTests
+{
+    sealed class QuitCounter : Updraft.Platform.Scene.Component
+    {
+        public int Saves;
+        protected override void OnApplicationQuit() => Saves++;
+    }
+
+    [Fact]
+    public void The_game_saves_what_quitting_saves_every_30_seconds_of_play_and_not_while_time_stands_still()
+    {
+        using var host = new Updraft.Platform.GameHost();
+        QuitCounter counter = null!;
+        host.Start(h => counter = new Updraft.Platform.Scene.GameObject(h, "counter").AddComponent<QuitCounter>());
+        var autosave = new Autosave();
+        void Play(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                host.Frame(1.0 / 60.0);
+                autosave.After(host);
+            }
+        }
+
+        Play(29 * 60);
+        Assert.Equal(0, counter.Saves);
+        Play(2 * 60);
+        Assert.Equal(1, counter.Saves);
+        // A paused game (time standing still) saved when it paused; its minutes are not play.
+        host.Time.TimeScale = 0;
+        Play(60 * 60);
+        Assert.Equal(1, counter.Saves);
+        host.Time.TimeScale = 1;
+        Play(30 * 60);
+        Assert.Equal(2, counter.Saves);
+    }
+}
