@@ -11,12 +11,15 @@ namespace Updraft.Game.Persistence;
 /// </summary>
 public static class SaveBounds
 {
-    /// <summary>The longest run, continued through checkpoints, that the files allow: ten hours of play.</summary>
-    public const float MaxRunSeconds = 36_000f;
+    /// <summary>
+    /// The longest run, continued through checkpoints over many sessions, that the files allow: a
+    /// hundred hours of play.
+    /// </summary>
+    public const float MaxRunSeconds = 360_000f;
     /// <summary>The fastest summit: a run put at room 695 reaches room 700 in a few seconds.</summary>
     public const float MinFinishSeconds = 1f;
-    /// <summary>Far above what any climb gathers (the pilot's long runs gather under one coin a second; a diamond is 70).</summary>
-    public const int MaxCoinsPerSecond = 20;
+    /// <summary>Far above what any climb gathers (the pilot's half-hour runs gather about one coin a second; a diamond is 70).</summary>
+    public const int MaxCoinsPerSecond = 10;
     /// <summary>The coins one run can gather, the extra life's reward included.</summary>
     public const int MaxRunCoins = (int)MaxRunSeconds * MaxCoinsPerSecond + 1_000;
 
