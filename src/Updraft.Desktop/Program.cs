@@ -9,9 +9,10 @@ using Updraft.Platform.Storage;
 namespace Updraft.Desktop;
 
 /// <summary>
-/// Exit codes: 0 done; 2 a bad command line, an unusable data folder or screenshot path;
-/// 1 no display, the data folder held by another running game, or a failure while running
-/// (a screenshot that could not be written at the end still saves and prints the summary first).
+/// Exit codes: 0 done; 2 a bad command line, an unusable data folder, log, lock, screenshot or
+/// audio path; 1 no display, the data folder held by another running game, or a failure while
+/// running (a screenshot that could not be written at the end, a lost display: both still save and
+/// print the summary first); 128 + N ended by signal N, after the same save and summary.
 /// </summary>
 public static class Program
 {
