@@ -74,9 +74,9 @@ public static class CommandLine
     [
         new("--headless", null, "no window and no sound device; 1/60 s per frame, as fast as it goes", (o, _) => o with { Headless = true }),
         new("--autopilot", null, "the built-in pilot flies the bird and restarts after a game over", (o, _) => o with { Autopilot = true }),
-        new("--frames", "N", "stop after N frames and print a summary {json} line", (o, v) => o with { Frames = v.Count() }),
-        new("--seed", "N", "seed every random draw (the same seed and input give the same run)", (o, v) => o with { Seed = v.Int() }),
-        new("--data-dir", "DIR", "where preferences, saves and the log live", (o, v) => o with { DataDir = v.Path() }),
+        new("--frames", "N", "stop after N frames (1 to 2147483647) and print a summary {json} line", (o, v) => o with { Frames = v.Count() }),
+        new("--seed", "N", "seed every random draw (-2147483648 to 2147483647; the same seed and input give the same run)", (o, v) => o with { Seed = v.Int() }),
+        new("--data-dir", "DIR", "where preferences, saves and the log live (default: " + DefaultDataFolder + ")", (o, v) => o with { DataDir = v.Path() }),
         new("--screenshot", "FILE", "with a window: save the last frame as a .png file when the program stops", (o, v) => o with { Screenshot = v.Path() }),
         new("--open", "SCREEN", "open a screen right after start: " + string.Join(" or ", ScreenOpeners.Names), (o, v) => o with { Open = v.Screen() }),
         new("--start-room", "N", $"every fresh run starts at room N ({LowestStartRoom} to {HighestStartRoom}) instead of the bottom", (o, v) => o with { StartRoom = v.Room() }),
@@ -88,6 +88,25 @@ public static class CommandLine
         new("--report", "FILE", "after a headless autopilot run, draw the climb's survival curve, deaths per band of rooms and killers into a .png file", (o, v) => o with { Report = v.Path() }),
         new("--help", null, "print this help and exit", (o, _) => o with { Help = true }),
     ];
+
+    // The default folder as the help names it; an --autopilot run without --data-dir uses a fresh temporary one.
+    static string DefaultDataFolder => Platform.Storage.DataFolder.DefaultPath() + "; with --autopilot a temporary folder, removed at exit";
+
+    const string Footer = """
+
+        With dotnet run, pass the options after --:
+          dotnet run --project src/Updraft.Desktop -- --headless --autopilot --frames 108000 --seed 1
+
+        The first start asks for consent to advertising; the options panel changes it later.
+
+        Exit codes:
+          0      done
+          1      no display, the data folder in use by another running game, or a failure
+                 while running (a screenshot that could not be saved, a lost display)
+          2      a bad option or value, or a folder or path that cannot be used
+          128+N  ended by signal N, after saving (129 SIGHUP, 130 SIGINT, 143 SIGTERM)
+
+        """;
 
     /// <summary>One line: every option with its value.</summary>
     public static string Usage => "usage: Updraft " + string.Join(' ', Options.Select(o => o.Value is null ? $"[{o.Name}]" : $"[{o.Name} {o.Value}]"));
@@ -101,7 +120,7 @@ public static class CommandLine
             int width = rows.Max(r => r.Left.Length) + 2;
             var sb = new StringBuilder(Usage).Append('\n').Append('\n');
             foreach (var (left, effect) in rows) sb.Append("  ").Append(left.PadRight(width)).Append(effect).Append('\n');
-            return sb.ToString();
+            return sb.Append(Footer).ToString();
         }
     }
 

@@ -17,7 +17,8 @@ internal static class KeyReader
     const int Pad = 0;
     const float StickDeadZone = 0.25f;
 
-    public static void Read(GameHost host)
+    /// <param name="taps">This frame's key presses from the queue: F3 is read there, so a tap shorter than a frame counts.</param>
+    public static void Read(GameHost host, KeyTaps taps)
     {
         var commands = host.Input.Commands;
         bool pad = Raylib.IsGamepadAvailable(Pad);
@@ -25,7 +26,7 @@ internal static class KeyReader
             commands.Press(MenuCommand.Pause);
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || (pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight)))
             commands.Press(MenuCommand.Back);
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) commands.Press(MenuCommand.FrameCounter);
+        if (taps.Tapped(KeyboardKey.F3)) commands.Press(MenuCommand.FrameCounter);
 
         if (host.Canvas.Navigator.Root is not null)
         {

@@ -9,21 +9,23 @@ using Updraft.Platform.Storage;
 namespace Updraft.Desktop;
 
 /// <summary>
-/// Exit codes: 0 done; 2 a bad command line, an unusable data folder or screenshot path;
-/// 1 no display, the data folder held by another running game, or a failure while running
-/// (a screenshot that could not be written at the end still saves and prints the summary first).
+/// Exit codes: 0 done; 2 a bad command line, an unusable data folder, log, lock, screenshot or
+/// audio path; 1 no display, the data folder held by another running game, or a failure while
+/// running (a screenshot that could not be written at the end, a lost display: both still save and
+/// print the summary first); 128 + N ended by signal N, after the same save and summary.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         StartupJitProfile.StartFor(args);
+        using var signals = ShutdownSignals.Listen();
         // Whatever way the program ends, a profile it did not publish is not left behind.
-        try { return Start(args); }
+        try { return Start(args, signals); }
         finally { StartupJitProfile.Discard(); }
     }
 
-    static int Start(string[] args)
+    static int Start(string[] args, ShutdownSignals? signals)
     {
         UpdraftGame.Prewarm();
         RunOptions options;
@@ -46,7 +48,7 @@ public static class Program
             if (options.CheckChunks is { } chunkFolder) return ChunkCheck.Run(chunkFolder, Console.Out);
             if (options.ExportAudio is { } exportFolder)
             {
-                AudioExport.Run(exportFolder, Console.Out);
+                AudioExport.Run(WritableFolder.Ensure(exportFolder, "audio folder"), Console.Out);
                 return 0;
             }
             if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } why)
@@ -54,8 +56,15 @@ public static class Program
             if (options.Screenshot is { } shot) ScreenshotTarget.Check(shot);
             if (options.Report is { } report) ScreenshotTarget.Check(report, "--report");
             var folder = new DataFolder(DataPath(options));
-            using var folderLock = DataFolderLock.Take(folder);
-            return Run(options, folder.Path);
+            try
+            {
+                using var folderLock = DataFolderLock.Take(folder);
+                return Run(options, folder.Path, signals);
+            }
+            finally
+            {
+                if (options.DataDir is null && options.Autopilot) RemoveDemoFolder(folder.Path);
+            }
         }
         catch (UsageException e)
         {
@@ -82,7 +91,17 @@ public static class Program
         => options.DataDir
             ?? (options.Autopilot ? Directory.CreateTempSubdirectory("updraft-autopilot-").FullName : DataFolder.DefaultPath());
 
-    static int Run(RunOptions options, string dataPath)
+    // The demo's folder was made for this run alone; it goes once the run has let go of it.
+    static void RemoveDemoFolder(string path)
+    {
+        try { Directory.Delete(path, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Updraft: the demo's data folder {path} could not be removed: {DataFolder.Reason(e)}");
+        }
+    }
+
+    static int Run(RunOptions options, string dataPath, ShutdownSignals? signals)
     {
         GameOptions.StartRoom = options.StartRoom ?? 0;
         GameOptions.Trailer = options.Trailer;
@@ -97,8 +116,8 @@ public static class Program
             var (host, pilot) = StartHost(options, dataPath, scene, playground);
             using (host)
             {
-                HeadlessRunner.Run(host, options, stats, pilot);
-                return Finish(host, options, stats, shotSaved: true);
+                HeadlessRunner.Run(host, options, stats, pilot, signals);
+                return Finish(host, options, stats, shotSaved: true, signals);
             }
         }
 
@@ -111,14 +130,16 @@ public static class Program
         bool saved;
         try
         {
-            saved = WindowRunner.Run(started, options, stats, UpdraftGame.LargestPictures);
+            // A lost display ends the process inside Xlib: the run is saved and summed up there.
+            saved = WindowRunner.Run(started, options, stats, signals, host => Finish(host, options, stats, shotSaved: false, signals),
+                UpdraftGame.LargestPictures);
         }
         catch
         {
             DisposeOnceMade(started);
             throw;
         }
-        using (started.Result.Host) return Finish(started.Result.Host, options, stats, saved);
+        using (started.Result.Host) return Finish(started.Result.Host, options, stats, saved, signals);
     }
 
     // The window failed: the host, once made, still logs raylib's messages about it, closes its
@@ -161,12 +182,14 @@ public static class Program
         => $"seed {options.Seed?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}"
            + (options.StartRoom is { } room ? $", from room {room}" : "");
 
-    static int Finish(GameHost host, RunOptions options, FrameStats stats, bool shotSaved)
+    static int Finish(GameHost host, RunOptions options, FrameStats stats, bool shotSaved, ShutdownSignals? signals)
     {
+        stats.Stop();
         host.Quit();
         if (options.Frames is not null)
             Console.WriteLine(Summary.Line(host, stats, UpdraftGame.SummaryFields(host), UpdraftGame.SummaryTables()));
         if (options.Report is { } report) DeathReport.Write(report, new ClimbTally(RunStats.Ended), ReportTitle(options));
+        if (signals is { Requested: true }) return signals.ExitCode;
         return shotSaved ? 0 : 1;
     }
 }

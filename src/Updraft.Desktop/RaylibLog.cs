@@ -10,6 +10,7 @@ namespace Updraft.Desktop;
 /// standard output, which carries nothing but the summary line. The window opens while the host
 /// (and so its log) is still being made: messages until then go to standard error at once, as the
 /// log would show them (raylib may yet crash the process), and into the log file once it exists.
+/// The sound system's own lines, which bypass raylib, are notes for the file only (<see cref="Note"/>).
 /// </summary>
 internal static unsafe class RaylibLog
 {
@@ -34,8 +35,12 @@ internal static unsafe class RaylibLog
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Write(int level, sbyte* text, sbyte* args)
     {
-        var message = "raylib: " + Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
-        bool warning = level >= (int)TraceLogLevel.Warning;
+        Report(level >= (int)TraceLogLevel.Warning, "raylib: " + Logging.GetLogMessage(new IntPtr(text), new IntPtr(args)));
+    }
+
+    /// <summary>A native library's message (raylib's, the sound system's), into the log as soon as there is one.</summary>
+    public static void Report(bool warning, string message)
+    {
         lock (_gate)
         {
             if (_log is { } log)
@@ -47,6 +52,16 @@ internal static unsafe class RaylibLog
             string name = warning ? "warning" : "info";
             Console.Error.WriteLine($"{name}: {message}");
             _held.Add((name, message));
+        }
+    }
+
+    /// <summary>A native library's chatter (the sound system's complaints about a missing card): into the log file only.</summary>
+    public static void Note(string message)
+    {
+        lock (_gate)
+        {
+            if (_log is { } log) log.Debug(message);
+            else _held.Add(("debug", message));
         }
     }
 }

@@ -47,17 +47,41 @@ internal sealed unsafe class ScreenCapture : IDisposable
         }
     }
 
+    // A PNG ends with its IEND chunk: a file cut short (a full disk) lacks it.
+    static ReadOnlySpan<byte> PngEnd => [0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0xAE, 0x42, 0x60, 0x82];
+
+    /// <summary>
+    /// Writes the frame whole to a temporary file beside the target, checks that it is a whole PNG
+    /// and on disk, then renames it into place: a failed save never leaves a cut picture.
+    /// </summary>
     void Save(string path)
     {
         if (!_ready) throw new IOException($"no frame was drawn, so there is nothing to save to {path}");
         var full = Path.GetFullPath(path);
         if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        // Raylib picks the format by the name's ending, so the temporary name keeps ".png".
+        var temp = Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp.png");
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         try
         {
             Raylib.ImageFlipVertical(&image);
             Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8);
-            if (!Raylib.ExportImage(image, full)) throw new IOException($"could not write the screenshot {full}");
+            if (!Raylib.ExportImage(image, temp)) throw new IOException($"could not write the screenshot {full}");
+            using (var written = new FileStream(temp, FileMode.Open, FileAccess.ReadWrite))
+            {
+                Span<byte> end = stackalloc byte[PngEnd.Length];
+                if (written.Length < end.Length) throw new IOException($"the screenshot {full} was cut short (is the disk full?)");
+                written.Seek(-end.Length, SeekOrigin.End);
+                written.ReadExactly(end);
+                if (!end.SequenceEqual(PngEnd)) throw new IOException($"the screenshot {full} was cut short (is the disk full?)");
+                written.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
         }
         finally
         {

@@ -11,7 +11,7 @@ namespace Updraft.Desktop;
 /// F11 for full screen, paced to the game's target frame rate. Each frame reads the pointer,
 /// keys and the gamepad, runs the host's frame and draws the world and the canvas (the joystick
 /// is on the canvas when the player wants it). Losing focus or minimising pauses the game;
-/// closing the window ends the loop.
+/// closing the window or a signal ends the loop; every 30 s of play the game saves.
 /// Sound plugs in through hooks implemented beside the audio output: one starts opening the device
 /// while the window opens, one gives it the game's mixer once the scene is built (leaving null when
 /// there is no device), one feeds it after each frame; it is disposed before the window closes.
@@ -31,8 +31,10 @@ public static partial class WindowRunner
     /// <param name="started">The host with its scene built and its pilot (null for the player),
     /// made on a thread of its own while the window opens; waited for before the sound opens and the first frame.</param>
     /// <param name="slowPictures">Pictures slow to prepare for drawing that the first frame may show: prepared on workers while the window opens.</param>
+    /// <param name="signals">Ends the loop at the end of a frame once a signal came.</param>
+    /// <param name="displayLost">Runs when the X connection is lost, inside Xlib, just before the process exits.</param>
     public static bool Run(Task<(GameHost Host, Action? Pilot)> started, RunOptions options, FrameStats stats,
-        Func<IEnumerable<PixelImage>>? slowPictures = null)
+        ShutdownSignals? signals, Action<GameHost> displayLost, Func<IEnumerable<PixelImage>>? slowPictures = null)
     {
         if (DisplayCheck.Unreachable(Environment.GetEnvironmentVariable) is { } why)
             throw new PlatformNotSupportedException($"no display: {why}; run with --headless to play without a window");
@@ -62,11 +64,13 @@ public static partial class WindowRunner
             // Rethrows what the host or its scene build threw, as if they had run here.
             var (host, pilot) = started.GetAwaiter().GetResult();
             RaylibLog.RouteTo(host.Log);
+            XConnectionLoss.Watch(() => displayLost(host));
             OpenAudio(host, device, ref audio);
-            return Loop(host, options, stats, audio, pilot, fonts, textures);
+            return Loop(host, options, stats, signals, audio, pilot, fonts, textures);
         }
         finally
         {
+            XConnectionLoss.Stop();
             textures.Dispose();
             audio?.Dispose();
             // A device opened for a window that never ran closes again.
@@ -81,7 +85,7 @@ public static partial class WindowRunner
         catch (Exception) { /* it never opened */ }
     }
 
-    static bool Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, FontBook fonts, TextureCache textures)
+    static bool Loop(GameHost host, RunOptions options, FrameStats stats, ShutdownSignals? signals, IDisposable? audio, Action? pilot, FontBook fonts, TextureCache textures)
     {
         using var capture = options.Screenshot is null ? null : new ScreenCapture();
         var world = new WorldPainter(textures);
@@ -90,6 +94,7 @@ public static partial class WindowRunner
         var focus = new FocusWatch();
         var screen = new FullScreenSwitch();
         var taps = new KeyTaps();
+        var autosave = new Autosave();
         int frames = options.Frames ?? int.MaxValue;
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -104,7 +109,7 @@ public static partial class WindowRunner
         }
         Action draw = DrawFrame; // made once: a method group passed each frame would allocate each time
 
-        for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+        for (int frame = 0; frame < frames && !Raylib.WindowShouldClose() && signals is not { Requested: true }; frame++)
         {
             double now = clock.Elapsed.TotalSeconds;
             double realDelta = frame == 0 ? 1.0 / 60.0 : now - last;
@@ -119,7 +124,7 @@ public static partial class WindowRunner
             if (pilot is null)
             {
                 PointerReader.Read(host, height);
-                KeyReader.Read(host);
+                KeyReader.Read(host, taps);
             }
             else stats.RunPilot(pilot);
 
@@ -133,6 +138,7 @@ public static partial class WindowRunner
             capture?.EndAndShow();
             Raylib.EndDrawing();
             stats.End();
+            autosave.After(host);
             if (first)
             {
                 StartupJitProfile.Publish();

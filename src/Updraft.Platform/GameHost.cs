@@ -151,7 +151,14 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The application is closing: quit callbacks run, then preferences are written.</summary>
-    public void Quit()
+    public void Quit() => SaveAll();
+
+    /// <summary>
+    /// Writes what quitting writes (the quit callbacks, then the preferences) and goes on: the
+    /// periodic autosave, and a display lost with no frame to come. Quit callbacks may so run more
+    /// than once.
+    /// </summary>
+    public void SaveAll()
     {
         Scene.NotifyQuit();
         SavePreferences();

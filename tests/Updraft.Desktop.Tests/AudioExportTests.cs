@@ -42,9 +42,10 @@ public sealed class AudioExportTests : IDisposable
         File.WriteAllText(file, "not a folder");
         var result = ProgramProcess.Run(["--export-audio", file]);
 
-        Assert.Equal(1, result.Exit);
+        // A path the user can put right: exit 2, like every other.
+        Assert.Equal(2, result.Exit);
         var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("Updraft: ", line);
+        Assert.Equal($"Updraft: the audio folder {file} is a file, not a folder", line);
     }
 
     static (int Channels, int Rate, int Bytes) Header(string path)

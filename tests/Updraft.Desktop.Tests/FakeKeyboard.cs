@@ -5,7 +5,7 @@ namespace Updraft.Desktop.Tests;
 /// <summary>Key taps and pointer moves sent to an X display through its test extension, as a player's keyboard would.</summary>
 internal sealed class FakeKeyboard : IDisposable
 {
-    public const ulong F11 = 0xFFC8;
+    public const ulong F11 = 0xFFC8, F3 = 0xFFC0;
 
     readonly nint _display;
 

@@ -8,8 +8,10 @@ public sealed class KeyTapTests : IDisposable
 
     public void Dispose() => Directory.Delete(_work, recursive: true);
 
-    [WindowFact]
-    public void Every_short_tap_on_F11_switches_full_screen()
+    [WindowTheory]
+    [InlineData(FakeKeyboard.F11, "full screen")]
+    [InlineData(FakeKeyboard.F3, "frame-rate counter")]
+    public void Every_short_tap_switches_what_its_key_switches(ulong key, string what)
     {
         if (!OperatingSystem.IsLinux()) return;
         const int taps = 5;
@@ -17,7 +19,7 @@ public sealed class KeyTapTests : IDisposable
 
         var result = ProgramProcess.Run(["--frames", "420", "--data-dir", Path.Combine(_work, "data")],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
-            whileRunning: () =>
+            whileRunning: _ =>
             {
                 Thread.Sleep(2500); // the window is open and its loop running
                 using var keyboard = new FakeKeyboard(display.Name);
@@ -26,13 +28,13 @@ public sealed class KeyTapTests : IDisposable
                 for (int i = 0; i < taps; i++)
                 {
                     // 12 ms down: shorter than a frame, so the key is up again by the next frame.
-                    keyboard.Tap(FakeKeyboard.F11, TimeSpan.FromMilliseconds(12));
+                    keyboard.Tap(key, TimeSpan.FromMilliseconds(12));
                     Thread.Sleep(300);
                 }
             });
 
         Assert.True(result.Exit == 0, result.Output);
-        int switches = result.Stderr.Split('\n').Count(l => l.Contains("full screen on") || l.Contains("full screen off"));
-        Assert.True(switches == taps, $"{taps} taps switched full screen {switches} times:\n{result.Stderr}");
+        int switches = result.Stderr.Split('\n').Count(l => l.Contains($"{what} on") || l.Contains($"{what} off"));
+        Assert.True(switches == taps, $"{taps} taps switched the {what} {switches} times:\n{result.Stderr}");
     }
 }

@@ -12,8 +12,8 @@ internal static class ProgramProcess
     }
 
     /// <param name="environment">Changes to the program's environment (a null value removes the variable).</param>
-    /// <param name="whileRunning">Called once the program has said where its data folder is, while it runs.</param>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, Action? whileRunning = null)
+    /// <param name="whileRunning">Called with the program's process once it has said where its data folder is, while it runs.</param>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, Action<Process>? whileRunning = null)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(ProgramPath());
@@ -37,7 +37,7 @@ internal static class ProgramProcess
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (whileRunning is not null && started.Wait(TimeSpan.FromSeconds(60))) whileRunning();
+        if (whileRunning is not null && started.Wait(TimeSpan.FromSeconds(60))) whileRunning(process);
         if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);

@@ -34,6 +34,10 @@ public sealed class StartupTests : IDisposable
         { "--headless --autopilot --report {work}/climb.jpg", 2, "--report writes PNG" },
         { "--headless --report {work}/climb.png", 2, "--report draws a headless autopilot run" },
         { "--headless --autopilot --report {file}/climb.png", 2, "--report {file}/climb.png: the screenshot folder {file} is a file" },
+        { "--headless --data-dir {work}/locked", 2, "the lock file {work}/locked/updraft.lock is a folder" },
+        { "--headless --data-dir {work}/logged", 2, "the log file {work}/logged/updraft.log is a folder" },
+        { "--headless --data-dir {work}/dangling", 2, "the data folder {work}/dangling is a link to {work}/gone, which does not exist" },
+        { "--export-audio /proc/sounds", 2, "the audio folder /proc/sounds cannot be made" },
     };
 
     [Theory]
@@ -41,6 +45,9 @@ public sealed class StartupTests : IDisposable
     public void A_bad_start_says_what_is_wrong_in_one_line_with_its_exit_code(string args, int exit, string message)
     {
         string file = AFile;
+        Directory.CreateDirectory(Path.Combine(_work, "locked", "updraft.lock"));
+        Directory.CreateDirectory(Path.Combine(_work, "logged", "updraft.log"));
+        File.CreateSymbolicLink(Path.Combine(_work, "dangling"), Path.Combine(_work, "gone"));
         string Fill(string s) => s.Replace("{file}", file).Replace("{work}", _work);
         // A display is named so that only the path can be at fault; the program stops before opening a window.
         string[] words = [.. Fill(args).Split(' '), "--frames", "1"];
@@ -52,6 +59,19 @@ public sealed class StartupTests : IDisposable
         var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Updraft: " + Fill(message), line);
         Assert.Empty(result.Stdout.Trim());
+    }
+
+    [Fact]
+    public void A_screenshot_path_is_checked_at_start_without_making_its_folders()
+    {
+        var shot = Path.Combine(_work, "new", "deeper", "last.png");
+        // The data folder is refused after the screenshot path was checked: the program stops before a window.
+        var result = ProgramProcess.Run(["--screenshot", shot, "--frames", "1", "--data-dir", AFile],
+            new Dictionary<string, string?> { ["DISPLAY"] = ":0" });
+
+        Assert.Equal(2, result.Exit);
+        Assert.Contains("is a file, not a folder", result.Stderr);
+        Assert.False(Directory.Exists(Path.Combine(_work, "new")));
     }
 
     [Fact]
@@ -84,6 +104,13 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(0, result.Exit);
         Assert.All(CommandLine.Options, o => Assert.Contains($"  {o.Name}", result.Stdout));
         Assert.StartsWith(CommandLine.Usage, result.Stdout);
+        // What a newcomer needs before a first start: where saves go, how dotnet run passes
+        // options, what the exit codes mean, and that the first start asks about advertising.
+        Assert.Contains(DataFolder.DefaultPath(), result.Stdout);
+        Assert.Contains("dotnet run --project src/Updraft.Desktop -- ", result.Stdout);
+        foreach (var code in new[] { "0 ", "1 ", "2 ", "128+N" }) Assert.Contains("\n  " + code, result.Stdout);
+        Assert.Contains("consent to advertising", result.Stdout);
+        Assert.Contains($"({CommandLine.LowestStartRoom} to {CommandLine.HighestStartRoom})", result.Stdout);
     }
 
     [Fact]
@@ -100,7 +127,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void An_autopilot_run_without_a_data_folder_leaves_the_players_saves_alone()
+    public void An_autopilot_run_without_a_data_folder_leaves_the_players_saves_alone_and_removes_its_own()
     {
         var home = Path.Combine(_work, "home");
         var result = ProgramProcess.Run(["--headless", "--autopilot", "--frames", "5"],
@@ -109,6 +136,9 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(0, result.Exit);
         Assert.False(Directory.Exists(Path.Combine(home, "data", "Updraft")), "the autopilot wrote into the player's data folder");
         Assert.Contains("data folder: " + Path.Combine(Path.GetTempPath(), "updraft-autopilot-"), result.Stderr);
+        var line = result.Stderr.Split('\n').First(l => l.Contains("data folder: "));
+        var folder = line[(line.IndexOf("data folder: ", StringComparison.Ordinal) + "data folder: ".Length)..].Trim();
+        Assert.False(Directory.Exists(folder), $"the demo's folder {folder} was left behind");
     }
 
     [WindowFact]
@@ -120,10 +150,10 @@ public sealed class StartupTests : IDisposable
 
         var result = ProgramProcess.Run(["--frames", "120", "--screenshot", Path.Combine(shots, "last.png"), "--data-dir", data],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
-            whileRunning: () =>
+            whileRunning: _ =>
             {
-                // The path was fine at start; now a file stands where its folder was.
-                Directory.Delete(shots, recursive: true);
+                // The path was fine at start (its folder is made only when the frame is saved); now a
+                // file stands where that folder would go.
                 File.WriteAllText(shots, "in the way");
             });
 

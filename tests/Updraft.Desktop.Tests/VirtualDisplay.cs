@@ -99,6 +99,15 @@ internal sealed class VirtualDisplay : IDisposable
         server.Dispose();
     }
 
+    /// <summary>Ends the display server now, as a logout would; false where the display is not ours to end.</summary>
+    public bool Kill()
+    {
+        if (_server is null) return false;
+        _server.Kill();
+        _server.WaitForExit(5000);
+        return true;
+    }
+
     public void Dispose()
     {
         if (_server is not null) Stop(_server);
@@ -109,6 +118,15 @@ internal sealed class VirtualDisplay : IDisposable
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
+    {
+        if (VirtualDisplay.Unavailable is { } why) Skip = why;
+    }
+}
+
+/// <summary>A table of tests that need a window; skipped, with the reason, only where no display can be had.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
     {
         if (VirtualDisplay.Unavailable is { } why) Skip = why;
     }

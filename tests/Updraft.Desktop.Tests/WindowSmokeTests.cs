@@ -57,6 +57,8 @@ public class WindowSmokeTests
         // Standard output carries the summary line and nothing else (raylib's lines go to the log).
         Assert.All(result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
             line => Assert.StartsWith("summary {", line));
+        // The sound system's own complaints (no sound card here) go to the log file, not the console.
+        Assert.DoesNotContain("ALSA lib", result.Stderr);
         return (result.Exit, result.Output);
     }
 }

@@ -52,6 +52,7 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
     {
         try
         {
+            AlsaLog.Capture();
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady()) return new Device { Missing = "no audio device: running silent" };
             Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);

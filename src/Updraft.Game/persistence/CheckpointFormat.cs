@@ -9,8 +9,10 @@ namespace Updraft.Game.Persistence;
 /// as its four ints. Nothing follows the last field.
 ///
 /// Reading refuses (with <see cref="InvalidDataException"/>) a short or long file, another magic,
-/// a newer version, a count beyond its cap and any value a real run cannot have: a number that is
-/// not finite, a negative heart count, coin count, price or timer, an index outside the pools.
+/// a newer version, a count beyond its cap and any value an honest run cannot have
+/// (<see cref="SaveBounds"/>): a number that is not finite, more hearts, coins, flap, lightness or
+/// playing time than the longest run can reach, a price outside its upgrade's table, an index
+/// outside the pools.
 /// </summary>
 public static class CheckpointFormat
 {
@@ -48,35 +50,40 @@ public static class CheckpointFormat
         {
             score = r.Float("score", 0f, MaxHeight),
             teleportScore = r.Float("teleportScore", 0f, MaxHeight),
-            hearts = r.Int("hearts", 0, MaxCount),
+            hearts = r.Int("hearts", 0, SaveBounds.MaxHearts),
             playerPlatformObstaclesRandomIndexes = r.IntList("playerPlatformObstaclesRandomIndexes", MaxListCount, 0, MaxListCount - 1),
             playerSpawnableObstaclesRandomIndexes = r.IntList("playerSpawnableObstaclesRandomIndexes", MaxListCount, 0, MaxListCount - 1),
             musicIndex = r.Int("musicIndex", 0, MaxListCount - 1),
             LevelCounterForObstacles = r.Int("LevelCounterForObstacles", 0, MaxCount),
             nextAllowedHeart = r.Float("nextAllowedHeart", -MaxHeight, MaxHeight),
             nextAllowedDiamond = r.Float("nextAllowedDiamond", -MaxHeight, MaxHeight),
-            coinsStartingFromZero = r.Int("coinsStartingFromZero", 0, int.MaxValue),
+            coinsStartingFromZero = r.Int("coinsStartingFromZero", 0, SaveBounds.MaxRunCoins),
+            // The balance at the run's start, as the preferences hold it: any the game can write.
             startRunCoins = r.Int("startRunCoins", 0, int.MaxValue),
         };
-        c.SpeedPrice = ReadPrices(ref r, "SpeedPrice");
-        c.HealthPrice = ReadPrices(ref r, "HealthPrice");
-        c.GravityPrice = ReadPrices(ref r, "GravityPrice");
-        c.jumpPower = r.Float("jumpPower", 0f, 100_000f);
-        c.gravityScale = r.Float("gravityScale", -100_000f, 100_000f);
-        c.timer = r.Float("timer", 0f, float.MaxValue);
+        c.SpeedPrice = ReadPrices(ref r, "SpeedPrice", UpgradePrices.Speed());
+        c.HealthPrice = ReadPrices(ref r, "HealthPrice", UpgradePrices.Health());
+        c.GravityPrice = ReadPrices(ref r, "GravityPrice", UpgradePrices.Gravity());
+        // A record no save has filled yet (written when a fresh run pauses) holds a flap of 0.
+        c.jumpPower = r.Float("jumpPower", 0f, SaveBounds.MaxFlap);
+        c.gravityScale = r.Float("gravityScale", SaveBounds.MinGravity, SaveBounds.MaxStartingGravity);
+        c.timer = r.Float("timer", 0f, SaveBounds.MaxRunSeconds);
         c.savedProperly = r.Float("savedProperly", float.MinValue, float.MaxValue);
         r.End();
+        if (c.savedProperly == CheckpointObject.SavedMark && c.jumpPower < SaveBounds.MinStartingFlap)
+            throw new InvalidDataException($"jumpPower is {c.jumpPower}, below the weakest flap {SaveBounds.MinStartingFlap} of a saved run");
         return c;
     }
 
     static void WritePrices(SaveFileWriter w, Prices p)
         => w.Int(p.startingPrice).Int(p.priceAddAfterBuying).Int(p.currentPrice).Int(p.maxPrice);
 
-    static Prices ReadPrices(ref SaveFileReader r, string field) => new()
+    // No price of a kind ever leaves 0..its table's top price.
+    static Prices ReadPrices(ref SaveFileReader r, string field, Prices table) => new()
     {
-        startingPrice = r.Int($"{field}.startingPrice", 0, int.MaxValue),
-        priceAddAfterBuying = r.Int($"{field}.priceAddAfterBuying", 0, int.MaxValue),
-        currentPrice = r.Int($"{field}.currentPrice", 0, int.MaxValue),
-        maxPrice = r.Int($"{field}.maxPrice", 0, int.MaxValue),
+        startingPrice = r.Int($"{field}.startingPrice", 0, table.maxPrice),
+        priceAddAfterBuying = r.Int($"{field}.priceAddAfterBuying", 0, table.maxPrice),
+        currentPrice = r.Int($"{field}.currentPrice", 0, table.maxPrice),
+        maxPrice = r.Int($"{field}.maxPrice", 0, table.maxPrice),
     };
 }

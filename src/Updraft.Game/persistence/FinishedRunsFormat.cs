@@ -7,14 +7,14 @@ namespace Updraft.Game.Persistence;
 /// little-endian, in list order. Nothing follows the last entry.
 ///
 /// Reading refuses (with <see cref="InvalidDataException"/>) a short or long file, another magic,
-/// a newer version, more entries than the cap, a time that is not finite or not above 0, a shop
-/// position outside the cap, and two entries for the same skin.
+/// a newer version, more entries than the shop has skins, a time outside what a summit can take
+/// (<see cref="SaveBounds"/>), a shop position outside the shop, and two entries for the same skin.
 /// </summary>
 public static class FinishedRunsFormat
 {
     public const int Version = 1;
-    /// <summary>Far above the skins the shop will ever hold.</summary>
-    public const int MaxEntries = 1024;
+    /// <summary>One entry a skin at most.</summary>
+    public const int MaxEntries = SaveBounds.Skins;
     public const int MaxBytes = 64 * 1024;
 
     static ReadOnlySpan<byte> Magic => "UDFR"u8;
@@ -36,7 +36,7 @@ public static class FinishedRunsFormat
         var seen = new HashSet<int>();
         for (int i = 0; i < count; i++)
         {
-            float time = r.Float($"entry {i} time", float.Epsilon, float.MaxValue);
+            float time = r.Float($"entry {i} time", SaveBounds.MinFinishSeconds, SaveBounds.MaxRunSeconds);
             int skin = r.Int($"entry {i} shop position", 0, MaxEntries - 1);
             if (!seen.Add(skin)) throw new InvalidDataException($"skin {skin} is listed twice");
             list.lSaveObjects.Add(new SaveObject(time, skin));

@@ -4,8 +4,9 @@ namespace Updraft.Game.Persistence;
 
 /// <summary>
 /// The game's preference keys with the kind each holds and the values that make sense for it.
-/// A stored file that breaks one (a negative balance, a flag of 7, a best score stored as text)
-/// is damaged: the store sets it aside and the game starts from defaults instead of reading it.
+/// A stored value that breaks one (a negative balance, a flag of 7, a best score stored as text)
+/// is dropped with a warning naming its key, which goes back to its default; the other keys are
+/// kept, so one bad value never costs the player their coins.
 /// </summary>
 public static class PreferenceKeys
 {

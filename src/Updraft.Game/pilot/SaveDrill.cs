@@ -21,6 +21,7 @@ public sealed class SaveDrill
         _frame++;
         if (PlayerStateManager.Instance is { } bird) bird.GameObject.Layer = PlayerStateManager.InvulnerableLayer;
         save.saveCheckPoint();
-        save.SaveFinishedGame(null, 100_000f - _frame * 0.01f, _frame % Skins);
+        // Times a summit can take, so the list reads back (the slowest first).
+        save.SaveFinishedGame(null, MathF.Max(SaveBounds.MinFinishSeconds, SaveBounds.MaxRunSeconds - _frame * 0.01f), _frame % Skins);
     }
 }

@@ -119,7 +119,11 @@ public sealed partial class DeathScreenUI : Component
         if (PlayerStateManager.Instance?.currentSkin is { } skin)
         {
             if (birdGameOverSprite is not null) birdGameOverSprite.Sprite = skin.bodySprite;
-            if (birdGameOverWings is not null) birdGameOverWings.Color = skin.wingColor;
+            if (birdGameOverWings is not null)
+            {
+                birdGameOverWings.Color = skin.wingColor;
+                birdGameOverWings.Transform.LocalScale = new Vector2(skin.wingScale.X, skin.wingScale.Y);
+            }
         }
 
         GameOverUI?.GameObject.SetActive(true);

@@ -82,19 +82,19 @@ public sealed class LevelMaker : Component
             var placed = coin;
             if (r == 7 && star is not null)
             {
-                Host.Log.Warning("STAR");
+                Host.Log.Debug("STAR");
                 placed = star;
             }
             else if (r == 42 && diamond is not null && score >= nextAllowedDiamondScore)
             {
                 nextAllowedDiamondScore = score + diamondDistanceMinimum;
-                Host.Log.Warning("Diamondo");
+                Host.Log.Debug("Diamondo");
                 placed = diamond;
             }
             else if (r == 11 && heart is not null && score >= nextAllowedHeartScore)
             {
                 nextAllowedHeartScore = score + heartDistanceMinimum;
-                Host.Log.Warning("HEART next allowed:" + nextAllowedHeartScore.ToString(CultureInfo.InvariantCulture)
+                Host.Log.Debug("HEART next allowed:" + nextAllowedHeartScore.ToString(CultureInfo.InvariantCulture)
                                  + "   curScore:" + score.ToString(CultureInfo.InvariantCulture));
                 placed = heart;
             }

@@ -21,7 +21,8 @@ namespace Updraft.Platform.Scene;
 ///   LateUpdate   each frame, after routines and tweens
 ///   OnDisable    each time it stops being enabled and active (also before OnDestroy)
 ///   OnDestroy    once, when its object is destroyed at the end of the frame
-///   OnApplicationPause(bool), OnApplicationQuit: application notifications
+///   OnApplicationPause(bool), OnApplicationQuit: application notifications (quit also comes with
+///                every autosave, so it may run more than once)
 /// </summary>
 public abstract class Component
 {

@@ -17,9 +17,11 @@ public sealed class DataFolderLock : IDisposable
     DataFolderLock(FileStream file) => _file = file;
 
     /// <exception cref="DataFolderInUseException">Another game (or another host in this process) holds the folder.</exception>
+    /// <exception cref="DataFolderException">The lock file cannot be made (a folder in its place, no permission).</exception>
     public static DataFolderLock Take(DataFolder folder)
     {
         var path = folder.File(FileName);
+        if (Directory.Exists(path)) throw new DataFolderException($"the lock file {path} is a folder; remove it");
         try
         {
             var held = new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
@@ -29,6 +31,10 @@ public sealed class DataFolderLock : IDisposable
         catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
         {
             throw new DataFolderInUseException($"the data folder {folder.Path} is in use by another running Updraft; close it or pass another --data-dir", e);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new DataFolderException($"the lock file {path} cannot be written: {DataFolder.Reason(e)}", e);
         }
     }
 

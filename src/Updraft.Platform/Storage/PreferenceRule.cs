@@ -4,7 +4,8 @@ public enum PreferenceKind { Int, Float, String }
 
 /// <summary>
 /// What a stored key must hold: its kind and, for numbers, the range a sane value lies in.
-/// A file whose line breaks a rule is treated as damaged and set aside whole.
+/// A stored value that breaks its key's rule is dropped on reading, with a warning naming the key:
+/// the key alone goes back to its default.
 /// </summary>
 public sealed record PreferenceRule(string Key, PreferenceKind Kind, double Min = double.NegativeInfinity, double Max = double.PositiveInfinity)
 {
@@ -17,7 +18,9 @@ public sealed record PreferenceRule(string Key, PreferenceKind Kind, double Min 
     {
         var kind = value switch { int => PreferenceKind.Int, float => PreferenceKind.Float, _ => PreferenceKind.String };
         if (kind != Kind) return $"{Key} holds {kind.ToString().ToLowerInvariant()}, not {Kind.ToString().ToLowerInvariant()}";
-        double number = value switch { int i => i, float f => f, _ => 0 };
+        // Each arm widened on its own: a switch of int and float arms would be a float, and turn
+        // int.MaxValue into 2^31, outside every int range.
+        double number = value switch { int i => (double)i, float f => (double)f, _ => 0d };
         return number < Min || number > Max ? $"{Key} is {number}, outside {Min}..{Max}" : null;
     }
 }

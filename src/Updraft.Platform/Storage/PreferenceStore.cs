@@ -11,9 +11,10 @@ namespace Updraft.Platform.Storage;
 /// again at the next save.
 ///
 /// A damaged file never reaches the game: one malformed line (a number that does not fit or is
-/// not finite, a repeated key, invalid UTF-8, a value that breaks the game's rules), a file over
-/// <see cref="MaxFileBytes"/> or a folder in the file's place makes the whole file set aside with
-/// a warning, and the store starts from defaults.
+/// not finite, a repeated key, invalid UTF-8), a file over <see cref="MaxFileBytes"/> or a folder
+/// in the file's place makes the whole file set aside with a warning, and the store starts from
+/// defaults. A well-formed value that breaks its key's rule costs that key alone: it is dropped
+/// with a warning naming it, and the rest of the file is kept.
 ///
 /// File format: UTF-8 (a byte-order mark is accepted), one entry a line,
 /// "i|f|s TAB key TAB value", keys and strings escaped (\\ \t \n \r).
@@ -101,7 +102,11 @@ public sealed class PreferenceStore
     {
         try
         {
-            Parse(Read(_folder!));
+            foreach (var broken in Parse(Read(_folder!)))
+            {
+                _log?.Warning($"preference {broken.Split(' ')[0]} was reset to its default: {broken}");
+                _dirty = true;
+            }
         }
         catch (FormatException e)
         {
@@ -145,10 +150,13 @@ public sealed class PreferenceStore
         }
     }
 
-    void Parse(string text)
+    /// <returns>Why each value dropped for breaking its key's rule was dropped (each reason starts with the key).</returns>
+    List<string> Parse(string text)
     {
+        var dropped = new List<string>();
         var lines = text.Split('\n');
         if (lines[0].TrimEnd('\r') != Header) throw new FormatException("missing header");
+        var seen = new HashSet<string>();
         for (int n = 1; n < lines.Length; n++)
         {
             var line = lines[n].TrimEnd('\r');
@@ -165,10 +173,15 @@ public sealed class PreferenceStore
                 's' => Unescape(fields[2]),
                 _ => throw new FormatException($"line {n + 1} has an unknown type"),
             };
+            if (!seen.Add(key)) throw new FormatException($"line {n + 1} repeats the key {key}");
             if (_rules.TryGetValue(key, out var rule) && rule.Check(value) is { } broken)
-                throw new FormatException($"line {n + 1}: {broken}");
-            if (!_values.TryAdd(key, value)) throw new FormatException($"line {n + 1} repeats the key {key}");
+            {
+                dropped.Add(broken);
+                continue;
+            }
+            _values[key] = value;
         }
+        return dropped;
     }
 
     static string Escape(string s) => s.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n").Replace("\r", "\\r");

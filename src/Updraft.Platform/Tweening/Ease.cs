@@ -17,8 +17,10 @@ public enum Ease
 }
 
 /// <summary>
-/// Easing curves as functions of t in [0, 1]. Each "Out" curve is its "In" curve mirrored and
-/// each "InOut" the two joined, so only the "In" shapes are written out.
+/// Easing curves as functions of t in [0, 1], the standard Penner equations. Each "Out" curve is
+/// its "In" curve mirrored and most "InOut" curves the two joined, which is the same equation;
+/// InOutBack and InOutElastic are not (their standard halves overshoot by 1.525 times more and
+/// swing with a longer period), so they are written out.
 /// </summary>
 public static class Easing
 {
@@ -50,6 +52,15 @@ public static class Easing
     };
     static readonly Func<float, float> BounceIn = Invert(BounceOut);
 
+    const float InOutBackOvershoot = BackOvershoot * 1.525f;
+    static readonly Func<float, float> BackInOut = t => t < 0.5f
+        ? 2f * t * t * ((InOutBackOvershoot + 1f) * 2f * t - InOutBackOvershoot)
+        : 0.5f * ((2f * t - 2f) * (2f * t - 2f) * ((InOutBackOvershoot + 1f) * (2f * t - 2f) + InOutBackOvershoot) + 2f);
+    const float InOutElasticPeriod = 2f * MathF.PI / 4.5f;
+    static readonly Func<float, float> ElasticInOut = t => t <= 0f ? 0f : t >= 1f ? 1f : t < 0.5f
+        ? -0.5f * MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * InOutElasticPeriod)
+        : 0.5f * MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * InOutElasticPeriod) + 1f;
+
     static readonly Func<float, float>[] Curves = Build();
 
     static Func<float, float>[] Build()
@@ -65,6 +76,8 @@ public static class Easing
             curves[2 + i * 3] = outCurve;
             curves[3 + i * 3] = Follow(inCurve, outCurve);
         }
+        curves[(int)Ease.InOutBack] = BackInOut;
+        curves[(int)Ease.InOutElastic] = ElasticInOut;
         return curves;
     }
 

@@ -17,9 +17,9 @@ internal sealed class EnemyRoom : IDisposable
 {
     public const float Inside = 24f, Floor = 4f, Ceiling = 92f;
 
-    public EnemyRoom(Action<EnemyRoom>? build = null, bool walls = true, Vector2? bird = null, bool birdTakesHits = false, int seed = 1, TextWriter? log = null)
+    public EnemyRoom(Action<EnemyRoom>? build = null, bool walls = true, Vector2? bird = null, bool birdTakesHits = false, int seed = 1, TextWriter? log = null, string? dataPath = null)
     {
-        Host = new GameHost(new GameHostOptions { Seed = seed, LogConsole = log });
+        Host = new GameHost(new GameHostOptions { Seed = seed, LogConsole = log, DataPath = dataPath });
         Layers.Configure(Host.Physics);
         Host.Start(h =>
         {

@@ -250,8 +250,9 @@ public class CheckpointTests
         {
             game.Seconds(4f);
             PlayerStateManager.health = 2;
-            // No registry in this scene: the record keeps the kinds it was given.
+            // No registry and no bird in this scene: the record keeps the kinds and the flap it was given.
             SaveLoad.Instance!.checkpoint!.playerSpawnableObstaclesRandomIndexes = [0];
+            SaveLoad.Instance.checkpoint.jumpPower = 8f;
             SaveLoad.Instance.saveCheckPoint();
         }
         var whole = folder.Bytes(Check);

@@ -24,6 +24,7 @@ public class GameOverScreenTests
         public RectTransform Panel = null!, Restart = null!, GreenLine = null!;
         public FollowCamera Camera = null!;
         public RectTransform[] PlanetRects = [];
+        public Image Wings = null!;
 
         public ScreenRig(Action<PreferenceStore> prefs, params MapPlanet[] planets)
         {
@@ -43,6 +44,7 @@ public class GameOverScreenTests
                 screen.restartButton = Restart = new GameObject(h, "Restart").AddComponent<RectTransform>();
                 Restart.AnchoredPosition = new Vector2(200, -300);
                 screen.shopButton = new GameObject(h, "Shop").AddComponent<RectTransform>();
+                screen.birdGameOverWings = Wings = new GameObject(h, "Bird wings").AddComponent<Image>();
                 screen.GameObject.AddComponent<AudioSource>();
                 screen.diamondSound = new GameObject(h, "Diamond sound").AddComponent<AudioSource>();
                 var cameraObject = new GameObject(h, "Follow camera");
@@ -56,6 +58,19 @@ public class GameOverScreenTests
         }
 
         public void Dispose() => State.Dispose();
+    }
+
+    [Fact]
+    public void The_bird_on_the_map_wears_its_skins_wing_colour_and_wing_size()
+    {
+        using var rig = new ScreenRig(_ => { }, new MapPlanet(null, 100, 50));
+        var skin = new SkinItem { wingColor = new Color(0.2f, 0.4f, 0.9f, 1f), wingScale = new Vector3(1.3f, 1.1f, 1f) };
+        rig.State.State.currentSkin = skin;
+
+        rig.State.State.Death();
+
+        Assert.Equal(skin.wingColor, rig.Wings.Color);
+        Assert.Equal(new Vector2(1.3f, 1.1f), rig.Wings.Transform.LocalScale);
     }
 
     [Fact]

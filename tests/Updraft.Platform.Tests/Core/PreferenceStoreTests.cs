@@ -66,8 +66,6 @@ public sealed class PreferenceStoreTests : IDisposable
         { "not a number", Bytes(H + "f\tHighScore\tNaN\n") },
         { "infinity", Bytes(H + "f\tHighScore\tInfinity\n") },
         { "a float beyond float range", Bytes(H + "f\tHighScore\t1e39\n") },
-        { "the wrong kind for the key", Bytes(H + "f\tCoins\t19.5\n") },
-        { "a negative balance", Bytes(H + "i\tCoins\t-5\n") },
         { "a repeated key", Bytes(H + "i\tCoins\t5\ni\tCoins\t7\n") },
         { "invalid UTF-8", [.. Bytes(H + "s\tName\t"), 0xC3, 0x28, (byte)'\n'] },
         { "a file over the size cap", Bytes(H + "s\tPad\t" + new string('x', PreferenceStore.MaxFileBytes) + "\n") },
@@ -93,6 +91,53 @@ public sealed class PreferenceStoreTests : IDisposable
         prefs.SetInt("Coins", 5);
         Assert.True(prefs.Save());
         Assert.Equal(5, new PreferenceStore(new DataFolder(_dir), log, Rules).GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData("f\tCoins\t19.5", "Coins", "Coins holds float, not int")]
+    [InlineData("i\tCoins\t-5", "Coins", "Coins is -5, outside 0..")]
+    [InlineData("f\tHighScore\t-1", "HighScore", "HighScore is -1, outside 0..")]
+    public void A_value_that_breaks_its_rule_resets_that_key_alone_with_a_warning_naming_it(string bad, string key, string warning)
+    {
+        var good = new Dictionary<string, string> { ["Coins"] = "i\tCoins\t70", ["HighScore"] = "f\tHighScore\t12.5" };
+        good[key] = bad;
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, PreferenceStore.FileName), $"{H}{good["Coins"]}\n{good["HighScore"]}\ns\tName\tkept\n");
+        var console = new StringWriter();
+        var log = new Log(null, console);
+
+        var prefs = new PreferenceStore(new DataFolder(_dir), log, Rules);
+
+        Assert.False(prefs.HasKey(key));
+        Assert.Equal("kept", prefs.GetString("Name"));
+        if (key != "Coins") Assert.Equal(70, prefs.GetInt("Coins"));
+        if (key != "HighScore") Assert.Equal(12.5f, prefs.GetFloat("HighScore"));
+        Assert.Equal(1, log.Warnings);
+        Assert.Contains($"preference {key} was reset to its default: {warning}", console.ToString());
+        Assert.Empty(Directory.GetFiles(_dir, PreferenceStore.FileName + ".unreadable-*"));
+        // The next save leaves the bad value out of the file.
+        Assert.True(prefs.Save());
+        var quiet = new Log(null, TextWriter.Null);
+        Assert.Equal("kept", new PreferenceStore(new DataFolder(_dir), quiet, Rules).GetString("Name"));
+        Assert.Equal(0, quiet.Warnings);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(0)]
+    public void Every_balance_the_game_can_write_is_read_back(int coins)
+    {
+        var prefs = Open();
+        prefs.SetInt("Coins", coins);
+        prefs.SetInt("Anything", int.MinValue);
+        Assert.True(prefs.Save());
+
+        var log = new Log(null, TextWriter.Null);
+        var read = new PreferenceStore(new DataFolder(_dir), log, Rules);
+        Assert.Equal(coins, read.GetInt("Coins", -1));
+        Assert.Equal(int.MinValue, read.GetInt("Anything"));
+        Assert.Equal(0, log.Warnings);
     }
 
     [Fact]

@@ -23,7 +23,9 @@ public sealed class WallGravity : Component
 
     Rigidbody2D? _own;
 
-    protected override void Start()
+    // Set up when enabled, not at the first step: a copy is whole in the frame it is made (what
+    // asks it to freeze or reads its offset then finds its body and its beat).
+    protected override void OnEnable()
     {
         constantForce = GetComponent<ConstantForce2D>();
         _own = GetComponent<Rigidbody2D>();

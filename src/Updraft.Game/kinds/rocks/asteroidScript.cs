@@ -74,7 +74,7 @@ public sealed class asteroidScript : Component
         for (int attempt = 0; attempt < RoomTests; attempt++)
         {
             if (Host.Physics.OverlapCircle(new Vector2(xPosMeteor, y), checkRadius, checkLayer) is null) break;
-            Host.Log.Warning(Carrier.GameObject.Name + "___Ypos was crap picked new one for the:" + attempt.ToString(CultureInfo.InvariantCulture));
+            Host.Log.Debug(Carrier.GameObject.Name + "___Ypos was crap picked new one for the:" + attempt.ToString(CultureInfo.InvariantCulture));
             y = DrawHeight();
         }
         parentStartPos = new Vector2(parentStartPos.X, Math.Clamp(y, yAxisMinMax.X, MathF.Max(yAxisMinMax.X, yAxisMinMax.Y)));

@@ -20,7 +20,11 @@ public sealed class FrameRateCounter : Component
 
     public bool Shown => Host.Prefs.GetInt(Preference, 0) == 1;
 
-    public void Toggle() => Host.Prefs.SetInt(Preference, Shown ? 0 : 1);
+    public void Toggle()
+    {
+        Host.Prefs.SetInt(Preference, Shown ? 0 : 1);
+        Host.Log.Info(Shown ? "frame-rate counter on" : "frame-rate counter off");
+    }
 
     protected override void Update()
     {

@@ -114,8 +114,8 @@ public sealed class ShopUI : Component
 
     public void showShopUI()
     {
-        Host.Log.Info("playPrefabTestString :" + playPrefabTestString);
-        Host.Log.Info("getString :" + Host.Prefs.GetString(StatusKey, DefaultStatus));
+        Host.Log.Debug("playPrefabTestString :" + playPrefabTestString);
+        Host.Log.Debug("getString :" + Host.Prefs.GetString(StatusKey, DefaultStatus));
         ShowCoins();
         everything?.SetActive(true);
         // Keys and a gamepad move between the shop's buttons while it is open, then go back to

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Updraft.Game.Tests.Persistence;
 using Updraft.Game.Ground;
 using Updraft.Game.Kinds.Rocks;
 using Updraft.Platform.Physics;
@@ -46,20 +47,25 @@ public class RockTests
         return heights;
     }
 
-    static int Warnings(StringWriter log, string tryNumber = "")
-        => log.ToString().Split('\n').Count(l => l.Contains("Asteroid carrier___Ypos was crap picked new one for the:" + tryNumber));
+    // The redraws are developer's notes: debug lines, in the log file only.
+    static int Warnings(SaveFolder folder, string tryNumber = "")
+    {
+        using var file = new FileStream(folder.File("updraft.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(file).ReadToEnd().Split('\n')
+            .Count(l => l.Contains("debug: Asteroid carrier___Ypos was crap picked new one for the:" + tryNumber));
+    }
 
     [Fact]
     public void An_asteroid_waits_then_flies_along_its_up_axis_and_is_put_back_on_a_free_height_near_the_bird()
     {
         asteroidScript a = null!;
-        var log = new StringWriter();
+        using var log = new SaveFolder();
         using var room = new EnemyRoom(r =>
         {
             a = Asteroid(r, new Vector2(-1000, 1000));
             // A ball of 9 at the shaft's middle meets this block above height 66: room is only below.
             r.Box("block", new Vector2(0, 80), new Vector2(4, 10));
-        }, walls: false, bird: new Vector2(0, 40), log: log);
+        }, walls: false, bird: new Vector2(0, 40), dataPath: log.Path);
 
         room.Seconds(1.4f);
         Assert.Equal(new Vector2(-10, 40), a.Transform.Position);
@@ -79,12 +85,12 @@ public class RockTests
     public void An_asteroid_with_no_free_height_warns_five_times_and_takes_the_sixth_draw_clamped_to_its_limits()
     {
         asteroidScript a = null!;
-        var log = new StringWriter();
+        using var log = new SaveFolder();
         using var room = new EnemyRoom(r =>
         {
             a = Asteroid(r, new Vector2(0, 55));
             r.Box("block", new Vector2(0, 60), new Vector2(4, 60));
-        }, walls: false, bird: new Vector2(0, 40), log: log);
+        }, walls: false, bird: new Vector2(0, 40), dataPath: log.Path);
 
         var heights = Flights(room, a, 10);
         for (int attempt = 0; attempt < 5; attempt++) Assert.Equal(10, Warnings(log, attempt.ToString()));

@@ -62,7 +62,9 @@ public sealed class bullScript : Component
     /// <summary>True while a turnaround runs.</summary>
     public bool Turning => _turnaround is { IsDone: false };
 
-    protected override void Start()
+    // Set up when enabled, not at the first step: a copy is whole in the frame it is made (what
+    // asks it to freeze or reads its offset then finds its body and its beat).
+    protected override void OnEnable()
     {
         rb = GetComponent<Rigidbody2D>();
         smokeAngryParticles = GetComponent<ParticleSystem>();

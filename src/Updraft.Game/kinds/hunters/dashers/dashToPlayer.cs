@@ -48,7 +48,9 @@ public sealed class dashToPlayer : Component
 
     Vector2 _aim;
 
-    protected override void Start()
+    // Set up when enabled, not at the first step: a copy is whole in the frame it is made (what
+    // asks it to freeze or reads its offset then finds its body and its beat).
+    protected override void OnEnable()
     {
         audio = GetComponent<AudioSource>();
         if (renderer is not null)

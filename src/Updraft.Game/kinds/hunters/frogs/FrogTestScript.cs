@@ -49,7 +49,9 @@ public sealed class FrogTestScript : Component
     public Rigidbody2D? rb;
     public AudioSource? jumpAudio;
 
-    protected override void Start()
+    // Set up when enabled, not at the first step: a copy is whole in the frame it is made (what
+    // asks it to freeze or reads its offset then finds its body and its beat).
+    protected override void OnEnable()
     {
         jumpAudio = GetComponent<AudioSource>();
         spriteHolder = animator?.Transform;
