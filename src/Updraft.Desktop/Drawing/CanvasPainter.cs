@@ -76,14 +76,11 @@ internal sealed class CanvasPainter
         }
         if (image.Sprite is { } sprite)
         {
-            if (image.PreserveAspect) FitAspect(sprite, ref from, ref to);
-            var rect = sprite.Rect;
-            float iw = sprite.Image.Width, ih = sprite.Image.Height;
-            float u0 = (rect.X + rect.Width * from.X) / iw, u1 = (rect.X + rect.Width * to.X) / iw;
-            float v0 = (rect.Y + rect.Height * (1 - to.Y)) / ih, v1 = (rect.Y + rect.Height * (1 - from.Y)) / ih;
+            float w = Vector2.Distance(_corners[0], _corners[1]), h = Vector2.Distance(_corners[0], _corners[3]);
+            var (place, uv) = PictureFrame.Of(sprite, w, h, from, to, image.PreserveAspect);
             Quads.Textured(_textures.Get(sprite.Image).Id,
-                At(from.X, from.Y), At(to.X, from.Y), At(to.X, to.Y), At(from.X, to.Y),
-                new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), new Vector2(u0, v0), colour);
+                At(place.From.X, place.From.Y), At(place.To.X, place.From.Y), At(place.To.X, place.To.Y), At(place.From.X, place.To.Y),
+                new Vector2(uv.From.X, uv.To.Y), new Vector2(uv.To.X, uv.To.Y), new Vector2(uv.To.X, uv.From.Y), new Vector2(uv.From.X, uv.From.Y), colour);
             return;
         }
         bool upright = MathF.Abs(_corners[0].Y - _corners[1].Y) < 0.01f && MathF.Abs(_corners[0].X - _corners[3].X) < 0.01f;
@@ -106,25 +103,6 @@ internal sealed class CanvasPainter
         var bottom = Vector2.Lerp(_corners[0], _corners[1], s);
         var top = Vector2.Lerp(_corners[3], _corners[2], s);
         return Vector2.Lerp(bottom, top, t);
-    }
-
-    void FitAspect(Sprite sprite, ref Vector2 from, ref Vector2 to)
-    {
-        float w = Vector2.Distance(_corners[0], _corners[1]), h = Vector2.Distance(_corners[0], _corners[3]);
-        if (w <= 0 || h <= 0) return;
-        float want = (float)sprite.Rect.Width / sprite.Rect.Height, have = w / h;
-        if (have > want)
-        {
-            float f = want / have;
-            from.X = (1 - f) / 2 + from.X * f;
-            to.X = (1 - f) / 2 + to.X * f;
-        }
-        else
-        {
-            float f = have / want;
-            from.Y = (1 - f) / 2 + from.Y * f;
-            to.Y = (1 - f) / 2 + to.Y * f;
-        }
     }
 
     void DrawText(Platform.Ui.Text text)
