@@ -249,7 +249,9 @@ public sealed partial class PlayerStateManager : Component
     public void setKilledByImage(Sprite obstacle, string kind)
     {
         killedByKind = kind;
-        if (killedByImage is not null) killedByImage.Sprite = obstacle;
+        if (killedByImage is null) return;
+        killedByImage.Sprite = obstacle;
+        killedByImage.Color = Color.White;
     }
     public void setHealth(int number) => health = number;
     public int GetBirdHealth() => health;

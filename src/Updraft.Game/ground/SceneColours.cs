@@ -20,6 +20,8 @@ public static class SceneColours
     public static readonly Color PanelTextSoft = Palette.Text.WithAlpha(0.6f);
     public static readonly Color MapBacking = Palette.PanelLow;
     public static readonly Color Darken = Palette.Ink.WithAlpha(0.55f);
+    /// <summary>A button that cannot be pressed now: greyed but solid, so nothing of the game shows through it.</summary>
+    public static readonly Color DisabledButton = new(0.6f, 0.6f, 0.64f, 1f);
 
     /// <summary>Each speed tier's badge grows hotter.</summary>
     public static Color Tier(int tier) => Color.Lerp(Palette.BonusBadgeLight, Palette.Ribbon, tier / 3f);

@@ -45,6 +45,7 @@ static class UiKit
         var image = Picture(rect, GameArt.Shared.Button);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.DisabledTint = SceneColours.DisabledButton;
         button.OnClick.Add(press);
         Label(Element(host, "Label", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(20, 10)), label, fontSize, Palette.ButtonText);
         return rect;

@@ -54,6 +54,8 @@ public static class DeathScreenBuilder
         UiKit.Label(UiKit.Element(host, "Killed by label", panel, new Vector2(0.5f, 1), new Vector2(-190, -370), new Vector2(260, 100)), "HIT BY", 44, SceneColours.PanelTextSoft, TextAnchor.MiddleRight);
         var killedBy = UiKit.Picture(UiKit.Element(host, "Killed by", panel, new Vector2(0.5f, 1), new Vector2(30, -360), new Vector2(110, 110)), null);
         killedBy.PreserveAspect = true;
+        // Nothing shows until a hazard names itself: a picture without a sprite would be a blank square.
+        killedBy.Color = Color.Clear;
         // Under the balance, each count on a labelled line of its own: the run's coins and the planets' bonus.
         var collected = CountLine(host, panel, "Collected", -200, "RUN COINS");
         var bonusTotal = CountLine(host, panel, "Planet bonus total", 200, "PLANET BONUS");

@@ -50,6 +50,7 @@ static class MenuKit
         if (colour is not null) image.CornerRadius = MathF.Min(size.Y / 2f, 40f);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.DisabledTint = SceneColours.DisabledButton;
         button.OnClick.Add(press);
         return UiKit.Label(UiKit.Element(host, "Label", rect, Centre, Vector2.Zero, size - new Vector2(30, 10)), label,
             MathF.Min(60, size.Y * 0.42f), Palette.ButtonText);
