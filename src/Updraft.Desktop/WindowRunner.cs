@@ -1,6 +1,7 @@
 using Raylib_cs;
 using System.Diagnostics;
 using Updraft.Desktop.Drawing;
+using Updraft.Desktop.Replays;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 
@@ -31,8 +32,9 @@ public static partial class WindowRunner
     /// <param name="started">The host with its scene built and its pilot (null for the player),
     /// made on a thread of its own while the window opens; waited for before the sound opens and the first frame.</param>
     /// <param name="slowPictures">Pictures slow to prepare for drawing that the first frame may show: prepared on workers while the window opens.</param>
+    /// <param name="recorder">Records each frame's input and steps; null records nothing.</param>
     public static bool Run(Task<(GameHost Host, Action? Pilot)> started, RunOptions options, FrameStats stats,
-        Func<IEnumerable<PixelImage>>? slowPictures = null)
+        ReplayRecorder? recorder, Func<IEnumerable<PixelImage>>? slowPictures = null)
     {
         if (DisplayCheck.Unreachable(Environment.GetEnvironmentVariable) is { } why)
             throw new PlatformNotSupportedException($"no display: {why}; run with --headless to play without a window");
@@ -63,7 +65,7 @@ public static partial class WindowRunner
             var (host, pilot) = started.GetAwaiter().GetResult();
             RaylibLog.RouteTo(host.Log);
             OpenAudio(host, device, ref audio);
-            return Loop(host, options, stats, audio, pilot, fonts, textures);
+            return Loop(host, options, stats, audio, pilot, recorder, fonts, textures);
         }
         finally
         {
@@ -81,7 +83,7 @@ public static partial class WindowRunner
         catch (Exception) { /* it never opened */ }
     }
 
-    static bool Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, FontBook fonts, TextureCache textures)
+    static bool Loop(GameHost host, RunOptions options, FrameStats stats, IDisposable? audio, Action? pilot, ReplayRecorder? recorder, FontBook fonts, TextureCache textures)
     {
         using var capture = options.Screenshot is null ? null : new ScreenCapture();
         var world = new WorldPainter(textures);
@@ -90,6 +92,7 @@ public static partial class WindowRunner
         var focus = new FocusWatch();
         var screen = new FullScreenSwitch();
         var taps = new KeyTaps();
+        var steps = new StepClock();
         int frames = options.Frames ?? int.MaxValue;
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -107,7 +110,8 @@ public static partial class WindowRunner
         for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
         {
             double now = clock.Elapsed.TotalSeconds;
-            double realDelta = frame == 0 ? 1.0 / 60.0 : now - last;
+            // The game is fed whole 1/60 s steps, never the measured time itself: the run can be replayed.
+            int frameSteps = steps.Steps(frame == 0 ? StepClock.Step : now - last);
             last = now;
             taps.Read();
             screen.Update(host, taps.Tapped(KeyboardKey.F11));
@@ -122,17 +126,19 @@ public static partial class WindowRunner
                 KeyReader.Read(host);
             }
             else stats.RunPilot(pilot);
+            recorder?.BeforeFrame(host, frameSteps);
 
             stats.Begin();
             Raylib.BeginDrawing();
             capture?.Begin(width, height);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             Rlgl.DisableBackfaceCulling(); // the world is mirrored into window pixels, so quads come in either winding
-            host.Frame(realDelta, draw);
+            host.Frame(frameSteps * StepClock.Step, draw);
             Raylib.EndBlendMode();
             capture?.EndAndShow();
             Raylib.EndDrawing();
             stats.End();
+            recorder?.AfterFrame(host);
             if (first)
             {
                 StartupJitProfile.Publish();
