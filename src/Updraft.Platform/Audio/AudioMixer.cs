@@ -95,7 +95,13 @@ public sealed class AudioMixer : IDisposable
             int count = Math.Min(BlockFrames, frames - start);
             foreach (var group in _groups) group.CaptureBlockLevels();
             var block = interleavedStereo.Slice(2 * start, 2 * count);
-            for (int i = _sounding.Count - 1; i >= 0; i--) _sounding[i].MixInto(block, count);
+            for (int i = _sounding.Count - 1; i >= 0; i--)
+            {
+                var source = _sounding[i];
+                // A source whose sounds game time has ended (or that was stopped) leaves the list.
+                if (!source.HasVoices) Forget(i);
+                else source.MixInto(block, count);
+            }
         }
 
         for (int i = 0; i < interleavedStereo.Length; i++)
