@@ -29,6 +29,8 @@ public sealed record RunOptions
     public string? Replay { get; init; }
     /// <summary>A replay file to check: "verified" with its figures, or why not.</summary>
     public string? Verify { get; init; }
+    /// <summary>Where to write this session's replay as well, when it ends.</summary>
+    public string? Record { get; init; }
     public bool Help { get; init; }
 }
 
@@ -92,6 +94,7 @@ public static class CommandLine
         new("--report", "FILE", "after a headless autopilot run, draw the climb's survival curve, deaths per band of rooms and killers into a .png file", (o, v) => o with { Report = v.Path() }),
         new("--replay", "FILE", "play a recorded run (replays/ in the data folder keeps the last and each skin's best) headless, without the pilot, and print its summary", (o, v) => o with { Replay = v.Path(), Headless = true }),
         new("--verify", "FILE", "replay a recorded run and print \"verified\" with its figures, exit 0; or one line why not, exit 2", (o, v) => o with { Verify = v.Path(), Headless = true }),
+        new("--record", "FILE", "also write this session's replay to FILE when it ends (replays/ keeps it anyway)", (o, v) => o with { Record = v.Path() }),
         new("--help", null, "print this help and exit", (o, _) => o with { Help = true }),
     ];
 
@@ -129,6 +132,8 @@ public static class CommandLine
         }
         if (options.Help) return options;
         if (options.Replay is not null && options.Verify is not null) throw new UsageException("--replay and --verify: give one of them");
+        if (options.Record is not null && (options.Replay ?? options.Verify ?? options.Chunk ?? options.Open) is not null || options.Record is not null && options.SaveDrill)
+            throw new UsageException("--record records ordinary play: leave out --replay, --verify, --chunk, --open and --save-drill");
         if (options.Headless && options.Screenshot is not null)
             throw new UsageException("--screenshot needs a window: leave out --headless");
         // The frame is always written as PNG: a name promising another format would lie.

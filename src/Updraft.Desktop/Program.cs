@@ -171,11 +171,19 @@ public static class Program
     {
         var replay = recorder?.Finish(host);
         host.Quit();
-        if (replay is not null) ReplayShelf.Keep(host.Data!, replay, recorder!.Skin, host.Log);
+        if (replay is not null)
+        {
+            ReplayShelf.Keep(host.Data!, replay, recorder!.Skin, host.Log);
+            if (options.Record is { } file) ReplayShelf.WriteTo(file, replay, host.Log);
+        }
         if (options.Frames is not null)
         {
             var fields = UpdraftGame.SummaryFields(host).ToList();
-            if (recorder is not null) fields.Add(new("recorder_us_mean", Math.Round(recorder.MeanMicroseconds, 4)));
+            if (recorder is not null)
+            {
+                fields.Add(new("recorder_us_mean", Math.Round(recorder.MeanMicroseconds, 4)));
+                fields.Add(new("catch_up_frames", recorder.CatchUpFrames));
+            }
             if (replay is not null) fields.Add(new("replay_kb", Math.Round(ReplayFile.Write(replay).Length / 1024.0, 1)));
             Console.WriteLine(Summary.Line(host, stats, fields, UpdraftGame.SummaryTables()));
         }

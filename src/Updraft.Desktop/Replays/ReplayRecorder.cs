@@ -34,12 +34,14 @@ public sealed class ReplayRecorder
     }
 
     public int Frames => _count;
+    /// <summary>Frames that ran more than one step: the window fell behind and caught up.</summary>
+    public int CatchUpFrames { get; private set; }
     /// <summary>The skin worn at the first frame (its shop index): the shelf keeps each skin's best.</summary>
     public int Skin { get; private set; }
     public bool Overflowed { get; private set; }
 
-    /// <summary>The recorder's own cost per frame, in microseconds.</summary>
-    public double MeanMicroseconds => _count == 0 ? 0 : _ticks * 1e6 / Stopwatch.Frequency / _count;
+    /// <summary>The recorder's own cost per frame in microseconds, its first frame (the compiling of its code) left out.</summary>
+    public double MeanMicroseconds => _count <= 1 ? 0 : _ticks * 1e6 / Stopwatch.Frequency / (_count - 1);
 
     /// <summary>Call right before <c>host.Frame</c>, with the frame's whole 1/60 s steps.</summary>
     public void BeforeFrame(GameHost host, int steps)
@@ -52,8 +54,9 @@ public sealed class ReplayRecorder
             if (_frames.Length - _length < FrameCodec.MaxFrameBytes) Array.Resize(ref _frames, _frames.Length * 2);
             _length += _codec.Encode(new RecordedFrame(steps, host.Input.Pending, host.Paused), _frames.AsSpan(_length));
             _count++;
+            if (steps > 1) CatchUpFrames++;
         }
-        _ticks += Stopwatch.GetTimestamp() - start;
+        if (_count > 1) _ticks += Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>Call right after <c>host.Frame</c>.</summary>
@@ -62,7 +65,7 @@ public sealed class ReplayRecorder
         if (_count % 60 != 0 || Overflowed || _hashes.Count >= _count / 60) return;
         long start = Stopwatch.GetTimestamp();
         _hashes.Add(RunFingerprint.StateHash(host));
-        _ticks += Stopwatch.GetTimestamp() - start;
+        if (_hashes.Count > 1) _ticks += Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>The finished recording, with the figures the session came to; null when it overflowed.</summary>

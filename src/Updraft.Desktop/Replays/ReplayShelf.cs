@@ -6,7 +6,7 @@ namespace Updraft.Desktop.Replays;
 
 /// <summary>
 /// The replays kept in the data folder's "replays" folder: the last session, and the best session
-/// of each skin (the skin worn at its first frame, by its best score). At most one file per skin and one
+/// of each skin (the skin worn at its first frame, by the best score at its end). At most one file per skin and one
 /// more, each bounded by <see cref="ReplayFile.MaxFileBytes"/>.
 /// </summary>
 public static class ReplayShelf
@@ -32,9 +32,28 @@ public static class ReplayShelf
         }
     }
 
+    /// <summary>Writes the replay to a file of the player's choosing, through a temporary file and a rename.</summary>
+    public static void WriteTo(string path, Replay replay, Updraft.Platform.Services.Log log)
+    {
+        var full = Path.GetFullPath(path);
+        var temp = $"{full}.{Environment.ProcessId}.tmp";
+        try
+        {
+            File.WriteAllBytes(temp, ReplayFile.Write(replay));
+            File.Move(temp, full, overwrite: true);
+            log.Info($"replay written to {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); }
+            catch (IOException) { /* nothing was written */ }
+            log.Warning($"could not write the replay to {full} ({e.Message})");
+        }
+    }
+
     static string Name(string file) => $"{SaveLoad.ReplaysFolder}/{file}";
 
-    static double Score(Replay replay) => replay.Figures.FirstOrDefault(f => f.Key == "score").Value;
+    static double Score(Replay replay) => replay.Figures.FirstOrDefault(f => f.Key == "best_score").Value;
 
     static double KeptScore(DataFolder folder, string name)
     {

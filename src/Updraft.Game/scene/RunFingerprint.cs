@@ -48,7 +48,7 @@ public static class RunFingerprint
         return h.Value;
     }
 
-    /// <summary>The figures a replay must reach: best score, balance, deaths, rooms, kinds seen, the fastest summit time (0 for none).</summary>
+    /// <summary>The figures a replay must reach: the score and the best score, the balance, deaths, rooms, kinds seen, the fastest summit time (0 for none).</summary>
     public static IReadOnlyList<KeyValuePair<string, double>> PlayFigures(GameHost host)
     {
         float summit = 0;
@@ -57,7 +57,8 @@ public static class RunFingerprint
                 if (summit == 0 || run.timeFinished < summit) summit = run.timeFinished;
         return
         [
-            new("score", Math.Round(host.Prefs.GetFloat("HighScore", 0f), 2)),
+            new("score", Math.Round(PlayerScoreManager.score, 2)),
+            new("best_score", Math.Round(host.Prefs.GetFloat("HighScore", 0f), 2)),
             new("coins", host.Prefs.GetInt("Coins", 0)),
             new("deaths", RunStats.Deaths),
             new("rooms", LevelGenerator.RoomsPlacedTotal),
