@@ -48,7 +48,7 @@ public static class RunFingerprint
         return h.Value;
     }
 
-    /// <summary>The figures a replay must reach: the score and the best score, the balance, deaths, rooms, kinds seen, the fastest summit time (0 for none).</summary>
+    /// <summary>The figures a replay must reach: the score and the best score, the balance, deaths, rooms, kinds seen, upgrades bought, the fastest summit time (0 for none).</summary>
     public static IReadOnlyList<KeyValuePair<string, double>> PlayFigures(GameHost host)
     {
         float summit = 0;
@@ -63,6 +63,7 @@ public static class RunFingerprint
             new("deaths", RunStats.Deaths),
             new("rooms", LevelGenerator.RoomsPlacedTotal),
             new("kinds", RunStats.KindsSeen.Count),
+            new("upgrades", RunStats.UpgradesBought),
             new("summit_time", Math.Round(summit, 2)),
         ];
     }
