@@ -81,6 +81,7 @@ public class ReplayFileTests
     [InlineData("text", "not a replay file")]
     [InlineData("format", "another replay format")]
     [InlineData("too many frames", "a damaged file (frame count")]
+    [InlineData("a room below the shaft", "a damaged file (start room 1")]
     [InlineData("fewer frames than packed", "a damaged file")]
     [InlineData("more frames than packed", "a damaged file")]
     public void A_file_that_is_not_a_sound_replay_is_refused_with_its_reason(string fault, string reason)
@@ -93,6 +94,7 @@ public class ReplayFileTests
             "text" => "summary {}"u8.ToArray(),
             "format" => [.. bytes[..8], 9, 0, .. bytes[10..]],
             "too many frames" => ReplayFile.Write(Sample(ReplayFile.MaxFrames + 1)),
+            "a room below the shaft" => ReplayFile.Write(Sample() with { StartRoom = 1 }),
             "fewer frames than packed" => ReplayFile.Write(Sample(0)),
             _ => ReplayFile.Write(Sample(1000)),
         };

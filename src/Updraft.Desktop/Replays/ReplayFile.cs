@@ -110,7 +110,8 @@ public static class ReplayFile
         int simulation = r.ReadUInt16();
         ulong content = r.ReadUInt64();
         int seed = r.ReadInt32();
-        int startRoom = Bounded(r.ReadInt32(), 0, CommandLine.HighestStartRoom, "start room");
+        int startRoom = r.ReadInt32();
+        if (startRoom != 0) Bounded(startRoom, CommandLine.LowestStartRoom, CommandLine.HighestStartRoom, "start room");
         bool trailer = r.ReadBoolean();
         var files = new Dictionary<string, byte[]>();
         int fileCount = Bounded(r.ReadByte(), 0, StartFiles.Length, "start file count");
