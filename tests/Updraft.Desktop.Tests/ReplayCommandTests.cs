@@ -25,15 +25,23 @@ public class ReplayCommandTests
             File.WriteAllBytes(file + ".changed", changed);
             var foreign = ReplayFile.Read(bytes) with { ContentHash = 1 };
             File.WriteAllBytes(file + ".foreign", ReplayFile.Write(foreign));
+            var recorded = ReplayFile.Read(bytes);
+            var hashes = recorded.Hashes.ToArray();
+            hashes[2] ^= 1;
+            File.WriteAllBytes(file + ".diverged", ReplayFile.Write(recorded with { Hashes = hashes }));
 
-            foreach (var (name, reason) in new[] { (".changed", "not verified: a damaged file"), (".foreign", "not verified: other content") })
+            foreach (var (name, reason) in new[]
+                     {
+                         (".changed", "not verified: a damaged file"), (".foreign", "not verified: other content"),
+                         (".diverged", "not verified: a divergence at frame 180 (the state still matched at frame 120)"),
+                     })
             {
                 var refused = ProgramProcess.Run(["--verify", file + name]);
                 Assert.Equal(2, refused.Exit);
                 Assert.StartsWith(reason, refused.Stdout);
                 Assert.Single(refused.Stdout.Trim().Split('\n'));
             }
-            Assert.Equal(["run.replay", "run.replay.changed", "run.replay.foreign"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+            Assert.Equal(["run.replay", "run.replay.changed", "run.replay.diverged", "run.replay.foreign"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         }
         finally
         {

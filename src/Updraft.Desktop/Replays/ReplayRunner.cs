@@ -77,7 +77,7 @@ public static class ReplayRunner
             host.Frame(recorded.Steps * StepClock.Step);
             stats.End();
             if (frame % 60 == 0 && frame / 60 <= replay.Hashes.Count && RunFingerprint.StateHash(host) != replay.Hashes[frame / 60 - 1])
-                return Refuse(host, $"a divergence at frame {frame - 59} to {frame}");
+                return Refuse(host, frame == 60 ? "a divergence at frame 60" : $"a divergence at frame {frame} (the state still matched at frame {frame - 60})");
         }
         if (at != frames.Length) return Refuse(host, "a damaged file (frame data after the last frame)");
         var figures = RunFingerprint.PlayFigures(host);
