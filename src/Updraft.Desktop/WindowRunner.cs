@@ -9,7 +9,8 @@ namespace Updraft.Desktop;
 
 /// <summary>
 /// The game in a native window: 540x960 portrait, resizable (the camera and the canvas follow),
-/// F11 for full screen, paced to the game's target frame rate. Each frame reads the pointer,
+/// F11 for full screen, paced to the game's target frame rate and fed whole 1/60 s steps
+/// (<see cref="StepClock"/>), so a windowed run replays exactly. Each frame reads the pointer,
 /// keys and the gamepad, runs the host's frame and draws the world and the canvas (the joystick
 /// is on the canvas when the player wants it). Losing focus or minimising pauses the game;
 /// closing the window ends the loop.
