@@ -25,6 +25,12 @@ public sealed record RunOptions
     public string? CheckChunks { get; init; }
     /// <summary>Where a headless autopilot run draws its death report (PNG).</summary>
     public string? Report { get; init; }
+    /// <summary>A replay file to play headless, printing the summary.</summary>
+    public string? Replay { get; init; }
+    /// <summary>A replay file to check: "verified" with its figures, or why not.</summary>
+    public string? Verify { get; init; }
+    /// <summary>Where to write this session's replay as well, when it ends.</summary>
+    public string? Record { get; init; }
     public bool Help { get; init; }
 }
 
@@ -86,6 +92,9 @@ public static class CommandLine
         new("--chunk", "FILE", "play one chunk file on repeat from its bottom opening; an edited file is read again, a faulty one shows its fault", (o, v) => o with { Chunk = v.Path() }),
         new("--check-chunks", "DIR", "check every .chunk file under DIR as the game loads them; exit 0, or 2 with one line per fault (file:line:column: fault)", (o, v) => o with { CheckChunks = v.Path() }),
         new("--report", "FILE", "after a headless autopilot run, draw the climb's survival curve, deaths per band of rooms and killers into a .png file", (o, v) => o with { Report = v.Path() }),
+        new("--replay", "FILE", "play a recorded run (replays/ in the data folder keeps the last and each skin's best) headless, without the pilot, and print its summary", (o, v) => o with { Replay = v.Path(), Headless = true }),
+        new("--verify", "FILE", "replay a recorded run and print \"verified\" with its figures, exit 0; or one line why not, exit 2", (o, v) => o with { Verify = v.Path(), Headless = true }),
+        new("--record", "FILE", "also write this session's replay to FILE when it ends (replays/ keeps it anyway)", (o, v) => o with { Record = v.Path() }),
         new("--help", null, "print this help and exit", (o, _) => o with { Help = true }),
     ];
 
@@ -141,6 +150,9 @@ public static class CommandLine
             options = option.Apply(options, new OptionValue(arg, text));
         }
         if (options.Help) return options;
+        if (options.Replay is not null && options.Verify is not null) throw new UsageException("--replay and --verify: give one of them");
+        if (options.Record is not null && (options.Replay ?? options.Verify ?? options.Chunk ?? options.Open) is not null || options.Record is not null && options.SaveDrill)
+            throw new UsageException("--record records ordinary play: leave out --replay, --verify, --chunk, --open and --save-drill");
         if (options.Headless && options.Screenshot is not null)
             throw new UsageException("--screenshot needs a window: leave out --headless");
         // The frame is always written as PNG: a name promising another format would lie.

@@ -1,4 +1,5 @@
 using Updraft.Desktop.Demo;
+using Updraft.Desktop.Replays;
 using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
 using Updraft.Game.Pilot;
@@ -46,6 +47,7 @@ public static class Program
         try
         {
             if (options.CheckChunks is { } chunkFolder) return ChunkCheck.Run(chunkFolder, Console.Out);
+            if ((options.Replay ?? options.Verify) is { } replayFile) return Replays.ReplayCommand.Run(replayFile, options.Verify is not null, Console.Out);
             if (options.ExportAudio is { } exportFolder)
             {
                 AudioExport.Run(WritableFolder.Ensure(exportFolder, "audio folder"), Console.Out);
@@ -110,14 +112,18 @@ public static class Program
         if (playground is not null) scene = playground.Build;
         if (options.Open is { } screen) scene = ScreenOpeners.OpeningOnce(scene, screen);
         var stats = new FrameStats();
+        // Ordinary play is recorded; a one-room playground, an opened screen, a drill or a demo is no run to share.
+        var recorder = scene == UpdraftGame.BuildScene && !options.SaveDrill
+            ? new ReplayRecorder(new DataFolder(dataPath), GameOptions.StartRoom, GameOptions.Trailer)
+            : null;
 
         if (options.Headless)
         {
             var (host, pilot) = StartHost(options, dataPath, scene, playground);
             using (host)
             {
-                HeadlessRunner.Run(host, options, stats, pilot, signals);
-                return Finish(host, options, stats, shotSaved: true, signals);
+                HeadlessRunner.Run(host, options, stats, pilot, recorder, signals);
+                return Finish(host, options, stats, recorder, shotSaved: true, signals);
             }
         }
 
@@ -131,7 +137,7 @@ public static class Program
         try
         {
             // A lost display ends the process inside Xlib: the run is saved and summed up there.
-            saved = WindowRunner.Run(started, options, stats, signals, host => Finish(host, options, stats, shotSaved: false, signals),
+            saved = WindowRunner.Run(started, options, stats, recorder, signals, host => Finish(host, options, stats, recorder, shotSaved: false, signals),
                 UpdraftGame.LargestPictures);
         }
         catch
@@ -139,7 +145,7 @@ public static class Program
             DisposeOnceMade(started);
             throw;
         }
-        using (started.Result.Host) return Finish(started.Result.Host, options, stats, saved, signals);
+        using (started.Result.Host) return Finish(started.Result.Host, options, stats, recorder, saved, signals);
     }
 
     // The window failed: the host, once made, still logs raylib's messages about it, closes its
@@ -182,12 +188,27 @@ public static class Program
         => $"seed {options.Seed?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}"
            + (options.StartRoom is { } room ? $", from room {room}" : "");
 
-    static int Finish(GameHost host, RunOptions options, FrameStats stats, bool shotSaved, ShutdownSignals? signals)
+    static int Finish(GameHost host, RunOptions options, FrameStats stats, ReplayRecorder? recorder, bool shotSaved, ShutdownSignals? signals)
     {
         stats.Stop();
+        var replay = recorder?.Finish(host);
         host.Quit();
+        if (replay is not null)
+        {
+            ReplayShelf.Keep(host.Data!, replay, recorder!.Skin, host.Log);
+            if (options.Record is { } file) ReplayShelf.WriteTo(file, replay, host.Log);
+        }
         if (options.Frames is not null)
-            Console.WriteLine(Summary.Line(host, stats, UpdraftGame.SummaryFields(host), UpdraftGame.SummaryTables()));
+        {
+            var fields = UpdraftGame.SummaryFields(host).ToList();
+            if (recorder is not null)
+            {
+                fields.Add(new("recorder_us_mean", Math.Round(recorder.MeanMicroseconds, 4)));
+                fields.Add(new("catch_up_frames", recorder.CatchUpFrames));
+            }
+            if (replay is not null) fields.Add(new("replay_kb", Math.Round(ReplayFile.Write(replay).Length / 1024.0, 1)));
+            Console.WriteLine(Summary.Line(host, stats, fields, UpdraftGame.SummaryTables()));
+        }
         if (options.Report is { } report) DeathReport.Write(report, new ClimbTally(RunStats.Ended), ReportTitle(options));
         if (signals is { Requested: true }) return signals.ExitCode;
         return shotSaved ? 0 : 1;

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using System.Diagnostics;
 using Updraft.Desktop.Drawing;
+using Updraft.Desktop.Replays;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 
@@ -8,7 +9,8 @@ namespace Updraft.Desktop;
 
 /// <summary>
 /// The game in a native window: 540x960 portrait, resizable (the camera and the canvas follow),
-/// F11 for full screen, paced to the game's target frame rate. Each frame reads the pointer,
+/// F11 for full screen, paced to the game's target frame rate and fed whole 1/60 s steps
+/// (<see cref="StepClock"/>), so a windowed run replays exactly. Each frame reads the pointer,
 /// keys and the gamepad, runs the host's frame and draws the world and the canvas (the joystick
 /// is on the canvas when the player wants it). Losing focus or minimising pauses the game;
 /// closing the window or a signal ends the loop; every 30 s of play the game saves.
@@ -31,10 +33,11 @@ public static partial class WindowRunner
     /// <param name="started">The host with its scene built and its pilot (null for the player),
     /// made on a thread of its own while the window opens; waited for before the sound opens and the first frame.</param>
     /// <param name="slowPictures">Pictures slow to prepare for drawing that the first frame may show: prepared on workers while the window opens.</param>
+    /// <param name="recorder">Records each frame's input and steps; null records nothing.</param>
     /// <param name="signals">Ends the loop at the end of a frame once a signal came.</param>
     /// <param name="displayLost">Runs when the X connection is lost, inside Xlib, just before the process exits.</param>
     public static bool Run(Task<(GameHost Host, Action? Pilot)> started, RunOptions options, FrameStats stats,
-        ShutdownSignals? signals, Action<GameHost> displayLost, Func<IEnumerable<PixelImage>>? slowPictures = null)
+        ReplayRecorder? recorder, ShutdownSignals? signals, Action<GameHost> displayLost, Func<IEnumerable<PixelImage>>? slowPictures = null)
     {
         if (DisplayCheck.Unreachable(Environment.GetEnvironmentVariable) is { } why)
             throw new PlatformNotSupportedException($"no display: {why}; run with --headless to play without a window");
@@ -66,7 +69,7 @@ public static partial class WindowRunner
             RaylibLog.RouteTo(host.Log);
             XConnectionLoss.Watch(() => displayLost(host));
             OpenAudio(host, device, ref audio);
-            return Loop(host, options, stats, signals, audio, pilot, fonts, textures);
+            return Loop(host, options, stats, signals, audio, pilot, recorder, fonts, textures);
         }
         finally
         {
@@ -85,7 +88,7 @@ public static partial class WindowRunner
         catch (Exception) { /* it never opened */ }
     }
 
-    static bool Loop(GameHost host, RunOptions options, FrameStats stats, ShutdownSignals? signals, IDisposable? audio, Action? pilot, FontBook fonts, TextureCache textures)
+    static bool Loop(GameHost host, RunOptions options, FrameStats stats, ShutdownSignals? signals, IDisposable? audio, Action? pilot, ReplayRecorder? recorder, FontBook fonts, TextureCache textures)
     {
         using var capture = options.Screenshot is null ? null : new ScreenCapture();
         var world = new WorldPainter(textures);
@@ -95,6 +98,7 @@ public static partial class WindowRunner
         var screen = new FullScreenSwitch();
         var taps = new KeyTaps();
         var autosave = new Autosave();
+        var steps = new StepClock();
         int frames = options.Frames ?? int.MaxValue;
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -112,7 +116,8 @@ public static partial class WindowRunner
         for (int frame = 0; frame < frames && !Raylib.WindowShouldClose() && signals is not { Requested: true }; frame++)
         {
             double now = clock.Elapsed.TotalSeconds;
-            double realDelta = frame == 0 ? 1.0 / 60.0 : now - last;
+            // The game is fed whole 1/60 s steps, never the measured time itself: the run can be replayed.
+            int frameSteps = steps.Steps(frame == 0 ? StepClock.Step : now - last);
             last = now;
             taps.Read();
             screen.Update(host, taps.Tapped(KeyboardKey.F11));
@@ -127,18 +132,20 @@ public static partial class WindowRunner
                 KeyReader.Read(host, taps);
             }
             else stats.RunPilot(pilot);
+            recorder?.BeforeFrame(host, frameSteps);
 
             stats.Begin();
             Raylib.BeginDrawing();
             capture?.Begin(width, height);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             Rlgl.DisableBackfaceCulling(); // the world is mirrored into window pixels, so quads come in either winding
-            host.Frame(realDelta, draw);
+            host.Frame(frameSteps * StepClock.Step, draw);
             Raylib.EndBlendMode();
             capture?.EndAndShow();
             Raylib.EndDrawing();
             stats.End();
             autosave.After(host);
+            recorder?.AfterFrame(host);
             if (first)
             {
                 StartupJitProfile.Publish();

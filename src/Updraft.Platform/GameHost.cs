@@ -18,6 +18,7 @@ public sealed record GameHostOptions
 {
     /// <summary>The persistent data folder; null keeps preferences in memory (tests).</summary>
     public string? DataPath { get; init; }
+    /// <summary>The session's seed; null draws one from the clock. Each run's seeds come from it (<see cref="RunSeeds"/>).</summary>
     public int? Seed { get; init; }
     /// <summary>Where log lines go besides the log file; null is standard error.</summary>
     public TextWriter? LogConsole { get; init; }
@@ -45,7 +46,9 @@ public sealed class GameHost : IDisposable
         Data = options.DataPath is { } path ? new DataFolder(path) : null;
         Log = new Log(Data?.File("updraft.log"), options.LogConsole);
         Time = new GameTime();
-        Random = new RandomSource(options.Seed);
+        Seed = options.Seed ?? RunSeeds.FromClock();
+        Random = new RandomSource(RunSeeds.Play(Seed, 0));
+        WorldRandom = new RandomSource(RunSeeds.World(Seed, 0));
         Input = new TouchInput();
         Joystick = new FloatingJoystick(Input);
         Scene = new SceneGraph(this);
@@ -56,7 +59,7 @@ public sealed class GameHost : IDisposable
         Render = new RenderState(this);
         Canvas = new Canvas(this);
         Audio = new AudioMixer(this);
-        Ads = new AdsService(options.Ads, options.Seed, e => ReportError(null, e));
+        Ads = new AdsService(options.Ads, Seed, e => ReportError(null, e));
         Links = new LinkOpener(Log, Headless);
         _reportError = ReportError;
     }
@@ -66,7 +69,14 @@ public sealed class GameHost : IDisposable
 
     public bool Headless { get; }
     public GameTime Time { get; }
+    /// <summary>The session's seed, given or drawn from the clock.</summary>
+    public int Seed { get; }
+    /// <summary>Runs begun so far: each scene build is a run, and reseeds both streams for its number.</summary>
+    public int Run { get; private set; }
+    /// <summary>Play's draws: enemies, effects, anything that may depend on how the player plays.</summary>
     public RandomSource Random { get; }
+    /// <summary>The world's draws alone (generator, filler, registry), so the shaft depends on the seed alone.</summary>
+    public RandomSource WorldRandom { get; }
     public TouchInput Input { get; }
     public FloatingJoystick Joystick { get; }
     public SceneGraph Scene { get; }
@@ -173,6 +183,14 @@ public sealed class GameHost : IDisposable
     {
         Errors++;
         Log.Error($"{(source is null ? "the game loop" : source.ToString())} threw", e);
+    }
+
+    // Every run starts from its own seeds, whatever the runs before it drew.
+    internal void OnSceneBuilding()
+    {
+        Random.Reseed(RunSeeds.Play(Seed, Run));
+        WorldRandom.Reseed(RunSeeds.World(Seed, Run));
+        Run++;
     }
 
     internal void OnObjectDestroyed(GameObject o) => Physics.OnObjectDestroyed(o);

@@ -47,16 +47,21 @@ internal static class ProgramProcess
         lock (stdout) lock (stderr) return new Result(process.ExitCode, stdout.ToString(), stderr.ToString());
     }
 
+    /// <summary>The solution's folder, above the test's.</summary>
+    public static string Root()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Updraft.slnx"))) root = root.Parent;
+        return root?.FullName ?? throw new DirectoryNotFoundException("the solution folder is not above the test's folder");
+    }
+
     // This test runs from tests/Updraft.Desktop.Tests/bin/<configuration>/<framework>/; the
     // program was built beside it under src/Updraft.Desktop/bin/<configuration>/<framework>/.
     static string ProgramPath()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string framework = here.Name, configuration = here.Parent!.Name;
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Updraft.slnx"))) root = root.Parent;
-        if (root is null) throw new DirectoryNotFoundException("the solution folder is not above the test's folder");
-        var path = Path.Combine(root.FullName, "src", "Updraft.Desktop", "bin", configuration, framework, "Updraft.dll");
+        var path = Path.Combine(Root(), "src", "Updraft.Desktop", "bin", configuration, framework, "Updraft.dll");
         return File.Exists(path) ? path : throw new FileNotFoundException("the program is not built", path);
     }
 }

@@ -16,6 +16,28 @@ public class WindowSmokeTests
         Assert.Matches("\"rooms_placed\":[1-9]", summary);
     }
 
+    [WindowFact]
+    public void A_windowed_run_replays_headless_without_the_pilot_to_the_same_figures()
+    {
+        var work = Directory.CreateTempSubdirectory("updraft-window-replay-");
+        try
+        {
+            string file = Path.Combine(work.FullName, "window.replay");
+            using var display = VirtualDisplay.Open();
+            var (exit, output) = RunProgram(display.Name, demo: false,
+                ["--frames", "600", "--autopilot", "--seed", "4", "--data-dir", Path.Combine(work.FullName, "data"), "--record", file]);
+            Assert.True(exit == 0, $"the program exited with {exit}:\n{output}");
+            // The window's frame times vary with the machine; the replay must match whatever steps they made.
+            var verified = ProgramProcess.Run(["--verify", file]);
+            Assert.True(verified.Exit == 0, $"{verified.Stdout}\nthe windowed run: {output}");
+            Assert.StartsWith("verified score=", verified.Stdout);
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
     static string RunAndCheck(bool demo, params string[] args)
     {
         var work = Directory.CreateTempSubdirectory("updraft-smoke-");

@@ -17,6 +17,8 @@ namespace Updraft.Game.Persistence;
 public sealed partial class SaveLoad : Component
 {
     public const string CheckpointFile = "/check.gd";
+    /// <summary>Where the recorded runs are kept; erasing all data removes them too.</summary>
+    public const string ReplaysFolder = "replays";
     const float SaveHoldSeconds = 3f;
     const float IndicatorSeconds = 3f;
 
@@ -156,6 +158,8 @@ public sealed partial class SaveLoad : Component
         lSave = new SaveObjectList();
         SaveFiles.Delete(Host, CheckpointFile);
         SaveFiles.Delete(Host, FinishedFile);
+        try { Host.Data?.DeleteFolder(ReplaysFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Host.Log.Warning($"could not erase the replays ({e.Message})"); }
     }
 
     void SetFlag(int value) => Host.Prefs.SetInt("Checkpoint", value);

@@ -195,7 +195,7 @@ public sealed class LevelGenerator : Component
         int n = numberOfCurrentSpawnedRoom;
         parentGameobject ??= new GameObject(Host, "Levels");
         var at = new Vector2(startPos.X, startPos.Y + spawnPositionHelper);
-        int k = Random.Range(0, levels.Count);
+        int k = Host.WorldRandom.Range(0, levels.Count);
         int index = CheckForBlankRoom(n + 1) && CheckIfBossArea(n + 1) && !IsFinaleRoom(n + 1) ? k : 3;
         OpenSpace end = OpenSpace.L111;
 

@@ -57,7 +57,7 @@ public sealed class LevelMaker : Component
         float t = Math.Clamp(score / maxPointUsage, 0f, 1f);
         int least = (int)MathF.Round(range.X + (range.Y - 1 - range.X) * t, MidpointRounding.ToEven);
         int bound = (int)MathF.Round(range.Y, MidpointRounding.ToEven);
-        return least >= bound ? least : Random.Range(least, bound);
+        return least >= bound ? least : Host.WorldRandom.Range(least, bound);
     }
 
     void makeLevel(Vector2 range, Transform[] points, Template[] kinds)
@@ -66,7 +66,7 @@ public sealed class LevelMaker : Component
         int count = Math.Min(Count(range, PlayerScoreManager.score), points.Length);
         var order = Shuffle(points.Length);
         for (int i = 0; i < count; i++)
-            Host.Scene.Instantiate(kinds[Random.Range(0, kinds.Length)], points[order[i]]);
+            Host.Scene.Instantiate(kinds[Host.WorldRandom.Range(0, kinds.Length)], points[order[i]]);
     }
 
     void makeLevel(Vector2 range, Transform[] points, Template[] coins, Template? heart, Template? star, Template? diamond)
@@ -77,8 +77,8 @@ public sealed class LevelMaker : Component
         var order = Shuffle(points.Length);
         for (int i = 0; i < count; i++)
         {
-            var coin = coins[Random.Range(0, coins.Length)];
-            int r = Random.Range(1, 77);
+            var coin = coins[Host.WorldRandom.Range(0, coins.Length)];
+            int r = Host.WorldRandom.Range(1, 77);
             var placed = coin;
             if (r == 7 && star is not null)
             {
@@ -109,7 +109,7 @@ public sealed class LevelMaker : Component
         for (int i = 0; i < max; i++) order[i] = i;
         for (int i = 0; i < max; i++)
         {
-            int j = Random.Range(0, max);
+            int j = Host.WorldRandom.Range(0, max);
             (order[i], order[j]) = (order[j], order[i]);
         }
         return order;

@@ -85,7 +85,7 @@ public sealed class enemyObstacleContainer : Component
     void RandomAdd(List<Obstacle> pool, List<Template> inPlay, List<int> indexes)
     {
         if (pool.Count == 0) return;
-        int i = Random.Range(0, pool.Count);
+        int i = Host.WorldRandom.Range(0, pool.Count);
         indexes.Add(i);
         Unlock(pool, inPlay, i);
     }

@@ -50,8 +50,9 @@ public sealed class AudioMixer : IDisposable
     public AudioMixerGroup Sfx { get; }
 
     /// <summary>
-    /// True while a device pulls the stream through <see cref="Render"/>. Without one, each frame
-    /// moves the playing sounds on by the frame's real time, so a silent game behaves the same.
+    /// True while a device pulls the stream through <see cref="Render"/>. Either way each frame
+    /// moves the playing sounds on by the frame's real time, and only that ends a sound, so a
+    /// game with a device plays exactly as a silent one.
     /// </summary>
     public bool OutputAttached { get; set; }
 
@@ -97,8 +98,9 @@ public sealed class AudioMixer : IDisposable
             for (int i = _sounding.Count - 1; i >= 0; i--)
             {
                 var source = _sounding[i];
-                source.MixInto(block, count);
+                // A source whose sounds game time has ended (or that was stopped) leaves the list.
                 if (!source.HasVoices) Forget(i);
+                else source.MixInto(block, count);
             }
         }
 
@@ -109,7 +111,7 @@ public sealed class AudioMixer : IDisposable
     /// <summary>Called once per frame by the host, after the late step and the camera.</summary>
     internal void AdvanceFrame()
     {
-        if (OutputAttached || _disposed) return;
+        if (_disposed) return;
         // Sound runs in real time: slow motion and the pause menu do not stretch it.
         float seconds = _host.Time.UnscaledDeltaTime;
         for (int i = _sounding.Count - 1; i >= 0; i--)

@@ -148,7 +148,6 @@ public sealed class AudioSource : Component
             var v = _voices[i];
             if (v.Paused) continue;
             v.MixInto(block, frames, gain * v.VolumeScale, rate * v.Clip.Frequency, Loops(v));
-            if (v.Finished) Release(i);
         }
     }
 

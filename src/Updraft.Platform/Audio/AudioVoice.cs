@@ -11,8 +11,21 @@ internal sealed class AudioVoice
     float _lastGain;
 
     public AudioClip Clip => _clip;
-    /// <summary>Read position in the clip's own sample frames.</summary>
-    public double Position { get; set; }
+    /// <summary>
+    /// Where the voice is in the clip's own sample frames, moved on by game time each frame: the
+    /// game sees this (whether the sound still plays), so a device playing it or not changes nothing.
+    /// </summary>
+    public double Position
+    {
+        get => _position;
+        set
+        {
+            _position = value;
+            _mixPosition = value;
+        }
+    }
+
+    double _position, _mixPosition;
     public float VolumeScale { get; private set; }
     public bool IsOneShot { get; private set; }
     public bool Paused { get; set; }
@@ -39,7 +52,9 @@ internal sealed class AudioVoice
     /// <summary>
     /// Adds <paramref name="frames"/> output frames of this voice into interleaved stereo, its
     /// gain gliding from the last block's to <paramref name="gain"/> so level changes never click.
-    /// <paramref name="step"/> is clip frames per output frame.
+    /// <paramref name="step"/> is clip frames per output frame. The device's own read position
+    /// moves; the game's <see cref="Position"/> does not (a clip at its end falls silent here and is
+    /// released by game time).
     /// </summary>
     public void MixInto(Span<float> stereo, int frames, float gain, double step, bool loop)
     {
@@ -56,17 +71,18 @@ internal sealed class AudioVoice
         {
             // Still being made: silent, but on time, so two clips started together stay in step.
             _clip.LoadAudioData();
-            Skip(step * frames, loop);
+            _mixPosition += step * frames;
+            if (loop && _clip.FrameCount > 0) _mixPosition %= _clip.FrameCount;
             return;
         }
         int count = _clip.FrameCount;
         bool stereoClip = _clip.Channels == 2;
-        double pos = Position;
+        double pos = _mixPosition;
         for (int i = 0; i < frames; i++)
         {
             if (pos >= count)
             {
-                if (!loop || count == 0) { Finished = true; break; }
+                if (!loop || count == 0) break;
                 pos %= count;
             }
             int i0 = (int)pos;
@@ -88,20 +104,19 @@ internal sealed class AudioVoice
             stereo[2 * i + 1] += right * g;
             pos += step;
         }
-        Position = pos;
-        if (!loop && Position >= count) Finished = true;
+        _mixPosition = pos;
     }
 
-    /// <summary>Moves on without producing sound: the clock of a game that has no output.</summary>
+    /// <summary>Moves the game's position on by game time, whether or not a device plays the voice.</summary>
     public void Skip(double clipFrames, bool loop)
     {
-        double pos = Position + clipFrames;
+        double pos = _position + clipFrames;
         int count = _clip.FrameCount;
         if (pos >= count)
         {
             if (loop && count > 0) pos %= count;
             else Finished = true;
         }
-        Position = pos;
+        _position = pos;
     }
 }

@@ -29,6 +29,16 @@ public sealed class MenuInput
     /// <summary>Turns the mouse wheel by this many notches for the next frame (positive away from the player).</summary>
     public void Scroll(float notches) => _nextWheel += notches;
 
+    /// <summary>The commands and wheel pressed so far for the next frame.</summary>
+    internal MenuCommand Next => _next;
+    internal float NextWheel => _nextWheel;
+
+    internal void SetNext(MenuCommand commands, float wheel)
+    {
+        _next = commands;
+        _nextWheel = wheel;
+    }
+
     /// <summary>Wheel notches this frame.</summary>
     public float Wheel { get; private set; }
 

@@ -59,6 +59,24 @@ public sealed class TouchInput
         if (held) _stickDirection = direction.Length() > 1f ? Vector2.Normalize(direction) : direction;
     }
 
+    /// <summary>
+    /// What the backend has handed in for the next frame, exactly as the engine will read it; set,
+    /// it replaces all of it (a replay), with no rounding of its own.
+    /// </summary>
+    public InputFrame Pending
+    {
+        get => new(_rawDown, _rawPosition, _stickHeld, _stickDirection, Commands.Next, Commands.NextWheel, ScreenSize);
+        set
+        {
+            _rawDown = value.PointerDown;
+            _rawPosition = value.Pointer;
+            _stickHeld = value.StickHeld;
+            _stickDirection = value.Stick;
+            Commands.SetNext(value.Commands, value.Wheel);
+            ScreenSize = value.ScreenSize;
+        }
+    }
+
     /// <summary>The raw state for the next frame: the first finger is down at this position, or up.</summary>
     public void SetPointer(bool down, Vector2 screenPosition)
     {

@@ -356,6 +356,7 @@ public sealed class SceneGraph
 
     internal void BuildScene()
     {
+        _host.OnSceneBuilding();
         if (Builder is { } build) Build(() => { build(_host); return 0; });
     }
 

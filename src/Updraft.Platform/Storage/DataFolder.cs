@@ -39,6 +39,13 @@ public sealed class DataFolder
         if (System.IO.File.Exists(path)) System.IO.File.Delete(path);
     }
 
+    /// <summary>Deletes a folder inside the data folder with everything in it, if it is there.</summary>
+    public void DeleteFolder(string name)
+    {
+        var path = File(name);
+        if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+    }
+
     /// <summary>
     /// Writes the whole file to a temporary file of its own (a unique name, so two writers never
     /// share one), flushes it to disk and renames it into place: a crash keeps the old file whole.

@@ -84,7 +84,7 @@ public class PlaybackTests
     }
 
     [Fact]
-    public void Without_an_output_a_loop_wraps_and_with_one_only_rendering_moves_it()
+    public void A_loop_wraps_and_a_sound_ends_by_game_time_whether_or_not_an_output_plays_it()
     {
         using var silent = new AudioRig(rendering: false);
         var loop = silent.AddSource(Signals.Constant(0.1f, 0.5f));
@@ -95,12 +95,20 @@ public class PlaybackTests
 
         using var played = new AudioRig(rendering: true);
         var once = played.AddSource(Signals.Constant(0.1f, 0.5f), loop: false);
+        var alone = silent.AddSource(Signals.Constant(0.1f, 0.5f), loop: false);
         once.Play();
-        played.Host.RunFrames(60);
-        Assert.True(once.IsPlaying);
-        Assert.Equal(0f, once.Time);
+        alone.Play();
+        played.Host.RunFrames(20);
+        silent.Host.RunFrames(20);
+        Assert.Equal(alone.Time, once.Time);
+        // A device running ahead (or behind) of the game changes nothing the game can see.
         played.Render(0.6f);
+        Assert.True(once.IsPlaying);
+        Assert.Equal(alone.Time, once.Time);
+        played.Host.RunFrames(11);
+        silent.Host.RunFrames(11);
         Assert.False(once.IsPlaying);
+        Assert.False(alone.IsPlaying);
     }
 
     [Fact]

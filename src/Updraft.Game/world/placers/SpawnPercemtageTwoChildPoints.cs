@@ -22,7 +22,7 @@ public sealed class SpawnPercemtageTwoChildPoints : Component
         testing = false;
         if (!PlacerMarkers.TryRead(Transform, PointsFromParent) || gameObjectToPosition is null) return;
         var (a, b) = (PointsFromParent[0], PointsFromParent[1]);
-        int n = Random.Range((int)MathF.Floor(minMaxsegmentsPerPoints.X), (int)MathF.Floor(minMaxsegmentsPerPoints.Y));
+        int n = Host.WorldRandom.Range((int)MathF.Floor(minMaxsegmentsPerPoints.X), (int)MathF.Floor(minMaxsegmentsPerPoints.Y));
         segmentsPerPoints = n;
         if (n <= 0) return;
         var along = a - b;
