@@ -24,13 +24,17 @@ internal sealed class PhysicsQueries
     const float StretchRadii = 8f, MinStretch = 16f;
 
     readonly PhysicsWorld _world;
-    readonly QueryReportFixtureDelegate _collect;
+    readonly QueryReportFixtureDelegate _collect, _firstTouching, _firstHolding;
     readonly RayCastReportFixtureDelegate _closestRay;
     readonly List<Fixture> _candidates = new();
     readonly HashSet<Fixture> _seen = new();
     readonly CircleShape _probe = new(1f, 0f);
     TOIInput _toi = new();
     int _mask;
+    // The single query's probe and what it found.
+    SolverTransform _probeAt;
+    SolverVector _point;
+    Fixture? _first;
     int _stamp;
     Fixture? _rayFixture;
     float _rayFraction;
@@ -40,6 +44,8 @@ internal sealed class PhysicsQueries
     {
         _world = world;
         _collect = Collect;
+        _firstTouching = FirstTouching;
+        _firstHolding = FirstHolding;
         _closestRay = ClosestRay;
     }
 
@@ -195,10 +201,32 @@ internal sealed class PhysicsQueries
         return new RaycastHit2D((Collider2D)fixture.Tag, point, normal, travelled, length > 0 ? travelled / length : 0, centre);
     }
 
+    /// <summary>
+    /// The first collider, in the broad phase's order, that the circle overlaps or touches: the
+    /// same one a gathering of them all would put first, but the walk stops there, so an enemy
+    /// that feels for a wall every step tests one fixture or a few rather than all near it.
+    /// </summary>
     public Collider2D? OverlapCircle(Vector2 centre, float radius, int mask)
     {
-        GatherOverlapping(centre, radius, mask);
-        return _candidates.Count > 0 ? (Collider2D)_candidates[0].Tag : null;
+        radius = MathF.Abs(radius);
+        _probe.Radius = SolverUnits.ToSolver(radius);
+        _probeAt = new SolverTransform(SolverUnits.ToSolver(centre), 0f);
+        _mask = mask;
+        _first = null;
+        var box = SweptBox(centre, centre, radius);
+        Solver.QueryAABB(_firstTouching, ref box);
+        var found = _first;
+        _first = null;
+        return found is null ? null : (Collider2D)found.Tag;
+    }
+
+    // A fixture met twice (one proxy per child) is tested again with the same answer, so no set
+    // of those seen is kept.
+    bool FirstTouching(Fixture fixture)
+    {
+        if (!Accepts(fixture, _mask) || !Overlap(fixture.Shape, _probeAt, fixture.Body.GetTransform())) return true;
+        _first = fixture;
+        return false;
     }
 
     public int OverlapCircleAll(Vector2 centre, float radius, List<Collider2D> results, int mask)
@@ -287,13 +315,24 @@ internal sealed class PhysicsQueries
     /// <summary>The shape was refitted in place: its kept proxy no longer describes it.</summary>
     internal void ShapeEdited(Shape shape) => _proxies.Remove(shape);
 
+    /// <summary>The first collider, in the broad phase's order, that holds the point; the walk stops there.</summary>
     Collider2D? FindContaining(Vector2 point, int mask)
     {
-        Gather(SweptBox(point, point, 0.001f), mask);
-        var p = SolverUnits.ToSolver(point);
-        foreach (var fixture in _candidates)
-            if (fixture.TestPoint(ref p)) return (Collider2D)fixture.Tag;
-        return null;
+        _point = SolverUnits.ToSolver(point);
+        _mask = mask;
+        _first = null;
+        var box = SweptBox(point, point, 0.001f);
+        Solver.QueryAABB(_firstHolding, ref box);
+        var found = _first;
+        _first = null;
+        return found is null ? null : (Collider2D)found.Tag;
+    }
+
+    bool FirstHolding(Fixture fixture)
+    {
+        if (!Accepts(fixture, _mask) || !fixture.TestPoint(ref _point)) return true;
+        _first = fixture;
+        return false;
     }
 
     static AABB SweptBox(Vector2 from, Vector2 to, float radius)
