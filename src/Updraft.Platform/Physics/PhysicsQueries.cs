@@ -135,6 +135,7 @@ internal sealed class PhysicsQueries
             for (; tested < _candidates.Count; tested++)
             {
                 var fixture = _candidates[tested];
+                if (!MayMeet(fixture.Shape, fixture.Body, origin, dir * length, radius, length > 0 ? MathF.Min(best / length, 1f) : 1f)) continue;
                 if (TimeOfImpact(fixture, origin, dir * length, radius) is { } t && t * length < best)
                 {
                     best = t * length;
@@ -145,6 +146,36 @@ internal sealed class PhysicsQueries
         }
         if (bestFixture is null) return default;
         return CircleHit(bestFixture, origin, dir, radius, best, length);
+    }
+
+    /// <summary>
+    /// Whether the circle's path, up to the share <paramref name="until"/> of the sweep, crosses
+    /// the shape's box grown by the circle: a shape whose box it misses cannot be touched sooner,
+    /// so its costly time of impact is never worked out. The sweep's box gathers every shape
+    /// beside a slanted path; most of them are ruled out here.
+    /// </summary>
+    static bool MayMeet(Shape shape, Body body, Vector2 origin, Vector2 travel, float radius, float until)
+    {
+        var at = body.GetTransform();
+        shape.ComputeAABB(out var box, ref at, 0);
+        // The probe is grown by a few slops in the sweep; a little more keeps the test on the safe side.
+        float grow = SolverUnits.ToSolver(radius) + 4 * Settings.LinearSlop + 1e-3f;
+        var o = SolverUnits.ToSolver(origin);
+        var d = SolverUnits.ToSolver(travel);
+        float enter = 0f, leave = until;
+        return Slab(o.X, d.X, box.LowerBound.X - grow, box.UpperBound.X + grow, ref enter, ref leave)
+            && Slab(o.Y, d.Y, box.LowerBound.Y - grow, box.UpperBound.Y + grow, ref enter, ref leave);
+    }
+
+    /// <summary>Narrows [enter, leave] to the shares of the path inside [min, max] on one axis; false when none is left.</summary>
+    static bool Slab(float o, float d, float min, float max, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= min && o <= max;
+        float a = (min - o) / d, b = (max - o) / d;
+        if (a > b) (a, b) = (b, a);
+        enter = MathF.Max(enter, a);
+        leave = MathF.Min(leave, b);
+        return enter <= leave;
     }
 
     /// <summary>The share of the sweep after which the circle first touches the fixture, or null.</summary>

@@ -85,6 +85,23 @@ public class QueryTests
         Assert.Equal(origin + Vector2.Normalize(direction) * at, result.Centroid, new Near(0.01f));
     }
 
+    /// <summary>
+    /// A slanted cast passes the corner of a 2 × 2 box at (10, 0) with its circle 0.01 inside it or
+    /// 0.025 clear of it: the box lies in the box swept by the path either way, and only the
+    /// grazing path meets it.
+    /// </summary>
+    [Theory]
+    [InlineData(-6.6f, true)]
+    [InlineData(-6.55f, false)]
+    public void A_slanted_circle_cast_meets_a_corner_it_grazes_and_passes_one_it_clears(float lineAt, bool meets)
+    {
+        using var scene = new PhysicsScene(s => s.Box("corner", new Vector2(10, 0), new Vector2(2, 2)));
+
+        var result = scene.Physics.CircleCast(new Vector2(0, lineAt), 1, new Vector2(1, 1), 30, LayerMask.Everything);
+
+        Assert.Equal(meets ? "corner" : null, result.Collider?.Name);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
