@@ -41,8 +41,6 @@ public static class BirdBuilder
         body.Mass = Mass;
         body.LinearDrag = Drag;
         body.Constraints = RigidbodyConstraints2D.FreezeRotation;
-        // A flap at full speed crosses more than its own size in a step: swept, so it never passes a wall.
-        body.CollisionDetection = CollisionDetectionMode2D.Continuous;
         var material = new PhysicsMaterial2D { Friction = 0.05f, Bounciness = 0.15f };
         var collider = bird.AddComponent<BoxCollider2D>();
         collider.Size = ColliderSize;

@@ -366,7 +366,6 @@ public sealed class PhysicsWorld
         c.OwnRotation = t.Rotation;
         var own = Solver.CreateBody(SolverUnits.ToSolver(c.OwnPosition), SolverUnits.ToRadians(c.OwnRotation), BodyType.Static);
         own.Tag = c;
-        Rigidbody2D.ApplyDetection(own, CollisionDetectionMode2D.Discrete);
         c.OwnBody = own;
         _fixtures.Build(c, own, t);
     }

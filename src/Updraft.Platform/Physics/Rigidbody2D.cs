@@ -59,30 +59,6 @@ public sealed class Rigidbody2D : Component, ITransformListener
         }
     }
 
-    /// <summary>Discrete by default; see <see cref="CollisionDetectionMode2D"/>.</summary>
-    public CollisionDetectionMode2D CollisionDetection
-    {
-        get => _detection;
-        set
-        {
-            _detection = value;
-            if (Solver is { } b) ApplyDetection(b, value);
-        }
-    }
-
-    CollisionDetectionMode2D _detection;
-
-    /// <summary>
-    /// The solver sweeps a pair when one side is a bullet, or still or kinematic and not told to
-    /// ignore sweeps: so every still body ignores them and only a continuous body is a bullet,
-    /// and a slow body on a wall (a bull on its floor) is never swept.
-    /// </summary>
-    internal static void ApplyDetection(Body b, CollisionDetectionMode2D mode)
-    {
-        b.IsBullet = mode == CollisionDetectionMode2D.Continuous;
-        b.IgnoreCCD = !b.IsBullet;
-    }
-
     public Vector2 Velocity
     {
         get => Solver is { } b ? SolverUnits.ToWorld(b.LinearVelocity) : _velocity;
@@ -227,7 +203,6 @@ public sealed class Rigidbody2D : Component, ITransformListener
     internal void ConfigureSolver(Body b)
     {
         b.BodyType = ToSolver(_bodyType);
-        ApplyDetection(b, _detection);
         b.FixedRotation = RotationFrozen;
         b.LinearVelocity = SolverUnits.ToSolver(_velocity);
         b.AngularVelocity = SolverUnits.ToRadians(_angularVelocity);

@@ -18,11 +18,3 @@ public enum RigidbodyConstraints2D
     FreezeRotation = 4,
     FreezeAll = FreezePosition | FreezeRotation,
 }
-
-/// <summary>
-/// Discrete: a body is tested for contacts where each step leaves it, which is enough for
-/// anything that moves less than its own size in a step. Continuous: its path through the step is
-/// swept against still and moving colliders alike, so it cannot pass through a wall however
-/// fast it flies. Only bodies that can outrun their size need it, and only they pay for it.
-/// </summary>
-public enum CollisionDetectionMode2D { Discrete, Continuous }
