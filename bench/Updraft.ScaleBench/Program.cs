@@ -71,7 +71,8 @@ double Measure(Func<GameHost, System.Numerics.Vector2, Updraft.Platform.Scene.Ga
 // Steady play: the built-in pilot flies the real game; allocation is counted per frame, leaving out
 // the frames in which a run ends and the scene is built again, and the frames of that scene's
 // start-up after it (the shop builds its cards after two end-of-frame waits, the finished runs are
-// read after three). The figure with the start-up frames counted is printed beside it.
+// read after three). The figure with the start-up frames counted is printed beside it. The frame
+// that builds the scene again is the reload: its time and what it allocates are given apart.
 void MeasurePlay()
 {
     const int PlayFrames = 20000, StartUpFrames = 3;
@@ -80,12 +81,15 @@ void MeasurePlay()
     host.Start(UpdraftGame.BuildScene);
     var pilot = new Updraft.Game.Pilot.Autopilot(host);
     long bytes = 0, frames = 0, startUpBytes = 0, startUpFrames = 0;
+    var reloadMs = new List<double>();
+    var reloadBytes = new List<long>();
     int sinceBuild = StartUpFrames + 1;
     var watch = new Stopwatch();
     for (int i = 0; i < PlayFrames; i++)
     {
         int runs = RunStats.Runs;
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
         watch.Start();
         pilot.BeforeFrame();
         host.Frame(1.0 / 60.0);
@@ -93,7 +97,13 @@ void MeasurePlay()
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         if (RunStats.Runs != runs) sinceBuild = 0;
         else sinceBuild++;
-        if (sinceBuild == 0 || i < Warmup) continue;
+        if (i < Warmup) continue;
+        if (sinceBuild == 0)
+        {
+            reloadMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            reloadBytes.Add(allocated);
+            continue;
+        }
         if (sinceBuild <= StartUpFrames)
         {
             startUpBytes += allocated;
@@ -104,4 +114,8 @@ void MeasurePlay()
         frames++;
     }
     Console.WriteLine($"steady play with the pilot: {watch.Elapsed.TotalMilliseconds * 1000 / PlayFrames:0} us a frame, pilot included; {bytes / Math.Max(1, frames)} B allocated a frame over {frames} frames without a scene build or start-up ({(bytes + startUpBytes) / Math.Max(1, frames + startUpFrames)} B with the start-up frames); {RunStats.Runs} runs");
+    if (reloadMs.Count == 0) return;
+    reloadMs.Sort();
+    reloadBytes.Sort();
+    Console.WriteLine($"reload (the frame that ends a run and builds the scene again), over {reloadMs.Count}: median {reloadMs[reloadMs.Count / 2]:0.0} ms, slowest {reloadMs[^1]:0.0} ms; median {reloadBytes[reloadBytes.Count / 2] / 1024} KB allocated, most {reloadBytes[^1] / 1024} KB");
 }

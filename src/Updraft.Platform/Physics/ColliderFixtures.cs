@@ -88,6 +88,8 @@ internal sealed class ColliderFixtures
     /// </summary>
     public bool Reshape(Collider2D c, Body body, Transform frame)
     {
+        if (c is CircleCollider2D circle && frame == c.Transform && c.Pieces.Count == 1 && c.Pieces[0].IsCircle)
+            return Rescale(circle, body);
         Describe(c, frame);
         bool changed = false;
         int keep = Math.Min(_pieces.Count, c.Pieces.Count);
@@ -122,6 +124,28 @@ internal sealed class ColliderFixtures
         }
         if (c is TilemapCollider2D tiles) tiles.BuiltVersion = tiles.Map?.Version ?? -1;
         if (!changed) return false;
+        Refitted(c, body);
+        return true;
+    }
+
+    /// <summary>
+    /// A lone circle that carries its own body (a pickup's trigger) changes only with its world
+    /// scale: its one piece is worked out from that alone and edited in place, with no walk up
+    /// the parents and no list of pieces to compare.
+    /// </summary>
+    bool Rescale(CircleCollider2D circle, Body body)
+    {
+        var piece = PieceShape.Circle(Matrix3x2.CreateScale(circle.Transform.LossyScale), circle.Offset, circle.Radius);
+        if (piece.SameAs(circle.Pieces[0])) return false;
+        piece.ApplyTo(circle.Fixtures[0].Shape);
+        ShapeEdited?.Invoke(circle.Fixtures[0].Shape);
+        circle.Pieces[0] = piece;
+        Refitted(circle, body);
+        return true;
+    }
+
+    void Refitted(Collider2D c, Body body)
+    {
         WakeTouching(body);
         // Setting the pose again refreshes the fixtures' place in the broad phase.
         var position = body.Position;
@@ -129,7 +153,6 @@ internal sealed class ColliderFixtures
         (body.Tag as Rigidbody2D)?.ApplyMass();
         HeldPoses.NoteShape(c);
         if (c.Fixtures.Count == 0) _contacts.EndAllOf(c);
-        return true;
     }
 
     void Add(Collider2D c, Body body, in PieceShape piece)

@@ -24,13 +24,17 @@ internal sealed class PhysicsQueries
     const float StretchRadii = 8f, MinStretch = 16f;
 
     readonly PhysicsWorld _world;
-    readonly QueryReportFixtureDelegate _collect;
+    readonly QueryReportFixtureDelegate _collect, _firstTouching, _firstHolding;
     readonly RayCastReportFixtureDelegate _closestRay;
     readonly List<Fixture> _candidates = new();
     readonly HashSet<Fixture> _seen = new();
     readonly CircleShape _probe = new(1f, 0f);
     TOIInput _toi = new();
     int _mask;
+    // The single query's probe and what it found.
+    SolverTransform _probeAt;
+    SolverVector _point;
+    Fixture? _first;
     int _stamp;
     Fixture? _rayFixture;
     float _rayFraction;
@@ -40,6 +44,8 @@ internal sealed class PhysicsQueries
     {
         _world = world;
         _collect = Collect;
+        _firstTouching = FirstTouching;
+        _firstHolding = FirstHolding;
         _closestRay = ClosestRay;
     }
 
@@ -129,6 +135,7 @@ internal sealed class PhysicsQueries
             for (; tested < _candidates.Count; tested++)
             {
                 var fixture = _candidates[tested];
+                if (!MayMeet(fixture.Shape, fixture.Body, origin, dir * length, radius, length > 0 ? MathF.Min(best / length, 1f) : 1f)) continue;
                 if (TimeOfImpact(fixture, origin, dir * length, radius) is { } t && t * length < best)
                 {
                     best = t * length;
@@ -139,6 +146,36 @@ internal sealed class PhysicsQueries
         }
         if (bestFixture is null) return default;
         return CircleHit(bestFixture, origin, dir, radius, best, length);
+    }
+
+    /// <summary>
+    /// Whether the circle's path, up to the share <paramref name="until"/> of the sweep, crosses
+    /// the shape's box grown by the circle: a shape whose box it misses cannot be touched sooner,
+    /// so its costly time of impact is never worked out. The sweep's box gathers every shape
+    /// beside a slanted path; most of them are ruled out here.
+    /// </summary>
+    static bool MayMeet(Shape shape, Body body, Vector2 origin, Vector2 travel, float radius, float until)
+    {
+        var at = body.GetTransform();
+        shape.ComputeAABB(out var box, ref at, 0);
+        // The probe is grown by a few slops in the sweep; a little more keeps the test on the safe side.
+        float grow = SolverUnits.ToSolver(radius) + 4 * Settings.LinearSlop + 1e-3f;
+        var o = SolverUnits.ToSolver(origin);
+        var d = SolverUnits.ToSolver(travel);
+        float enter = 0f, leave = until;
+        return Slab(o.X, d.X, box.LowerBound.X - grow, box.UpperBound.X + grow, ref enter, ref leave)
+            && Slab(o.Y, d.Y, box.LowerBound.Y - grow, box.UpperBound.Y + grow, ref enter, ref leave);
+    }
+
+    /// <summary>Narrows [enter, leave] to the shares of the path inside [min, max] on one axis; false when none is left.</summary>
+    static bool Slab(float o, float d, float min, float max, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= min && o <= max;
+        float a = (min - o) / d, b = (max - o) / d;
+        if (a > b) (a, b) = (b, a);
+        enter = MathF.Max(enter, a);
+        leave = MathF.Min(leave, b);
+        return enter <= leave;
     }
 
     /// <summary>The share of the sweep after which the circle first touches the fixture, or null.</summary>
@@ -195,10 +232,32 @@ internal sealed class PhysicsQueries
         return new RaycastHit2D((Collider2D)fixture.Tag, point, normal, travelled, length > 0 ? travelled / length : 0, centre);
     }
 
+    /// <summary>
+    /// The first collider, in the broad phase's order, that the circle overlaps or touches: the
+    /// same one a gathering of them all would put first, but the walk stops there, so an enemy
+    /// that feels for a wall every step tests one fixture or a few rather than all near it.
+    /// </summary>
     public Collider2D? OverlapCircle(Vector2 centre, float radius, int mask)
     {
-        GatherOverlapping(centre, radius, mask);
-        return _candidates.Count > 0 ? (Collider2D)_candidates[0].Tag : null;
+        radius = MathF.Abs(radius);
+        _probe.Radius = SolverUnits.ToSolver(radius);
+        _probeAt = new SolverTransform(SolverUnits.ToSolver(centre), 0f);
+        _mask = mask;
+        _first = null;
+        var box = SweptBox(centre, centre, radius);
+        Solver.QueryAABB(_firstTouching, ref box);
+        var found = _first;
+        _first = null;
+        return found is null ? null : (Collider2D)found.Tag;
+    }
+
+    // A fixture met twice (one proxy per child) is tested again with the same answer, so no set
+    // of those seen is kept.
+    bool FirstTouching(Fixture fixture)
+    {
+        if (!Accepts(fixture, _mask) || !Overlap(fixture.Shape, _probeAt, fixture.Body.GetTransform())) return true;
+        _first = fixture;
+        return false;
     }
 
     public int OverlapCircleAll(Vector2 centre, float radius, List<Collider2D> results, int mask)
@@ -287,13 +346,24 @@ internal sealed class PhysicsQueries
     /// <summary>The shape was refitted in place: its kept proxy no longer describes it.</summary>
     internal void ShapeEdited(Shape shape) => _proxies.Remove(shape);
 
+    /// <summary>The first collider, in the broad phase's order, that holds the point; the walk stops there.</summary>
     Collider2D? FindContaining(Vector2 point, int mask)
     {
-        Gather(SweptBox(point, point, 0.001f), mask);
-        var p = SolverUnits.ToSolver(point);
-        foreach (var fixture in _candidates)
-            if (fixture.TestPoint(ref p)) return (Collider2D)fixture.Tag;
-        return null;
+        _point = SolverUnits.ToSolver(point);
+        _mask = mask;
+        _first = null;
+        var box = SweptBox(point, point, 0.001f);
+        Solver.QueryAABB(_firstHolding, ref box);
+        var found = _first;
+        _first = null;
+        return found is null ? null : (Collider2D)found.Tag;
+    }
+
+    bool FirstHolding(Fixture fixture)
+    {
+        if (!Accepts(fixture, _mask) || !fixture.TestPoint(ref _point)) return true;
+        _first = fixture;
+        return false;
     }
 
     static AABB SweptBox(Vector2 from, Vector2 to, float radius)

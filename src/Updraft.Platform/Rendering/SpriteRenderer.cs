@@ -6,7 +6,8 @@ namespace Updraft.Platform.Rendering;
 /// <summary>
 /// Draws a sprite at its object's world position, rotation and scale (a negative x scale mirrors
 /// it), tinted by <see cref="Color"/>, whose opacity fades it. It may also turn steadily on its
-/// own (<see cref="Turning"/>) and breathe in size (<see cref="Swelling"/>).
+/// own (<see cref="Turning"/>), breathe in size (<see cref="Swelling"/>) and be stretched
+/// (<see cref="Stretch"/>), all when drawn, so none of it stirs the object or its colliders.
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
@@ -29,12 +30,19 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>When set, the picture is drawn scaled by this wave in game time, about its object's origin; the object keeps its size.</summary>
     public ScaleWave? Swelling { get; set; }
 
-    /// <summary>The picture's frame as drawn now: its object's, turned by <see cref="Turning"/> and scaled by <see cref="Swelling"/>.</summary>
+    /// <summary>
+    /// A scale the picture is drawn with, in its own frame, on top of its object's: a coin's flat
+    /// turn narrows and mirrors its picture this way while its trigger keeps its size.
+    /// </summary>
+    public Vector2 Stretch { get; set; } = Vector2.One;
+
+    /// <summary>The picture's frame as drawn now: its object's, stretched by <see cref="Stretch"/>, turned by <see cref="Turning"/> and scaled by <see cref="Swelling"/>.</summary>
     public Matrix3x2 DrawnMatrix
     {
         get
         {
             var frame = Transform.LocalToWorld;
+            if (Stretch != Vector2.One) frame = Matrix3x2.CreateScale(Stretch) * frame;
             if (Turning != 0f)
             {
                 // Worked out in double and wrapped first: a float angle would lose its fine steps

@@ -85,6 +85,25 @@ public class QueryTests
         Assert.Equal(origin + Vector2.Normalize(direction) * at, result.Centroid, new Near(0.01f));
     }
 
+    /// <summary>
+    /// A cast runs past a 2 × 2 box at (10, 0), its circle 0.01 into the box's top or 0.025 clear
+    /// of it, straight or slanted past the corner: the box lies in the box swept by the path
+    /// every time, and only the grazing paths meet it.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 1.99f, 1f, 0f, true)]
+    [InlineData(0f, 2.025f, 1f, 0f, false)]
+    [InlineData(0f, -6.6f, 1f, 1f, true)]
+    [InlineData(0f, -6.55f, 1f, 1f, false)]
+    public void A_circle_cast_meets_a_box_it_grazes_and_passes_one_it_clears(float x, float y, float dx, float dy, bool meets)
+    {
+        using var scene = new PhysicsScene(s => s.Box("box", new Vector2(10, 0), new Vector2(2, 2)));
+
+        var result = scene.Physics.CircleCast(new Vector2(x, y), 1, new Vector2(dx, dy), 30, LayerMask.Everything);
+
+        Assert.Equal(meets ? "box" : null, result.Collider?.Name);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

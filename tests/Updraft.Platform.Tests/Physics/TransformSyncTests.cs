@@ -66,6 +66,38 @@ public class TransformSyncTests
         Assert.Same(collider, scene.Physics.OverlapPoint(new Vector2(endX, endY - 0.9f)));
     }
 
+    // A trigger circle of radius 1, 1 to the right of its object's centre, rescaled by its own
+    // scale or by its parent's: its edge and centre follow the scale, a mirroring one included.
+    [Theory]
+    [InlineData(2f, 1f)]
+    [InlineData(-2f, 1f)]
+    [InlineData(1f, 3f)]
+    [InlineData(0.5f, 0.5f)]
+    public void A_trigger_circle_rescaled_is_found_to_its_new_edge_and_no_farther(float own, float parent)
+    {
+        GameObject holder = null!, pickup = null!;
+        using var scene = new PhysicsScene(s =>
+        {
+            holder = new GameObject(s.Host, "holder");
+            holder.Transform.Position = new Vector2(0f, 10f);
+            pickup = s.Circle("pickup", new Vector2(0f, 10f), 1f, trigger: true);
+            pickup.GetComponent<CircleCollider2D>()!.Offset = new Vector2(1f, 0f);
+            pickup.Transform.SetParent(holder.Transform);
+        });
+        scene.Step(2);
+
+        pickup.Transform.LocalScale = new Vector2(own, own);
+        holder.Transform.LocalScale = new Vector2(parent, parent);
+        scene.Step();
+
+        float scale = own * parent, radius = MathF.Abs(scale);
+        var centre = new Vector2(scale, 10f);
+        var collider = pickup.GetComponent<Collider2D>();
+        Assert.Same(collider, scene.Physics.OverlapPoint(centre + new Vector2(0f, radius * 0.98f)));
+        Assert.Null(scene.Physics.OverlapPoint(centre + new Vector2(0f, radius * 1.02f + 0.01f)));
+        Assert.Null(scene.Physics.OverlapPoint(centre - new Vector2(radius * 1.02f + 0.01f, 0f)));
+    }
+
     [Theory]
     [InlineData(RigidbodyType2D.Dynamic)]
     [InlineData(RigidbodyType2D.Kinematic)]

@@ -153,27 +153,42 @@ public class MoverTests
     }
 
     [Fact]
-    public void A_coin_spinning_by_scale_narrows_flips_and_widens_once_every_four_widths_over_its_speed()
+    public void A_coin_spinning_by_scale_narrows_flips_and_widens_its_pictures_once_every_four_widths_over_its_speed_and_leaves_its_trigger_alone()
     {
         SpiningByScale spin = null!;
+        SpriteRenderer face = null!, halo = null!;
+        CircleCollider2D trigger = null!;
         using var room = new EnemyRoom(r =>
         {
             var coin = new GameObject(r.Host, "coin");
             coin.Transform.LocalScale = new Vector2(2f, 3f);
+            face = coin.AddComponent<SpriteRenderer>();
+            face.Sprite = new Sprite(new PixelImage(100, 100));
+            halo = new GameObject(r.Host, "halo", coin.Transform).AddComponent<SpriteRenderer>();
+            halo.Sprite = new Sprite(new PixelImage(100, 100));
+            trigger = new GameObject(r.Host, "collect", coin.Transform).AddComponent<CircleCollider2D>();
+            trigger.IsTrigger = true;
             spin = coin.AddComponent<SpiningByScale>();
         }, walls: false);
         var widths = new List<float>();
         for (int i = 0; i < 121; i++)
         {
             room.Frames(1);
-            widths.Add(spin.Transform.LocalScale.X);
-            Assert.Equal(3f, spin.Transform.LocalScale.Y);
+            // The drawn width: the picture's x axis as drawn, signed by whether it is mirrored.
+            var drawn = face.DrawnMatrix;
+            widths.Add(drawn.M11);
+            Assert.Equal(3f, drawn.M22, 4);
+            Assert.Equal(drawn, halo.DrawnMatrix);
+            Assert.Equal(spin.scale.X, drawn.M11, 4);
+            Assert.Equal(new Vector2(2f, 3f), spin.Transform.LocalScale);
         }
         Assert.InRange(widths.Min(), -2f, -1.9f);
         Assert.InRange(widths.Max(), 1.9f, 2f);
         // 4 × 2 ÷ 4 = 2 seconds a turn: back at full width after 120 frames, mirrored half-way.
         Assert.InRange(widths[59], -2f, -1.85f);
         Assert.InRange(widths[119], 1.85f, 2f);
+        // The trigger is as wide as ever: the object was never scaled.
+        Assert.Same(trigger, room.Host.Physics.OverlapCircle(new Vector2(0f, 1.4f), 0.05f));
     }
 
     [Theory]
