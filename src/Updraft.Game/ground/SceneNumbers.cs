@@ -16,6 +16,12 @@ public static class SceneNumbers
     /// </summary>
     public const int FirstPlatformKinds = 0, FirstSpawnableKinds = 1;
 
+    /// <summary>
+    /// Which chunks each height draws from: from each first room up, the chunks whose
+    /// <c>band:</c> names that stretch (1 early, 2 middle, 4 late, as the chunk files' bands).
+    /// </summary>
+    public static readonly (int FromRoom, int Band)[] ChunkStretches = [(0, 1), (40, 2), (150, 4)];
+
     /// <summary>Room numbers that are blank breathing rooms, besides the generator's own rhythm.</summary>
     public static readonly int[] BlankRooms = [12, 24, 38];
     public static readonly Vector2[] BlankRanges = [new(75, 78), new(175, 178)];

@@ -35,14 +35,23 @@ public class ShippedChunkTests
     }
 
     [Fact]
-    public void EachListHoldsEightChunksWithAnOpenLeadInAtPositionThree()
+    public void EachListHoldsTwelveChunksWithAnOpenLeadInAtPositionThree()
     {
         foreach (var (list, chunks) in Lists)
         {
-            Assert.True(chunks.Count >= 8, $"{list} holds {chunks.Count} chunks");
+            Assert.True(chunks.Count >= 12, $"{list} holds {chunks.Count} chunks");
             Assert.All(chunks, c => Assert.Equal(list, c.List));
             Assert.Equal(OpenSpace.L111, chunks[ChunkSet.LeadInPosition].Top);
         }
+    }
+
+    [Fact]
+    public void EveryEarlyRoomHoldsAThreatTheFillerCanPlace()
+    {
+        // The first rooms teach one threat at a time: none of them may be empty by design.
+        foreach (var chunk in Lists.SelectMany(l => l.Chunks).Where(c => c.Bands.HasFlag(ChunkBands.Early)))
+            Assert.True((chunk.ObstaclePoints.Count > 0 && chunk.ObstacleRange.Y >= 2) || (chunk.EnemyPoints.Count > 0 && chunk.EnemyRange.Y >= 2),
+                $"{chunk} has no obstacle or enemy point that its ranges can fill");
     }
 
     [Fact]
