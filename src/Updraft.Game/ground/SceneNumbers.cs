@@ -22,6 +22,13 @@ public static class SceneNumbers
     /// </summary>
     public static readonly (int FromRoom, int Band)[] ChunkStretches = [(0, 1), (40, 2), (150, 4)];
 
+    /// <summary>
+    /// Unlocks skipped on the way up: the first threat has rooms 0 to 14 to itself and the
+    /// second kind of each sort comes one at a time after it, so the first rooms teach one
+    /// threat at a time; from room 25 on a new kind comes every five rooms.
+    /// </summary>
+    public static readonly int[] SkippedUnlocks = [5, 10, 20];
+
     /// <summary>Room numbers that are blank breathing rooms, besides the generator's own rhythm.</summary>
     public static readonly int[] BlankRooms = [12, 24, 38];
     public static readonly Vector2[] BlankRanges = [new(75, 78), new(175, 178)];

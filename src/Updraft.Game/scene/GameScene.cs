@@ -101,6 +101,7 @@ public static class GameScene
         generator.blankL111level = content.Blank;
         generator.shopPrefabAfter500 = content.Shop;
         generator.dontSpawnLevelNumbers = SceneNumbers.BlankRooms;
+        generator.dontAddObstaclesLevelNumbers = SceneNumbers.SkippedUnlocks;
         generator.minMaxdontSpawnLevelNumbers = SceneNumbers.BlankRanges;
         generator.bossAreaLevelNumbersMinMax = SceneNumbers.BossRanges;
         generator.startRoom = GameOptions.StartRoom;
