@@ -20,7 +20,7 @@ public static class SceneNumbers
     /// Which chunks each height draws from: from each first room up, the chunks whose
     /// <c>band:</c> names that stretch (1 early, 2 middle, 4 late, as the chunk files' bands).
     /// </summary>
-    public static readonly (int FromRoom, int Band)[] ChunkStretches = [(0, 1), (40, 2), (150, 4)];
+    public static readonly (int FromRoom, int Band)[] ChunkStretches = [(0, 1), (50, 2), (200, 4)];
 
     /// <summary>
     /// Unlocks skipped on the way up: the first threat has rooms 0 to 14 to itself and the
