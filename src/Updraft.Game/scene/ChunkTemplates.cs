@@ -6,6 +6,7 @@ using Updraft.Game.Kinds.Parts;
 using Updraft.Game.Screens.Stand;
 using Updraft.Game.World;
 using Updraft.Game.World.Chunks;
+using Updraft.Game.World.Placers;
 using Updraft.Game.World.Triggers;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
@@ -36,8 +37,8 @@ public static class ChunkTemplates
         maker.minMaxObstacleNumber = layout.ObstacleRange;
         maker.minMaxEnemyNumber = layout.EnemyRange;
         maker.minMaxCoinNumber = layout.CoinRange;
-        maker.pointsObstacles = Points(host, root, "Obstacle point", layout.ObstaclePoints, offset);
-        maker.pointsEnemies = Points(host, root, "Enemy point", layout.EnemyPoints, offset, upright: true);
+        maker.pointsObstacles = Points(host, root, "Obstacle point", layout.ObstaclePoints, offset, clearNearStart: true);
+        maker.pointsEnemies = Points(host, root, "Enemy point", layout.EnemyPoints, offset, upright: true, clearNearStart: true);
         maker.pointsCoins = Points(host, root, "Coin point", layout.CoinPoints, offset, upright: true);
 
         var art = GameArt.Shared;
@@ -104,12 +105,21 @@ public static class ChunkTemplates
         }
     }
 
-    static Transform[] Points(GameHost host, GameObject root, string name, IReadOnlyList<ChunkPoint> points, Vector2 offset, bool upright = false)
+    /// <summary>
+    /// The filler's points. With <paramref name="clearNearStart"/>, what is placed on a point is
+    /// switched off when a continued run starts beside it, so the bird is not put back next to a hazard.
+    /// </summary>
+    static Transform[] Points(GameHost host, GameObject root, string name, IReadOnlyList<ChunkPoint> points, Vector2 offset, bool upright = false, bool clearNearStart = false)
     {
         var result = new Transform[points.Count];
         for (int i = 0; i < points.Count; i++)
         {
             var marker = new GameObject(host, name, root.Transform);
+            if (clearNearStart)
+            {
+                marker.AddComponent<DisableAtOwnHeight>();
+                marker.AddComponent<DisableIfLoadedNear>();
+            }
             if (upright) marker.Transform.LocalPosition = points[i].Position + offset;
             else Place(marker.Transform, root, points[i], offset);
             result[i] = marker.Transform;
