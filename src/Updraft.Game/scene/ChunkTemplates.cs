@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Art;
+using Updraft.Game.Bird;
 using Updraft.Game.Ground;
 using Updraft.Game.Kinds.Hazards;
 using Updraft.Game.Kinds.Parts;
@@ -58,6 +59,7 @@ public static class ChunkTemplates
         foreach (var point in layout.SawTracks)
             host.Scene.Instantiate(SawTrack.Template, root.Transform.TransformPoint(point.Position + offset), 0f, root.Transform);
         foreach (var zone in layout.Zones) AddZone(host, root, zone, offset);
+        if (layout.List == ChunkList.Blank) AddKillZone(host, root);
         return root;
     }
 
@@ -77,6 +79,20 @@ public static class ChunkTemplates
         look.CornerRoundness = 0.35f;
         // A chunk's walls go on into the chunks above and below and into the rock at the sides.
         look.EdgesContinue = true;
+    }
+
+    /// <summary>
+    /// The blank rooms are breathing rooms: whatever hunts the bird into one (a chaser, a
+    /// wanderer, a dasher) is switched off once it comes near the bird there.
+    /// </summary>
+    static void AddKillZone(GameHost host, GameObject root)
+    {
+        var zone = new GameObject(host, "Kill zone", root.Transform) { Layer = Layers.IgnoreRaycast };
+        zone.Transform.LocalPosition = new Vector2(0, ChunkGeometry.Height / 2f);
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(ChunkGeometry.Columns * ChunkGeometry.TileSize, ChunkGeometry.Height);
+        box.IsTrigger = true;
+        zone.AddComponent<KillEnemiesTrigger>();
     }
 
     /// <summary>A band across the shaft that runs its action the first time the bird flies in.</summary>
