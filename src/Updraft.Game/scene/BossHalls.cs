@@ -43,7 +43,7 @@ public static class BossHalls
             wake.wakeAtY = start;
             wake.hallEndY = end;
             wake.startBelowBird = topside ? -140f : 140f;
-            wake.warningBelowBird = topside ? -45f : 32f;
+            wake.warningBelowView = topside ? -42f : 42f;
         }
     }
 }

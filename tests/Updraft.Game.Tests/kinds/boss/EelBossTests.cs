@@ -1,4 +1,5 @@
 using System.Numerics;
+using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
 using Updraft.Game.Kinds.Boss;
 using Updraft.Game.Scene;
@@ -130,7 +131,9 @@ public class EelBossTests
         float below = hall + 1f - eel.Transform.Position.Y;
         // Out of sight: a rising eel is pulled to 120 below at once, a hanging one comes down to it.
         Assert.InRange(below * (topside ? -1f : 1f), 118f, 140f);
-        Assert.Contains(room.Host.Scene.Objects, o => o.Name == "Eel warning" && !o.IsDestroyed);
+        var sign = room.Host.Scene.Objects.Single(o => o.Name == "Eel warning" && !o.IsDestroyed);
+        // Held at the edge of the view the eel comes from, wherever the camera goes.
+        Assert.Equal(new Vector2(topside ? 42f : -42f), sign.GetComponent<MinMaxFromCamera>()!.yMinMax);
         room.Seconds(3f);
         Assert.DoesNotContain(room.Host.Scene.Objects, o => o.Name == "Eel warning" && !o.IsDestroyed);
         Assert.Equal(0, room.Host.Errors);
