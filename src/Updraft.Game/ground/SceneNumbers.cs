@@ -11,8 +11,9 @@ public static class SceneNumbers
 {
     /// <summary>
     /// The kinds a fresh run starts with: one threat, so the first rooms teach the flight and that
-    /// one threat before the generator brings in a platform kind at room 5 and the next enemy at
-    /// room 10. An enemy rather than a platform kind, as a checkpoint needs an enemy draw to stand.
+    /// one threat before the generator brings in a platform kind at room 15 and the next enemy at
+    /// room 30 (see <see cref="SkippedUnlocks"/>). An enemy rather than a platform kind, as a
+    /// checkpoint needs an enemy draw to stand.
     /// </summary>
     public const int FirstPlatformKinds = 0, FirstSpawnableKinds = 1;
 
@@ -24,8 +25,8 @@ public static class SceneNumbers
 
     /// <summary>
     /// Unlocks skipped on the way up: the first threat has rooms 0 to 14 to itself and the
-    /// second kind of each sort comes one at a time after it, so the first rooms teach one
-    /// threat at a time; from room 25 on a new kind comes every five rooms.
+    /// next kinds come one at a time after it (platform kinds at 15 and 25, the second enemy at
+    /// 30); from room 25 on a new kind comes every five rooms.
     /// </summary>
     public static readonly int[] SkippedUnlocks = [5, 10, 20];
 
