@@ -70,8 +70,8 @@ public sealed class ChunkCheckTests : IDisposable
     [Fact]
     public void A_file_with_no_way_through_is_named()
     {
-        // Wall off the whole of row 12 of a room.
-        Spoil("111_00_funnel.chunk", 18, "##############");
+        // Wall off the whole of row 9 of a room.
+        Spoil("111_00_funnel.chunk", 25, "##############");
 
         var (exit, lines) = Check();
 

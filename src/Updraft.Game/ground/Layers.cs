@@ -23,6 +23,8 @@ public static class Layers
     public const int Pickup = 14;
     /// <summary>Moving solid pieces that free a clinging bird when it leaves them.</summary>
     public const int MovingPlatform = 15;
+    /// <summary>Zones that notice the bird coming near and nothing else.</summary>
+    public const int BirdSensor = 16;
 
     public static readonly int WallMask = LayerMask.GetMask(Wall);
     /// <summary>What the placers and tracks treat as taken space.</summary>
@@ -35,6 +37,7 @@ public static class Layers
         {
             physics.IgnoreLayerCollision(CheckCollider, layer);
             if (layer != Player && layer != PlayerInvulnerable) physics.IgnoreLayerCollision(Pickup, layer);
+            if (layer != Player && layer != PlayerInvulnerable) physics.IgnoreLayerCollision(BirdSensor, layer);
         }
         physics.IgnoreLayerCollision(PlayerInvulnerable, Hazard);
         physics.IgnoreLayerCollision(PlayerInvulnerable, Enemy);

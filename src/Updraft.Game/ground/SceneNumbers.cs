@@ -11,10 +11,24 @@ public static class SceneNumbers
 {
     /// <summary>
     /// The kinds a fresh run starts with: one threat, so the first rooms teach the flight and that
-    /// one threat before the generator brings in a platform kind at room 5 and the next enemy at
-    /// room 10. An enemy rather than a platform kind, as a checkpoint needs an enemy draw to stand.
+    /// one threat before the generator brings in a platform kind at room 15 and the next enemy at
+    /// room 30 (see <see cref="SkippedUnlocks"/>). An enemy rather than a platform kind, as a
+    /// checkpoint needs an enemy draw to stand.
     /// </summary>
     public const int FirstPlatformKinds = 0, FirstSpawnableKinds = 1;
+
+    /// <summary>
+    /// Which chunks each height draws from: from each first room up, the chunks whose
+    /// <c>band:</c> names that stretch (1 early, 2 middle, 4 late, as the chunk files' bands).
+    /// </summary>
+    public static readonly (int FromRoom, int Band)[] ChunkStretches = [(0, 1), (50, 2), (200, 4)];
+
+    /// <summary>
+    /// Unlocks skipped on the way up: the first threat has rooms 0 to 14 to itself and the
+    /// next kinds come one at a time after it (platform kinds at 15 and 25, the second enemy at
+    /// 30); from room 25 on a new kind comes every five rooms.
+    /// </summary>
+    public static readonly int[] SkippedUnlocks = [5, 10, 20];
 
     /// <summary>Room numbers that are blank breathing rooms, besides the generator's own rhythm.</summary>
     public static readonly int[] BlankRooms = [12, 24, 38];

@@ -9,7 +9,7 @@ namespace Updraft.Game.Scene;
 
 /// <summary>
 /// An eel for each boss hall, set loose when the bird climbs in: it chases from below through
-/// the first hall and hangs from above through the second. Its stretch runs from the hall's
+/// the first hall and hangs from above through the second, lunging down at the bird. Its stretch runs from the hall's
 /// lead-in room to the room after the hall.
 /// </summary>
 public static class BossHalls
@@ -31,7 +31,9 @@ public static class BossHalls
                 chase.startYPos = start;
                 chase.endYPos = end;
                 chase.Topside = topside;
-                chase.MinMaxFromCamera = new Vector2(34, 24);
+                // From below it rides close enough that its body shows in the view, not its jaws alone;
+                // from above it hangs higher, as its lunges close the gap.
+                chase.MinMaxFromCamera = topside ? new Vector2(34, 24) : new Vector2(24, 16);
                 // Hanging from above it drops as fast as its leash lets it, so the bird pushes it up the hall.
                 chase.minMaxspeed = topside ? new Vector2(-30, -40) : new Vector2(10, 16);
                 if (topside) chase.maxY = end + 300f;
@@ -41,7 +43,7 @@ public static class BossHalls
             wake.wakeAtY = start;
             wake.hallEndY = end;
             wake.startBelowBird = topside ? -140f : 140f;
-            wake.warningBelowBird = topside ? -45f : 32f;
+            wake.warningBelowView = topside ? -42f : 42f;
         }
     }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Updraft.Game.Art;
+using Updraft.Game.Bird;
 using Updraft.Game.Ground;
 using Updraft.Game.Kinds.Hazards;
 using Updraft.Game.Kinds.Parts;
 using Updraft.Game.Screens.Stand;
 using Updraft.Game.World;
 using Updraft.Game.World.Chunks;
+using Updraft.Game.World.Placers;
 using Updraft.Game.World.Triggers;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
@@ -36,8 +38,8 @@ public static class ChunkTemplates
         maker.minMaxObstacleNumber = layout.ObstacleRange;
         maker.minMaxEnemyNumber = layout.EnemyRange;
         maker.minMaxCoinNumber = layout.CoinRange;
-        maker.pointsObstacles = Points(host, root, "Obstacle point", layout.ObstaclePoints, offset);
-        maker.pointsEnemies = Points(host, root, "Enemy point", layout.EnemyPoints, offset, upright: true);
+        maker.pointsObstacles = Points(host, root, "Obstacle point", layout.ObstaclePoints, offset, clearNearStart: true);
+        maker.pointsEnemies = Points(host, root, "Enemy point", layout.EnemyPoints, offset, upright: true, clearNearStart: true);
         maker.pointsCoins = Points(host, root, "Coin point", layout.CoinPoints, offset, upright: true);
 
         var art = GameArt.Shared;
@@ -57,6 +59,7 @@ public static class ChunkTemplates
         foreach (var point in layout.SawTracks)
             host.Scene.Instantiate(SawTrack.Template, root.Transform.TransformPoint(point.Position + offset), 0f, root.Transform);
         foreach (var zone in layout.Zones) AddZone(host, root, zone, offset);
+        if (layout.List == ChunkList.Blank) AddKillZone(host, root);
         return root;
     }
 
@@ -77,6 +80,20 @@ public static class ChunkTemplates
         // A chunk's walls go on into the chunks above and below and into the rock at the sides.
         look.EdgesContinue = true;
         walls.AddComponent<WallPicture>();
+    }
+
+    /// <summary>
+    /// The blank rooms are breathing rooms: whatever hunts the bird into one (a chaser, a
+    /// wanderer, a dasher) is switched off once it comes near the bird there.
+    /// </summary>
+    static void AddKillZone(GameHost host, GameObject root)
+    {
+        var zone = new GameObject(host, "Kill zone", root.Transform) { Layer = Layers.IgnoreRaycast };
+        zone.Transform.LocalPosition = new Vector2(0, ChunkGeometry.Height / 2f);
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(ChunkGeometry.Columns * ChunkGeometry.TileSize, ChunkGeometry.Height);
+        box.IsTrigger = true;
+        zone.AddComponent<KillEnemiesTrigger>();
     }
 
     /// <summary>A band across the shaft that runs its action the first time the bird flies in.</summary>
@@ -105,12 +122,21 @@ public static class ChunkTemplates
         }
     }
 
-    static Transform[] Points(GameHost host, GameObject root, string name, IReadOnlyList<ChunkPoint> points, Vector2 offset, bool upright = false)
+    /// <summary>
+    /// The filler's points. With <paramref name="clearNearStart"/>, what is placed on a point is
+    /// switched off when a continued run starts beside it, so the bird is not put back next to a hazard.
+    /// </summary>
+    static Transform[] Points(GameHost host, GameObject root, string name, IReadOnlyList<ChunkPoint> points, Vector2 offset, bool upright = false, bool clearNearStart = false)
     {
         var result = new Transform[points.Count];
         for (int i = 0; i < points.Count; i++)
         {
             var marker = new GameObject(host, name, root.Transform);
+            if (clearNearStart)
+            {
+                marker.AddComponent<DisableAtOwnHeight>();
+                marker.AddComponent<DisableIfLoadedNear>();
+            }
             if (upright) marker.Transform.LocalPosition = points[i].Position + offset;
             else Place(marker.Transform, root, points[i], offset);
             result[i] = marker.Transform;

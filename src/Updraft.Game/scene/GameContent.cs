@@ -1,3 +1,4 @@
+using Updraft.Game.Ground;
 using Updraft.Game.World;
 using Updraft.Game.World.Chunks;
 using Updraft.Platform.Scene;
@@ -17,10 +18,13 @@ public sealed class GameContent
     GameContent(ChunkSet chunks)
     {
         Chunks = chunks;
+        foreach (var layout in chunks.Levels111.Concat(chunks.Levels001).Concat(chunks.Levels010).Concat(chunks.Levels100))
+            _levels[layout] = new Level(layout.Top, ChunkTemplates.Build(layout));
         Levels111 = Levels(chunks.Levels111);
         Levels001 = Levels(chunks.Levels001);
         Levels010 = Levels(chunks.Levels010);
         Levels100 = Levels(chunks.Levels100);
+        LevelsByHeight = SceneNumbers.ChunkStretches.Select(s => Stretch(chunks, s.FromRoom, (ChunkBands)s.Band)).ToArray();
         Blank = ChunkTemplates.Build(chunks.Blank);
         Shop = ChunkTemplates.BuildShop(chunks.Shop);
         Finale = ChunkTemplates.Build(chunks.Finale);
@@ -35,10 +39,19 @@ public sealed class GameContent
     public Template Shop { get; }
     public Template Finale { get; }
 
-    static Level[] Levels(IReadOnlyList<ChunkLayout> layouts)
+    /// <summary>The lists of each stretch of the climb, lowest first, sharing the templates of the whole lists.</summary>
+    public IReadOnlyList<HeightLevels> LevelsByHeight { get; }
+
+    readonly Dictionary<ChunkLayout, Level> _levels = new();
+
+    Level[] Levels(IEnumerable<ChunkLayout> layouts) => layouts.Select(l => _levels[l]).ToArray();
+
+    HeightLevels Stretch(ChunkSet chunks, int fromRoom, ChunkBands band) => new()
     {
-        var levels = new Level[layouts.Count];
-        for (int i = 0; i < levels.Length; i++) levels[i] = new Level(layouts[i].Top, ChunkTemplates.Build(layouts[i]));
-        return levels;
-    }
+        fromRoom = fromRoom,
+        levels111 = [.. Levels(chunks.ListFor(ChunkList.Levels111, band))],
+        levels001 = [.. Levels(chunks.ListFor(ChunkList.Levels001, band))],
+        levels010 = [.. Levels(chunks.ListFor(ChunkList.Levels010, band))],
+        levels100 = [.. Levels(chunks.ListFor(ChunkList.Levels100, band))],
+    };
 }

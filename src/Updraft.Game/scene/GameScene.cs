@@ -89,9 +89,19 @@ public static class GameScene
         generator.levels001 = [.. content.Levels001];
         generator.levels010 = [.. content.Levels010];
         generator.levels100 = [.. content.Levels100];
+        // Fresh lists for each scene: the generator hands them out as its own.
+        generator.levelsByHeight = content.LevelsByHeight.Select(h => new HeightLevels
+        {
+            fromRoom = h.fromRoom,
+            levels111 = [.. h.levels111],
+            levels001 = [.. h.levels001],
+            levels010 = [.. h.levels010],
+            levels100 = [.. h.levels100],
+        }).ToArray();
         generator.blankL111level = content.Blank;
         generator.shopPrefabAfter500 = content.Shop;
         generator.dontSpawnLevelNumbers = SceneNumbers.BlankRooms;
+        generator.dontAddObstaclesLevelNumbers = SceneNumbers.SkippedUnlocks;
         generator.minMaxdontSpawnLevelNumbers = SceneNumbers.BlankRanges;
         generator.bossAreaLevelNumbersMinMax = SceneNumbers.BossRanges;
         generator.startRoom = GameOptions.StartRoom;

@@ -40,6 +40,11 @@ public sealed class LevelGenerator : Component
     public List<Level> levels001 = new();
     public List<Level> levels010 = new();
     public List<Level> levels100 = new();
+    /// <summary>
+    /// The lists by height, lowest first: before each placement the stretch whose first room
+    /// the room count has reached gives the four lists. Empty: the four lists stay as set.
+    /// </summary>
+    public HeightLevels[] levelsByHeight = [];
     public float levelSpawnDistance = 130f;
     public float scoreTeleportOffset = 10f;
     /// <summary>A fresh run starts at this room instead of the bottom (a test and demo switch); below 2 it starts at the bottom.</summary>
@@ -122,6 +127,7 @@ public sealed class LevelGenerator : Component
 
     public void spawnRandomLevel()
     {
+        UseLevelsForRoom(numberOfCurrentSpawnedRoom);
         spawnLevel(previousLevelEndSpace switch
         {
             OpenSpace.L001 => levels001,
@@ -131,6 +137,18 @@ public sealed class LevelGenerator : Component
         });
         numberOfCurrentSpawnedRoom++;
         CountRoomForUnlocks(numberOfCurrentSpawnedRoom);
+    }
+
+    void UseLevelsForRoom(int room)
+    {
+        HeightLevels? stretch = null;
+        foreach (var candidate in levelsByHeight)
+            if (candidate.fromRoom <= room) stretch = candidate;
+        if (stretch is null) return;
+        levels111 = stretch.levels111;
+        levels001 = stretch.levels001;
+        levels010 = stretch.levels010;
+        levels100 = stretch.levels100;
     }
 
     /// <summary>Advances the unlock rhythm by one room and asks the registry for the kinds that fall due.</summary>

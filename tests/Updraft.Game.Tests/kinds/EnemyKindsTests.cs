@@ -90,7 +90,7 @@ public class EnemyKindsTests
         }
         foreach (var collider in copy.GetComponentsInChildren<Collider2D>())
         {
-            if (collider.IsTrigger && collider.GameObject.Layer == Layers.IgnoreRaycast) continue;   // a fan's stream
+            if (collider.IsTrigger && collider.GameObject.Layer is Layers.IgnoreRaycast or Layers.BirdSensor) continue;   // a fan's stream, a zone that notices the bird
             if (collider.GameObject.Name == "beam" || FarEnd(collider)) continue;
             var b = collider.Bounds;
             corners.Add(point.InverseTransformPoint(b.Min));

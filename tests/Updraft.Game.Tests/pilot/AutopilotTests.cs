@@ -20,7 +20,7 @@ public class AutopilotTests
         float best = 0;
         bool sawFinishedScreen = false;
 
-        for (int frame = 0; frame < 60 * 90 && RunStats.Runs == runsBefore; frame++)
+        for (int frame = 0; frame < 60 * 900 && RunStats.Runs == runsBefore; frame++)
         {
             pilot.BeforeFrame();
             game.Host.Frame(1.0 / 60.0);

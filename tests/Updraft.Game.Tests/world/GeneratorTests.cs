@@ -64,6 +64,26 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void Each_stretch_of_the_climb_draws_from_its_own_lists_from_its_first_room_on()
+    {
+        static HeightLevels Stretch(int from, string name) => new()
+        {
+            fromRoom = from,
+            levels111 = [.. Enumerable.Range(0, 4).Select(i => new Level(OpenSpace.L111, ShaftRig.Named(i == 3 ? "111/3" : $"{name}/{i}")))],
+        };
+        using var shaft = new ShaftRig(FarAway, g => g.levelsByHeight = [Stretch(0, "low"), Stretch(20, "high")]);
+
+        for (int i = 0; i < 40; i++) shaft.Generator.spawnRandomLevel();
+
+        var low = Enumerable.Range(2, 18).SelectMany(shaft.NamesAt).Where(n => n != "111/3").ToList();
+        var high = Enumerable.Range(20, 20).SelectMany(shaft.NamesAt).Where(n => n != "111/3").ToList();
+        Assert.All(low, n => Assert.StartsWith("low/", n));
+        Assert.All(high, n => Assert.StartsWith("high/", n));
+        Assert.NotEmpty(low);
+        Assert.NotEmpty(high);
+    }
+
+    [Fact]
     public void The_boss_chunk_stands_the_way_the_blank_room_stands_while_the_lead_in_keeps_its_own_rotation()
     {
         using var shaft = new ShaftRig(FarAway, g =>

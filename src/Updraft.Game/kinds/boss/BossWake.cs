@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Updraft.Game.Atmosphere;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
@@ -23,8 +24,8 @@ public sealed class BossWake : Component
     public float hallEndY;
     /// <summary>How far below the bird (above it, when negative) the boss is made.</summary>
     public float startBelowBird = 140f;
-    /// <summary>Where the warning stands from the bird: at the edge of the view the boss comes from.</summary>
-    public float warningBelowBird = 40f;
+    /// <summary>How far below the view's middle (above it, when negative) the warning stands: at the edge the boss comes from.</summary>
+    public float warningBelowView = 40f;
 
     public GameObject? woken;
     GameObject? _player;
@@ -40,16 +41,24 @@ public sealed class BossWake : Component
         _done = true;
         if (y >= hallEndY) return;
         woken = Host.Scene.Instantiate(boss, new Vector2(bossX, y - startBelowBird));
-        if (warning is not null) StartCoroutine(Warn(Host.Scene.Instantiate(warning, Vector2.Zero), _player.Transform));
+        if (warning is not null) StartCoroutine(Warn(HeldInView(Host.Scene.Instantiate(warning, new Vector2(0f, y - warningBelowView)))));
     }
 
-    IEnumerator Warn(GameObject sign, Transform bird)
+    /// <summary>The warning rides at its edge of the view however the camera moves.</summary>
+    GameObject HeldInView(GameObject sign)
+    {
+        var held = sign.AddComponent<MinMaxFromCamera>();
+        held.xMinMax = Vector2.Zero;
+        held.yMinMax = new Vector2(-warningBelowView, -warningBelowView);
+        return sign;
+    }
+
+    IEnumerator Warn(GameObject sign)
     {
         var look = sign.GetComponentInChildren<SpriteRenderer>();
         float shown = 0f;
         while (shown < WarningSeconds)
         {
-            sign.Transform.Position = new Vector2(0f, bird.Position.Y - warningBelowBird);
             if (look is not null) look.Enabled = MathF.Sin(shown * BlinksPerSecond * MathF.Tau) > -0.3f;
             shown += Time.DeltaTime;
             yield return Wait.NextFrame;

@@ -15,7 +15,8 @@ namespace Updraft.Game.Kinds.Boss;
 
 /// <summary>
 /// The eel of the boss halls: a great jawed head and a long tail of armoured segments, swaying
-/// as it rises after the bird. A topside eel is the same creature turned over, hanging from above.
+/// as it rises after the bird. A topside eel is the same creature turned over, hanging from above
+/// and lunging down at the bird.
 /// </summary>
 internal static class Eel
 {
@@ -57,7 +58,9 @@ internal static class Eel
         root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         EnemyParts.Sound(root, HazardSounds.Roar, 0.9f).PlayOnAwake = true;
 
-        var head = EnemyParts.Child(root, "Head", Vector2.Zero);
+        // Head and tail under one body, which a hunting eel moves about under its leashed place.
+        var body = EnemyParts.Child(root, "Body", Vector2.Zero);
+        var head = EnemyParts.Child(body, "Head", Vector2.Zero);
         EnemyParts.Picture(head, Head.Value, 6);
         Hazard.Glow(head, 11f, 4, new Vector2(0, 0.8f));
         EnemyParts.Circle(head, 3.4f, trigger: true, offset: new Vector2(0, 0.6f));
@@ -67,13 +70,14 @@ internal static class Eel
         for (int i = 0; i < Segments; i++)
         {
             float size = 1f - 0.45f * i / (Segments - 1);
-            var segment = EnemyParts.Child(root, "Segment", new Vector2(0, -4.8f - i * SegmentSpacing * (0.55f + 0.45f * size)));
+            var segment = EnemyParts.Child(body, "Segment", new Vector2(0, -4.8f - i * SegmentSpacing * (0.55f + 0.45f * size)));
             segment.Transform.LocalScale = new Vector2(size, size);
             EnemyParts.Picture(segment, Segment.Value, 5 - i % 2);
             EnemyParts.Circle(segment, 3f, trigger: true);
             EnemyParts.Hurts(segment, killedBy);
             swim.segments.Add(segment.Transform);
         }
+        if (topside) root.AddComponent<EelLunge>().body = body.Transform;
         return root;
     }
 

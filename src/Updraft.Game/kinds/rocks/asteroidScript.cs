@@ -12,7 +12,9 @@ namespace Updraft.Game.Kinds.Rocks;
 /// <summary>
 /// An asteroid that flies straight along its up axis and, each time it has gone far enough, is
 /// put back at a fresh height near the bird on a free spot and flies again, so one asteroid keeps
-/// crossing the shaft. What is re-placed is its carrier, the object above it.
+/// crossing the shaft. What is re-placed is its carrier, the object above it. When none of its
+/// five tries finds a free height it does not come in over a wall or an enemy: it waits where its
+/// flight ended, out of the way, and tries a fresh height every few steps until one is free.
 /// </summary>
 public sealed class asteroidScript : Component
 {
@@ -37,7 +39,11 @@ public sealed class asteroidScript : Component
     public Vector2 startPos;
     public Vector2 parentStartPos;
     public GameObject? player;
+    /// <summary>No free height was found: the asteroid waits where its flight ended.</summary>
+    public bool waitingForRoom;
 
+    const int StepsBetweenRetries = 5;
+    int _stepsWaited;
     bool _setUp;
 
     protected override void OnEnable()
@@ -62,6 +68,11 @@ public sealed class asteroidScript : Component
             return;
         }
         if (rb is null) return;
+        if (waitingForRoom)
+        {
+            if (++_stepsWaited % StepsBetweenRetries == 0 && IsFree(DrawHeight(), out float free)) PlaceAt(free);
+            return;
+        }
         rb.MovePosition(rb.Position + Transform.Up * (_projectileSpeed * Time.FixedDeltaTime));
         if (Vector2.Distance(startPos, Transform.Position) > distanceTillUnActive) findPosition();
     }
@@ -70,13 +81,28 @@ public sealed class asteroidScript : Component
     public void findPosition()
     {
         StartCoroutine(activateINFewSec());
-        float y = DrawHeight();
         for (int attempt = 0; attempt < RoomTests; attempt++)
         {
-            if (Host.Physics.OverlapCircle(new Vector2(xPosMeteor, y), checkRadius, checkLayer) is null) break;
+            if (IsFree(DrawHeight(), out float y))
+            {
+                PlaceAt(y);
+                return;
+            }
             Host.Log.Debug(Carrier.GameObject.Name + "___Ypos was crap picked new one for the:" + attempt.ToString(CultureInfo.InvariantCulture));
-            y = DrawHeight();
         }
+        waitingForRoom = true;
+        _stepsWaited = 0;
+    }
+
+    bool IsFree(float drawn, out float y)
+    {
+        y = drawn;
+        return Host.Physics.OverlapCircle(new Vector2(xPosMeteor, y), checkRadius, checkLayer) is null;
+    }
+
+    void PlaceAt(float y)
+    {
+        waitingForRoom = false;
         parentStartPos = new Vector2(parentStartPos.X, Math.Clamp(y, yAxisMinMax.X, MathF.Max(yAxisMinMax.X, yAxisMinMax.Y)));
         Carrier.Position = parentStartPos;
         if (Carrier != Transform) Transform.LocalPosition = Vector2.Zero;

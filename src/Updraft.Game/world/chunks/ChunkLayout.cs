@@ -35,6 +35,9 @@ public sealed class ChunkLayout
     public string Source { get; }
 
     public string Name { get; }
+
+    /// <summary>The stretches of the climb that draw this chunk.</summary>
+    public ChunkBands Bands { get; init; } = ChunkBands.All;
     public ChunkList List { get; }
 
     /// <summary>The opening of the chunk below, which this chunk's bottom row fits.</summary>

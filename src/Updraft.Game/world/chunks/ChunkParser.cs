@@ -9,6 +9,7 @@ namespace Updraft.Game.World.Chunks;
 /// A file is a header, a separator, then the grid:
 /// <code>
 /// name: Zig-zag ledges        (optional; the file name otherwise)
+/// band: early middle          (optional) the stretches of the climb that draw it; every one otherwise
 /// list: 010                   111 | 001 | 010 | 100 (the opening below), blank, shop or finale
 /// top: L100                   L111 | L001 | L010 | L100
 /// obstacles: 1..3             the filler's count ranges: least..bound, the bound is never
@@ -65,9 +66,10 @@ public static class ChunkParser
 
         string name = header.TryGetValue("name", out var n) && n.Value.Length > 0 ? n.Value : Path.GetFileNameWithoutExtension(source);
         var zones = zoneLines.Select(z => ParseZone(source, z)).ToArray();
+        var bands = header.TryGetValue("band", out var b) ? ChunkBandsText.Parse(source, b.Line, b.Value) : ChunkBands.All;
         if (zones.Length > 0 && list == ChunkList.Blank)
             throw new ChunkFormatException(source, zoneLines[0].Line, "a blank room holds coin points only: no zones");
-        return new ChunkLayout(source, name, list, top, obstacles, enemies, coins, cells, zones);
+        return new ChunkLayout(source, name, list, top, obstacles, enemies, coins, cells, zones) { Bands = bands };
     }
 
     readonly record struct HeaderValue(string Value, int Line);
@@ -93,7 +95,7 @@ public static class ChunkParser
                 zones.Add(new HeaderValue(value, lineNumber));
                 continue;
             }
-            if (key != "name" && Array.IndexOf(RequiredKeys, key) < 0)
+            if (key is not ("name" or "band") && Array.IndexOf(RequiredKeys, key) < 0)
                 throw new ChunkFormatException(source, lineNumber, $"unknown header key '{key}'");
             if (!header.TryAdd(key, new HeaderValue(value, lineNumber)))
                 throw new ChunkFormatException(source, lineNumber, $"header key '{key}' given twice");

@@ -47,6 +47,25 @@ public sealed class ChunkSet
     /// <summary>Every layout, ordered by file name.</summary>
     public IReadOnlyList<ChunkLayout> All { get; }
 
+    /// <summary>
+    /// The chunks of <paramref name="list"/> that a stretch of the climb draws from, the list's
+    /// lead-in kept at its position, as every height needs it before a blank or boss room.
+    /// </summary>
+    public IReadOnlyList<ChunkLayout> ListFor(ChunkList list, ChunkBands band)
+    {
+        var whole = list switch
+        {
+            ChunkList.Levels001 => Levels001,
+            ChunkList.Levels010 => Levels010,
+            ChunkList.Levels100 => Levels100,
+            _ => Levels111,
+        };
+        var leadIn = whole[LeadInPosition];
+        var drawn = whole.Where(l => l != leadIn && (l.Bands & band) != 0).ToList();
+        drawn.Insert(Math.Min(LeadInPosition, drawn.Count), leadIn);
+        return drawn;
+    }
+
     /// <summary>The list whose chunks fit on top of this opening.</summary>
     public IReadOnlyList<ChunkLayout> ListFor(OpenSpace below) => below switch
     {
@@ -67,6 +86,13 @@ public sealed class ChunkSet
         if (leadIn.Top != OpenSpace.L111)
             throw new ChunkFormatException(leadIn.Source, 0,
                 $"position {LeadInPosition} of list {name} is its lead-in and must end L111, not {leadIn.Top}");
+        foreach (var band in new[] { ChunkBands.Early, ChunkBands.Middle, ChunkBands.Late })
+        {
+            int drawn = picked.Count(l => l != leadIn && (l.Bands & band) != 0);
+            if (drawn < LeadInPosition)
+                throw new InvalidDataException(
+                    $"chunk list {name} holds {drawn} {band.ToString().ToLowerInvariant()} chunks besides its lead-in; each stretch of the climb needs at least {LeadInPosition}");
+        }
         return picked;
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Updraft.Game.Atmosphere;
+using Updraft.Game.Bird;
 using Updraft.Game.Kinds.Boss;
 using Updraft.Game.Scene;
 using Updraft.Platform.Scene;
@@ -129,7 +131,9 @@ public class EelBossTests
         float below = hall + 1f - eel.Transform.Position.Y;
         // Out of sight: a rising eel is pulled to 120 below at once, a hanging one comes down to it.
         Assert.InRange(below * (topside ? -1f : 1f), 118f, 140f);
-        Assert.Contains(room.Host.Scene.Objects, o => o.Name == "Eel warning" && !o.IsDestroyed);
+        var sign = room.Host.Scene.Objects.Single(o => o.Name == "Eel warning" && !o.IsDestroyed);
+        // Held at the edge of the view the eel comes from, wherever the camera goes.
+        Assert.Equal(new Vector2(topside ? 42f : -42f), sign.GetComponent<MinMaxFromCamera>()!.yMinMax);
         room.Seconds(3f);
         Assert.DoesNotContain(room.Host.Scene.Objects, o => o.Name == "Eel warning" && !o.IsDestroyed);
         Assert.Equal(0, room.Host.Errors);
@@ -143,5 +147,50 @@ public class EelBossTests
         MoveBird(room, 300 * 96f);
         room.Frames(30);
         Assert.Empty(Eels(room));
+    }
+}
+
+/// <summary>The eel that hangs from above, 30 units over a bird at x 8 in the middle of its hall.</summary>
+[Collection("statics")]
+public class EelLungeTests
+{
+    static GameObject HangingEel(EnemyRoom room) => room.Host.Scene.Instantiate(Eel.Template(topside: true, chase =>
+    {
+        chase.startYPos = -1000f;
+        chase.endYPos = 1000f;
+        chase.Topside = true;
+        chase.MinMaxFromCamera = new Vector2(30, 30);
+        chase.minMaxspeed = new Vector2(-40, -40);
+    }), new Vector2(0, 30));
+
+    [Fact]
+    public void It_drifts_over_the_bird_and_a_bird_that_flies_on_regardless_is_hit_by_its_lunge()
+    {
+        using var room = new EnemyRoom(r => HangingEel(r), walls: false, bird: new Vector2(8, 0), birdTakesHits: true);
+        var lunge = room.Host.Scene.FindObjectOfType<EelLunge>()!;
+
+        room.Seconds(2.4f);
+        Assert.Equal(8f, lunge.body!.Position.X, 0.5f);
+        Assert.Equal(100, PlayerStateManager.health);
+
+        room.Seconds(2f);
+        Assert.True(PlayerStateManager.health < 100, "the lunge missed a bird that stayed where it was");
+    }
+
+    [Fact]
+    public void A_bird_that_turns_aside_as_it_rears_up_is_missed_and_the_eel_pulls_back_onto_its_leash()
+    {
+        using var room = new EnemyRoom(r => HangingEel(r), walls: false, bird: new Vector2(8, 0), birdTakesHits: true);
+        var lunge = room.Host.Scene.FindObjectOfType<EelLunge>()!;
+        room.Seconds(2.4f);
+        while (!lunge.lunging) room.Frames(1);
+
+        room.Bird!.Transform.Position = new Vector2(-14, 0);
+        room.Seconds(1.1f);
+        Assert.True(lunge.body!.Position.Y < 0f, $"the lunge stopped at {lunge.body.Position.Y}");
+        room.Seconds(1.5f);
+
+        Assert.Equal(100, PlayerStateManager.health);
+        Assert.Equal(30f, lunge.body.Position.Y, 0.5f);
     }
 }

@@ -82,21 +82,30 @@ public class RockTests
     }
 
     [Fact]
-    public void An_asteroid_with_no_free_height_warns_five_times_and_takes_the_sixth_draw_clamped_to_its_limits()
+    public void An_asteroid_with_no_free_height_warns_five_times_then_waits_out_of_the_way_until_a_height_is_free()
     {
         asteroidScript a = null!;
+        GameObject block = null!;
         using var log = new SaveFolder();
         using var room = new EnemyRoom(r =>
         {
             a = Asteroid(r, new Vector2(0, 55));
-            r.Box("block", new Vector2(0, 60), new Vector2(4, 60));
+            block = r.Box("block", new Vector2(0, 60), new Vector2(4, 60));
         }, walls: false, bird: new Vector2(0, 40), dataPath: log.Path);
 
-        var heights = Flights(room, a, 10);
-        for (int attempt = 0; attempt < 5; attempt++) Assert.Equal(10, Warnings(log, attempt.ToString()));
-        Assert.Equal(50, Warnings(log));
+        room.Until(() => a.waitingForRoom, limit: 400);
+        var waitingAt = a.Transform.Position;
+        room.Seconds(3f);
+
+        for (int attempt = 0; attempt < 5; attempt++) Assert.Equal(1, Warnings(log, attempt.ToString()));
+        Assert.Equal(5, Warnings(log));
+        Assert.Equal(waitingAt, a.Transform.Position);
+        Assert.True(waitingAt.X > 25f, $"it waits at {waitingAt}, in the shaft");
+
+        block.Destroy();
+        var heights = Flights(room, a, 3);
+        Assert.False(a.waitingForRoom);
         Assert.All(heights, y => Assert.InRange(y, 50f, 55f));
-        Assert.Contains(55f, heights);
     }
 
     [Fact]

@@ -71,6 +71,8 @@ public class ChunkParserTests
             { "a blank room that narrows", ChunkText.Make("blank", "L010"), 2, "must be L111" },
             { "a floating upgrade stand", ChunkText.ReplaceLine(valid, 12, "#.....u......#"), 12, "needs a wall under it" },
             { "a floating spike", ChunkText.ReplaceLine(valid, 12, "#.....s......#"), 12, "needs a wall to sit on" },
+            { "an unknown band", ChunkText.InsertLine(valid, 2, "band: early soon"), 2, "band 'soon' is not one of early, middle, late" },
+            { "a band naming none", ChunkText.InsertLine(valid, 2, "band:"), 2, "band names none" },
             { "a zone without an action", ChunkText.InsertLine(valid, 6, "zone: 2..3"), 6, "bad zone '2..3'" },
             { "a zone past the top row", ChunkText.InsertLine(valid, 6, "zone: 20..25 zoom-in 1"), 6, "within 1..24" },
             { "a zone upside down", ChunkText.InsertLine(valid, 6, "zone: 5..3 zoom-in 1"), 6, "the lower first" },

@@ -35,14 +35,23 @@ public class ShippedChunkTests
     }
 
     [Fact]
-    public void EachListHoldsEightChunksWithAnOpenLeadInAtPositionThree()
+    public void EachListHoldsTwelveChunksWithAnOpenLeadInAtPositionThree()
     {
         foreach (var (list, chunks) in Lists)
         {
-            Assert.True(chunks.Count >= 8, $"{list} holds {chunks.Count} chunks");
+            Assert.True(chunks.Count >= 12, $"{list} holds {chunks.Count} chunks");
             Assert.All(chunks, c => Assert.Equal(list, c.List));
             Assert.Equal(OpenSpace.L111, chunks[ChunkSet.LeadInPosition].Top);
         }
+    }
+
+    [Fact]
+    public void EveryEarlyRoomHoldsAThreatTheFillerCanPlace()
+    {
+        // The first rooms teach one threat at a time: none of them may be empty by design.
+        foreach (var chunk in Lists.SelectMany(l => l.Chunks).Where(c => c.Bands.HasFlag(ChunkBands.Early)))
+            Assert.True((chunk.ObstaclePoints.Count > 0 && chunk.ObstacleRange.Y >= 2) || (chunk.EnemyPoints.Count > 0 && chunk.EnemyRange.Y >= 2),
+                $"{chunk} has no obstacle or enemy point that its ranges can fill");
     }
 
     [Fact]
@@ -61,7 +70,9 @@ public class ShippedChunkTests
 
         var boss = Set.Boss;
         Assert.Equal((OpenSpace.L111, OpenSpace.L111), (boss.Bottom, boss.Top));
-        Assert.Empty(boss.FixedSpikes.Concat(boss.SawTracks).Concat(boss.EnemyPoints));
+        Assert.Empty(boss.FixedSpikes.Concat(boss.SawTracks));
+        // One foe at most: the first room of a run shows its first threat, the halls stay the eel's.
+        Assert.True(boss.EnemyPoints.Count <= 1 && boss.ObstaclePoints.Count == 0, "the boss chunk holds more than one foe");
         int open = 0;
         for (int c = 1; c < ChunkGeometry.Columns - 1; c++)
             for (int r = 0; r < ChunkGeometry.Rows; r++)

@@ -190,4 +190,26 @@ public class PlacerTests
 
         Assert.Equal(active, o.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1, 97, false)]
+    [InlineData(1, 110, true)]
+    [InlineData(0, 100, true)]
+    public void The_points_of_a_chunk_placed_beside_a_continued_checkpoint_are_switched_off_with_what_stands_on_them(int checkpoint, int room, bool active)
+    {
+        var chunk = Updraft.Game.Scene.ChunkTemplates.Build(Updraft.Game.World.Chunks.ChunkParser.Parse("one.chunk",
+            Chunks.ChunkText.Make(enemies: "0..2", obstacles: "0..2", rows: [(10, ".....e......"), (1, "o...........")])));
+        using var game = new TestGame();
+        GameObject placed = null!;
+        game.Start(h =>
+        {
+            h.Prefs.SetInt("Checkpoint", checkpoint);
+            new GameObject(h, "Save").AddComponent<SaveLoad>().checkpoint!.score = 100f;
+            placed = h.Scene.Instantiate(chunk, new Vector2(0, room * 96f));
+        });
+
+        var points = placed.Transform.Children.Where(c => c.GameObject.Name.EndsWith(" point", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, points.Count);
+        Assert.All(points, p => Assert.Equal(active, p.GameObject.ActiveSelf));
+    }
 }

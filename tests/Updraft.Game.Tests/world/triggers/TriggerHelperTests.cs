@@ -192,4 +192,31 @@ public class TriggerHelperTests
         room.Frames(3);
         Assert.Equal(normal, size.camera.OrthographicSize, 3);
     }
+
+    [Fact]
+    public void A_blank_room_switches_off_an_enemy_that_comes_in_near_the_bird_and_leaves_one_far_from_it()
+    {
+        var blank = ChunkTemplates.Build(ChunkParser.Parse("blank.chunk", Chunks.ChunkText.Make("blank")));
+        GameObject near = null!, far = null!;
+        using var room = new EnemyRoom(r =>
+        {
+            r.Host.Scene.Instantiate(blank, new Vector2(0, 0));
+            near = Chaser(r, new Vector2(5, 30));
+            far = Chaser(r, new Vector2(-5, 90));
+        }, walls: false, bird: new Vector2(0, 10), birdTakesHits: true);
+
+        room.Frames(3);
+
+        Assert.False(near.ActiveSelf);
+        Assert.True(far.ActiveSelf);
+    }
+
+    static GameObject Chaser(EnemyRoom room, Vector2 at)
+    {
+        var o = new GameObject(room.Host, "chaser") { Layer = Layers.Enemy, Tag = "Enemy" };
+        o.Transform.Position = at;
+        o.AddComponent<Rigidbody2D>().GravityScale = 0;
+        o.AddComponent<CircleCollider2D>().Radius = 1f;
+        return o;
+    }
 }

@@ -84,4 +84,26 @@ public class MissileTests
         Assert.False(sleeper.IsDestroyed);
         Assert.Equal(new Vector2(-20, 40), sleeper.Transform.Position);
     }
+
+    [Fact]
+    public void The_missile_snores_until_the_bird_first_comes_within_30_units_and_stays_awake_after()
+    {
+        GameObject missile = null!;
+        // Off to the side, out of its nose's line, so it only wakes and never dives.
+        using var room = new EnemyRoom(r => missile = r.Host.Scene.Instantiate(SleepingMissile.Kind().gameObject, new Vector2(0, 60)),
+            walls: false, bird: new Vector2(-40, 60));
+        var snore = missile.Transform.Children.Single(c => c.GameObject.Name == "Snore").GameObject.GetComponent<SpriteRenderer>()!;
+
+        room.Frames(10);
+        Assert.True(snore.Enabled);
+
+        room.Bird!.Transform.Position = new Vector2(-25, 62);
+        room.Frames(10);
+        Assert.False(snore.Enabled);
+
+        room.Bird.Transform.Position = new Vector2(-60, 62);
+        room.Frames(10);
+        Assert.False(snore.Enabled);
+        Assert.Equal(new Vector2(0, 60), missile.Transform.Children.Single(c => c.GameObject.Name == SleepingMissile.Name).Position);
+    }
 }
