@@ -11,7 +11,8 @@ namespace Updraft.Game.Screens;
 
 /// <summary>
 /// Names each kind as it comes into play: "New: Spike row" with its sign, popped in for a couple
-/// of seconds, one kind after another. A fresh run opens with its starting kinds; a continued run
+/// of seconds, one kind after another, once the kind is first in view, so a banner never names
+/// what the player cannot see yet. A fresh run opens with its starting kinds; a continued run
 /// names only what it unlocks from then on. Each banner takes the place that hides nothing that
 /// matters: low on the screen, under the bird, where what is coming has already been passed;
 /// under the top bar instead while the bird itself is low (at the launch) or a boss comes from below.
@@ -29,7 +30,12 @@ public sealed class NewKindBanner : Component
     /// <summary>Below the first share of the window's height the bird counts as low, above the second as high again (between, the banner stays put).</summary>
     public float lowBird = 0.4f, highBird = 0.55f;
 
-    readonly Queue<(string Name, Sprite? Picture)> _waiting = new();
+    /// <summary>Real seconds between two looks for a waiting kind in view.</summary>
+    public float lookSeconds = 0.25f;
+
+    readonly List<(string Name, Sprite? Picture)> _waiting = new();
+    readonly HashSet<string> _inView = new();
+    float _sinceLook;
     enemyObstacleContainer? _registry;
     float _shown = -1;
     bool _high;
@@ -43,7 +49,7 @@ public sealed class NewKindBanner : Component
         {
             // The starting kinds in the order they came, each with its own sign: a run started high
             // up has had them unlocked in turn, platform and spawnable mixed.
-            foreach (var kind in _registry.UnlockedInOrder) _waiting.Enqueue((kind.gameObject.Name, kind.sprite));
+            foreach (var kind in _registry.UnlockedInOrder) _waiting.Add((kind.gameObject.Name, kind.sprite));
         }
         _registry.KindUnlocked += OnUnlocked;
     }
@@ -53,7 +59,7 @@ public sealed class NewKindBanner : Component
         if (_registry is not null) _registry.KindUnlocked -= OnUnlocked;
     }
 
-    void OnUnlocked(Obstacle kind) => _waiting.Enqueue((kind.gameObject.Name, kind.sprite));
+    void OnUnlocked(Obstacle kind) => _waiting.Add((kind.gameObject.Name, kind.sprite));
 
     /// <summary>The kind the banner names now, or null while it is hidden.</summary>
     public string? Showing => banner is { ActiveSelf: true } ? nameText?.Value : null;
@@ -73,12 +79,35 @@ public sealed class NewKindBanner : Component
             banner.SetActive(false);
         }
         if (_waiting.Count == 0) return;
-        var (name, sprite) = _waiting.Dequeue();
+        _sinceLook += Time.UnscaledDeltaTime;
+        if (_sinceLook < lookSeconds) return;
+        _sinceLook = 0;
+        int next = FirstInView();
+        if (next < 0) return;
+        var (name, sprite) = _waiting[next];
+        _waiting.RemoveAt(next);
         if (nameText is not null) nameText.Value = "New: " + name;
         if (picture is not null) picture.Sprite = sprite;
         Place();
         banner.SetActive(true);
         _shown = 0;
+    }
+
+    /// <summary>The first waiting kind of which a copy stands in the camera's view, or -1.</summary>
+    int FirstInView()
+    {
+        if (Host.Render.MainCamera is not { } camera) return -1;
+        var view = camera.ViewRect;
+        _inView.Clear();
+        var objects = Host.Scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsDestroyed && o.ActiveInHierarchy && view.Contains(o.Transform.Position)) _inView.Add(o.Name);
+        }
+        for (int i = 0; i < _waiting.Count; i++)
+            if (_inView.Contains(_waiting[i].Name)) return i;
+        return -1;
     }
 
     void Place()

@@ -45,4 +45,25 @@ public class NewKindBannerTests
         Assert.True(box.Y > game.Host.Input.ScreenSize.Y / 2, $"banner at {box}, bird at {bird}");
         Assert.True(bird.Y < box.Y, $"bird at {bird}, banner at {box}");
     }
+
+    [Fact]
+    public void A_kind_is_named_only_once_a_copy_of_it_is_in_view()
+    {
+        var game = new TestGame();
+        GameOptions.StartRoom = 90;
+        using (game.Start(UpdraftGame.BuildScene))
+        {
+            var banner = game.Host.Scene.FindObjectOfType<NewKindBanner>()!;
+            var named = new HashSet<string>();
+            for (int frame = 0; frame < 60 * 30; frame++)
+            {
+                game.Frames(1);
+                if (banner.Showing is not { } text || !named.Add(text)) continue;
+                string kind = text["New: ".Length..];
+                var view = game.Host.Render.MainCamera!.ViewRect;
+                Assert.Contains(game.Host.Scene.Objects, o => o.Name == kind && o.ActiveInHierarchy && view.Contains(o.Transform.Position));
+            }
+            Assert.NotEmpty(named);
+        }
+    }
 }
