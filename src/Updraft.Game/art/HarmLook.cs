@@ -6,7 +6,7 @@ namespace Updraft.Game.Art;
 /// <summary>
 /// The one look of everything that hurts, so a player reads "lethal" at a glance on any sky and
 /// any wall: a saturated red body lit toward orange, a near-black outline at least two pixels
-/// thick, and a hot red glow behind it that breathes (<see cref="Enemies.HarmGlow"/>). Nothing
+/// thick, and a hot red glow behind it that breathes (the hazards' <c>HarmGlow</c>). Nothing
 /// friendly uses these colours: pickups are warm metals and gems with a cream halo, the bird is
 /// its skin's yellow. A hazard's steel (bodies, mounts, bolts) may stay grey; the part that
 /// hurts is painted with these.

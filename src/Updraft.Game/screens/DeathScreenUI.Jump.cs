@@ -1,6 +1,5 @@
 using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
-using Updraft.Game.Bird.Account;
 using Updraft.Platform.Input;
 
 namespace Updraft.Game.Screens;
@@ -41,7 +40,7 @@ public sealed partial class DeathScreenUI
         }
         if (scoreNumber is not null) scoreNumber.Value = F(score);
         if (coinsCollectedNumber is not null) coinsCollectedNumber.RectTransform.AnchoredPosition = _collectedHome;
-        SetText(coinsCollectedNumber, CoinAccount.EarnedInRun(PlayerStateManager.Instance, Host.Prefs));
+        SetText(coinsCollectedNumber, CoinsToShow().Earned);
         coinsPlanetBonus?.GameObject.SetActive(false);
         if (planetBonusTotal is not null)
         {

@@ -150,10 +150,16 @@ public sealed partial class DeathScreenUI : Component
         if (restartButton is not null) Host.Tweens.AnchorPosX(restartButton, xPos, 0.5f).SetDelay(0.3f);
     }
 
-    IEnumerator UISetCoins()
+    /// <summary>The balance the run began with, and the coins it earned without the planet bonus.</summary>
+    (int StartRunCoins, int Earned) CoinsToShow()
     {
         var state = PlayerStateManager.Instance;
-        int startRunCoins = state?.startRunCoins ?? 0, coinsUI = CoinAccount.EarnedInRun(state, Host.Prefs);
+        return (state?.startRunCoins ?? 0, CoinAccount.EarnedInRun(state, Host.Prefs));
+    }
+
+    IEnumerator UISetCoins()
+    {
+        var (startRunCoins, coinsUI) = CoinsToShow();
         SetText(coinsNumber, startRunCoins);
         yield return Wait.RealSeconds(3f);
         if (coinsCollectedNumber is null) yield break;
@@ -205,8 +211,7 @@ public sealed partial class DeathScreenUI : Component
             line.Value = "0";
             line.GameObject.SetActive(true);
         }
-        var state = PlayerStateManager.Instance;
-        int startRunCoins = state?.startRunCoins ?? 0, coinsUI = CoinAccount.EarnedInRun(state, Host.Prefs);
+        var (startRunCoins, coinsUI) = CoinsToShow();
 
         foreach (var planet in planets)
         {

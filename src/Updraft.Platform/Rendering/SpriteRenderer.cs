@@ -15,7 +15,7 @@ public sealed class SpriteRenderer : Renderer
     public Color Color { get; set; } = Color.White;
 
     /// <summary>When set, the picture's opacity follows this wave in game time instead of <see cref="Color"/>'s own.</summary>
-    public OpacityWave? Breathing { get; set; }
+    public Wave? Breathing { get; set; }
 
     /// <summary>The tint the picture is drawn with now.</summary>
     public Color DrawnColor => Breathing is { } wave ? Color.WithAlpha(wave.At(Time.TimeF)) : Color;
@@ -28,7 +28,7 @@ public sealed class SpriteRenderer : Renderer
     public float Turning { get; set; }
 
     /// <summary>When set, the picture is drawn scaled by this wave in game time, about its object's origin; the object keeps its size.</summary>
-    public ScaleWave? Swelling { get; set; }
+    public Wave? Swelling { get; set; }
 
     /// <summary>
     /// A scale the picture is drawn with, in its own frame, on top of its object's: a coin's flat

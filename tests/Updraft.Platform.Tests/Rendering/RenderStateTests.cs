@@ -91,7 +91,7 @@ public class RenderStateTests
         glow.Color = new Color(1f, 0.2f, 0f, 0.6f);
         Assert.Equal(0.6f, glow.DrawnColor.A);
 
-        var wave = new OpacityWave(0.2f, 0.8f, 0.5f, 0.25f);
+        var wave = new Wave(0.2f, 0.8f, 0.5f, 0.25f);
         glow.Breathing = wave;
         var seen = new List<float>();
         for (int i = 0; i < 40; i++)
@@ -153,7 +153,7 @@ public class RenderStateTests
             coin = new GameObject(h, "Coin").AddComponent<SpriteRenderer>();
             coin.Transform.Position = new Vector2(5f, 3f);
             coin.Size = new Vector2(2f, 2f);
-            coin.Swelling = new ScaleWave(0.25f, 1f, 0f);
+            coin.Swelling = new Wave(0.75f, 1.25f, 1f, 0f);
         });
         var widths = new List<float>();
         for (int i = 0; i < 60; i++)

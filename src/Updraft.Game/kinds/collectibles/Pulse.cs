@@ -16,7 +16,8 @@ public sealed class Pulse : Component
     {
         if (GetComponent<SpriteRenderer>() is not { } picture) return;
         float phase = Transform.Position.X * 0.37f + Transform.Position.Y * 0.11f;
-        var wave = new ScaleWave(amplitude * 0.15f, period, phase);
+        float swing = amplitude * 0.15f;
+        var wave = new Wave(1f - swing, 1f + swing, period, phase);
         picture.Swelling = wave;
         // The halo around it breathes with it.
         for (int i = 0; i < Transform.ChildCount; i++)

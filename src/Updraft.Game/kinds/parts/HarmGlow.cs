@@ -20,6 +20,6 @@ public sealed class HarmGlow : Component
     {
         if (GetComponent<SpriteRenderer>() is not { } sprite) return;
         float phase = Transform.Position.X * 0.23f + Transform.Position.Y * 0.17f;
-        sprite.Breathing = new OpacityWave(low, high, period, phase);
+        sprite.Breathing = new Wave(low, high, period, phase);
     }
 }
