@@ -10,6 +10,7 @@ public static class HeadlessRunner
     {
         int frames = options.Frames ?? int.MaxValue;
         var autosave = new Autosave();
+        recorder?.Attach(host);
         for (int i = 0; i < frames && signals is not { Requested: true }; i++)
         {
             stats.RunPilot(pilot);

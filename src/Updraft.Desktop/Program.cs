@@ -116,6 +116,7 @@ public static class Program
         var recorder = scene == UpdraftGame.BuildScene && !options.SaveDrill
             ? new ReplayRecorder(new DataFolder(dataPath), GameOptions.StartRoom, GameOptions.Trailer)
             : null;
+        if (recorder is not null) recorder.RunEnded += (host, replay) => ReplayShelf.KeepSoon(host.Data!, replay, host.Log);
 
         if (options.Headless)
         {
@@ -192,10 +193,11 @@ public static class Program
     {
         stats.Stop();
         var replay = recorder?.Finish(host);
+        ReplayShelf.Flush();
         host.Quit();
         if (replay is not null)
         {
-            ReplayShelf.Keep(host.Data!, replay, recorder!.Skin, host.Log);
+            ReplayShelf.Keep(host.Data!, replay, host.Log);
             if (options.Record is { } file) ReplayShelf.WriteTo(file, replay, host.Log);
         }
         if (options.Frames is not null)
@@ -204,6 +206,7 @@ public static class Program
             if (recorder is not null)
             {
                 fields.Add(new("recorder_us_mean", Math.Round(recorder.MeanMicroseconds, 4)));
+                fields.Add(new("recorder_us_p50", Math.Round(recorder.MedianMicroseconds, 4)));
                 fields.Add(new("catch_up_frames", recorder.CatchUpFrames));
             }
             if (replay is not null) fields.Add(new("replay_kb", Math.Round(ReplayFile.Write(replay).Length / 1024.0, 1)));

@@ -91,6 +91,7 @@ public static partial class WindowRunner
     static bool Loop(GameHost host, RunOptions options, FrameStats stats, ShutdownSignals? signals, IDisposable? audio, Action? pilot, ReplayRecorder? recorder, FontBook fonts, TextureCache textures)
     {
         using var capture = options.Screenshot is null ? null : new ScreenCapture();
+        recorder?.Attach(host);
         var world = new WorldPainter(textures);
         var canvas = new CanvasPainter(textures, fonts);
         var pacer = new FramePacer();

@@ -92,6 +92,12 @@ public sealed class GameHost : IDisposable
     public AdsService Ads { get; }
     public LinkOpener Links { get; }
 
+    /// <summary>
+    /// Called in each frame once its play is done (steps, routines, camera, sound), before it is
+    /// drawn: a recorder reads the state here, while it is still in the processor's caches.
+    /// </summary>
+    public Action? Played { get; set; }
+
     /// <summary>Exceptions caught by the loop since launch.</summary>
     public int Errors { get; private set; }
     public bool Started { get; private set; }
@@ -135,6 +141,7 @@ public sealed class GameHost : IDisposable
         Scene.LateUpdates.ForEach(static c => c.LateUpdate(), _reportError);
         Render.RunCameraStage();
         Audio.AdvanceFrame();
+        Played?.Invoke();
         if (draw is not null)
         {
             try { draw(); }

@@ -6,6 +6,33 @@ namespace Updraft.Desktop.Tests;
 public class ReplayCommandTests
 {
     [Fact]
+    public void The_last_run_of_a_session_is_kept_with_the_runs_before_it_and_its_own_track()
+    {
+        var folder = Directory.CreateTempSubdirectory("updraft-replay-test-").FullName;
+        try
+        {
+            // Seed 3 from room 300 dies within the first 2,400 frames and starts a second run.
+            var run = ProgramProcess.Run(["--headless", "--autopilot", "--frames", "2400", "--seed", "3", "--start-room", "300", "--data-dir", folder]);
+            Assert.Equal(0, run.Exit);
+            var file = Path.Combine(folder, "replays", ReplayShelf.LastFile);
+            var last = ReplayFile.Read(File.ReadAllBytes(file));
+            Assert.Equal((1, 2400), (last.Run, last.FrameCount));
+            Assert.InRange(last.RunStartFrame, 60, 2340);
+            var poses = last.ReadPoses();
+            Assert.True(poses.Count(p => p.Present) > last.RunFrames / 2, "the bird is in most frames of its run");
+            Assert.True(poses.Where(p => p.Present).Max(p => p.Position.Y) > poses.First(p => p.Present).Position.Y, "the track climbs");
+
+            var best = ReplayFile.Read(File.ReadAllBytes(Path.Combine(folder, "replays", ReplayShelf.BestFile(last.Skin))));
+            Assert.True(best.RunScore >= last.RunScore);
+            Assert.Equal((0, "verified score="), (ProgramProcess.Run(["--verify", file]) is var v ? (v.Exit, v.Stdout[..15]) : default));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_recorded_run_verifies_and_a_changed_or_foreign_copy_is_refused()
     {
         var folder = Directory.CreateTempSubdirectory("updraft-replay-test-").FullName;

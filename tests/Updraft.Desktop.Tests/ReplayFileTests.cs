@@ -34,7 +34,33 @@ public class ReplayFileTests
         SimulationVersion = 4, ContentHash = 0xfeedUL, Seed = -17, StartRoom = 695, Trailer = false,
         StartFiles = new Dictionary<string, byte[]> { ["check.gd"] = [1, 2, 3] },
         FrameCount = frameCount, Frames = Pack(Frames), Hashes = [], Figures = [new("score", 12.5), new("coins", 40)], FinalHash = 99,
+        RunStartFrame = 7, Run = 2, WorldSeed = -5, Skin = 3, RunScore = 41.5f, Poses = Track(Poses),
     };
+
+    static readonly BirdPose[] Poses =
+    [
+        new(true, new Vector2(-3.2f, 10.5f), 359.4f), new(false, default, 0), new(true, new Vector2(100.015625f, -0.5f), -90f),
+    ];
+
+    static byte[] Track(BirdPose[] poses)
+    {
+        var track = new PoseTrack();
+        foreach (var p in poses) track.Add(p);
+        return track.Bytes.ToArray();
+    }
+
+    [Fact]
+    public void Poses_read_back_to_their_steps_and_a_track_that_does_not_fit_its_frames_is_refused()
+    {
+        var read = PoseTrack.Read(Track(Poses), Poses.Length);
+        Assert.Equal([true, false, true], read.Select(p => p.Present));
+        Assert.Equal(new Vector2(-3.203125f, 10.5f), read[0].Position); // to 1/64 of a unit
+        Assert.Equal((0f, 270f), (read[0].Rotation, read[2].Rotation)); // 359.4° rounds to a whole turn, -90° is 270°
+        Assert.Equal(new Vector2(100.015625f, -0.5f), read[2].Position); // held through the absent frame
+        Assert.Throws<InvalidDataException>(() => PoseTrack.Read(Track(Poses), Poses.Length + 1));
+        Assert.Throws<InvalidDataException>(() => PoseTrack.Read(Track(Poses), Poses.Length - 1));
+        Assert.Throws<InvalidDataException>(() => PoseTrack.Read([254], 1));
+    }
 
     [Fact]
     public void Frames_read_back_exactly_and_an_unchanged_frame_takes_one_byte()
@@ -60,6 +86,8 @@ public class ReplayFileTests
         Assert.Equal(Pack(Frames), read.Frames);
         Assert.Equal(Sample().Figures, read.Figures);
         Assert.Equal(99UL, read.FinalHash);
+        Assert.Equal((7, 2, -5, 3, 41.5f, 3), (read.RunStartFrame, read.Run, read.WorldSeed, read.Skin, read.RunScore, read.RunFrames));
+        Assert.Equal(Track(Poses), read.Poses);
     }
 
     [Fact]

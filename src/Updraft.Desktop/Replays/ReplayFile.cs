@@ -7,9 +7,12 @@ namespace Updraft.Desktop.Replays;
 public sealed class ReplayRefusedException(string reason) : Exception(reason);
 
 /// <summary>
-/// One recorded session: what decides how it plays (the seed, the start room, the data files it
-/// started from, the input of every frame) and what it must come to (a state hash every 60 frames,
-/// the play figures, the final state hash).
+/// One recorded run, kept with the session that led to it: what decides how it plays (the seed,
+/// the start room, the data files the session started from, the input of every frame from the
+/// session's start, so the runs before it set up what it starts from exactly as they did), what it
+/// must come to (a state hash every 60 frames, the play figures, the final state hash), and the run
+/// itself: the frame it began at, its world seed, the skin worn, the best score it reached and the
+/// bird's pose in each of its frames.
 /// </summary>
 public sealed record Replay
 {
@@ -27,6 +30,22 @@ public sealed record Replay
     public required IReadOnlyList<ulong> Hashes { get; init; }
     public required IReadOnlyList<KeyValuePair<string, double>> Figures { get; init; }
     public required ulong FinalHash { get; init; }
+    /// <summary>The frames of the session played before this run began; the run is the rest.</summary>
+    public int RunStartFrame { get; init; }
+    /// <summary>The run's number in its session (0 for the first).</summary>
+    public int Run { get; init; }
+    /// <summary>The seed its shaft was built from: two runs with the same one climb the same shaft.</summary>
+    public int WorldSeed { get; init; }
+    /// <summary>The skin worn when the run began (its shop index).</summary>
+    public int Skin { get; init; }
+    /// <summary>The highest score the run reached.</summary>
+    public float RunScore { get; init; }
+    /// <summary>The bird's pose in each frame of the run, packed by <see cref="PoseTrack"/>.</summary>
+    public byte[] Poses { get; init; } = [];
+
+    public int RunFrames => FrameCount - RunStartFrame;
+
+    public BirdPose[] ReadPoses() => PoseTrack.Read(Poses, RunFrames);
 }
 
 /// <summary>
@@ -36,10 +55,10 @@ public sealed record Replay
 /// </summary>
 public static class ReplayFile
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     public const int MaxFileBytes = 16 << 20;
     public const int MaxFrames = 60 * 60 * 60 * 4; // four hours
-    const int MaxStartFileBytes = 1 << 20, MaxPackedFrames = 12 << 20, MaxFigures = 32, MaxNameLength = 32;
+    const int MaxSkins = 255, MaxStartFileBytes = 1 << 20, MaxPackedFrames = 12 << 20, MaxFigures = 32, MaxNameLength = 32;
     static readonly byte[] Magic = "UPDRPLAY"u8.ToArray();
 
     /// <summary>The only data files a replay carries and restores: the preferences, the checkpoint, the finished runs.</summary>
@@ -75,6 +94,12 @@ public static class ReplayFile
                 w.Write(value);
             }
             w.Write(replay.FinalHash);
+            w.Write(replay.RunStartFrame);
+            w.Write(replay.Run);
+            w.Write(replay.WorldSeed);
+            w.Write(replay.Skin);
+            w.Write(replay.RunScore);
+            Block(w, Pack(replay.Poses));
         }
         var body = memory.ToArray();
         var whole = new byte[body.Length + 8];
@@ -134,12 +159,22 @@ public static class ReplayFile
             figures.Add(new(name, r.ReadDouble()));
         }
         ulong final = r.ReadUInt64();
+        int runStart = Bounded(r.ReadInt32(), 0, frames, "run start");
+        int run = Bounded(r.ReadInt32(), 0, frames, "run number");
+        int worldSeed = r.ReadInt32();
+        int skin = Bounded(r.ReadInt32(), 0, MaxSkins, "skin");
+        float runScore = r.ReadSingle();
+        if (!float.IsFinite(runScore)) throw new InvalidDataException("a run score that is not a number");
+        var poses = Unpack(ReadBlock(r, MaxPackedFrames), (frames - runStart) * PoseTrack.MaxFrameBytes);
         if (r.BaseStream.Position != body.Length) throw new InvalidDataException("bytes after the end");
-        return new Replay
+        var replay = new Replay
         {
             SimulationVersion = simulation, ContentHash = content, Seed = seed, StartRoom = startRoom, Trailer = trailer,
-            StartFiles = files, FrameCount = frames, Frames = Unpack(packed, frames), Hashes = hashes, Figures = figures, FinalHash = final,
+            StartFiles = files, FrameCount = frames, Frames = Unpack(packed, frames * FrameCodec.MaxFrameBytes), Hashes = hashes, Figures = figures, FinalHash = final,
+            RunStartFrame = runStart, Run = run, WorldSeed = worldSeed, Skin = skin, RunScore = runScore, Poses = poses,
         };
+        replay.ReadPoses(); // a track that does not fit its frames is a damaged file
+        return replay;
     }
 
     static int Bounded(int value, int min, int max, string what)
@@ -165,10 +200,9 @@ public static class ReplayFile
         return memory.ToArray();
     }
 
-    // A frame packs into at most FrameCodec.MaxFrameBytes, so the unpacked size is bounded before it is read.
-    static byte[] Unpack(byte[] packed, int frames)
+    // Every frame and pose packs into a bounded number of bytes, so the unpacked size is bounded before it is read.
+    static byte[] Unpack(byte[] packed, int limit)
     {
-        int limit = frames * FrameCodec.MaxFrameBytes;
         using var deflate = new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress);
         using var output = new MemoryStream();
         var buffer = new byte[16384];

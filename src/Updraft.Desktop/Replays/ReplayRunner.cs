@@ -65,8 +65,14 @@ public static class ReplayRunner
     {
         var codec = new FrameCodec();
         var frames = replay.Frames.AsSpan();
-        int at = 0;
-        for (int frame = 1; frame <= replay.FrameCount; frame++)
+        int at = 0, frame = 0, diverged = 0;
+        // The state is hashed where the recorder hashed it: once the frame's play is done, before drawing.
+        host.Played = () =>
+        {
+            if (diverged == 0 && frame % 60 == 0 && frame / 60 <= replay.Hashes.Count && RunFingerprint.StateHash(host) != replay.Hashes[frame / 60 - 1])
+                diverged = frame;
+        };
+        for (frame = 1; frame <= replay.FrameCount; frame++)
         {
             RecordedFrame recorded;
             try { at += codec.Decode(frames[at..], out recorded); }
@@ -76,7 +82,7 @@ public static class ReplayRunner
             stats.Begin();
             host.Frame(recorded.Steps * StepClock.Step);
             stats.End();
-            if (frame % 60 == 0 && frame / 60 <= replay.Hashes.Count && RunFingerprint.StateHash(host) != replay.Hashes[frame / 60 - 1])
+            if (diverged != 0)
                 return Refuse(host, frame == 60 ? "a divergence at frame 60" : $"a divergence at frame {frame} (the state still matched at frame {frame - 60})");
         }
         if (at != frames.Length) return Refuse(host, "a damaged file (frame data after the last frame)");
