@@ -25,8 +25,10 @@ public sealed record RunOptions
     public string? CheckChunks { get; init; }
     /// <summary>Where a headless autopilot run draws its death report (PNG).</summary>
     public string? Report { get; init; }
-    /// <summary>A replay file to play headless, printing the summary.</summary>
+    /// <summary>A replay file to watch in a window, or to play headless printing the summary.</summary>
     public string? Replay { get; init; }
+    /// <summary>Watch only the last N seconds of the replay's run, slowed near the hit.</summary>
+    public int? LastSeconds { get; init; }
     /// <summary>A replay file to check: "verified" with its figures, or why not.</summary>
     public string? Verify { get; init; }
     /// <summary>Where to write this session's replay as well, when it ends.</summary>
@@ -92,7 +94,8 @@ public static class CommandLine
         new("--chunk", "FILE", "play one chunk file on repeat from its bottom opening; an edited file is read again, a faulty one shows its fault", (o, v) => o with { Chunk = v.Path() }),
         new("--check-chunks", "DIR", "check every .chunk file under DIR as the game loads them; exit 0, or 2 with one line per fault (file:line:column: fault)", (o, v) => o with { CheckChunks = v.Path() }),
         new("--report", "FILE", "after a headless autopilot run, draw the climb's survival curve, deaths per band of rooms and killers into a .png file", (o, v) => o with { Report = v.Path() }),
-        new("--replay", "FILE", "play a recorded run (replays/ in the data folder keeps the last and each skin's best) headless, without the pilot, and print its summary", (o, v) => o with { Replay = v.Path(), Headless = true }),
+        new("--replay", "FILE", "watch a recorded run (replays/ in the data folder keeps the last and each skin's best) in a window, with pause, 1x, 2x, 4x, a seek bar and a frame step; with --headless play it without a window and print its summary", (o, v) => o with { Replay = v.Path() }),
+        new("--last-seconds", "N", "with --replay in a window: start N seconds before the run's end, slowed near the hit, the killer marked", (o, v) => o with { LastSeconds = v.Count() }),
         new("--verify", "FILE", "replay a recorded run and print \"verified\" with its figures, exit 0; or one line why not, exit 2", (o, v) => o with { Verify = v.Path(), Headless = true }),
         new("--record", "FILE", "also write this session's replay to FILE when it ends (replays/ keeps it anyway)", (o, v) => o with { Record = v.Path() }),
         new("--help", null, "print this help and exit", (o, _) => o with { Help = true }),
@@ -153,6 +156,8 @@ public static class CommandLine
         if (options.Replay is not null && options.Verify is not null) throw new UsageException("--replay and --verify: give one of them");
         if (options.Record is not null && (options.Replay ?? options.Verify ?? options.Chunk ?? options.Open) is not null || options.Record is not null && options.SaveDrill)
             throw new UsageException("--record records ordinary play: leave out --replay, --verify, --chunk, --open and --save-drill");
+        if (options.LastSeconds is not null && (options.Replay is null || options.Headless))
+            throw new UsageException("--last-seconds is for watching: give --replay FILE without --headless");
         if (options.Headless && options.Screenshot is not null)
             throw new UsageException("--screenshot needs a window: leave out --headless");
         // The frame is always written as PNG: a name promising another format would lie.

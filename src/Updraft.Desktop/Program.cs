@@ -47,7 +47,8 @@ public static class Program
         try
         {
             if (options.CheckChunks is { } chunkFolder) return ChunkCheck.Run(chunkFolder, Console.Out);
-            if ((options.Replay ?? options.Verify) is { } replayFile) return Replays.ReplayCommand.Run(replayFile, options.Verify is not null, Console.Out);
+            if (options.Verify is { } verifyFile) return Replays.ReplayCommand.Run(verifyFile, verify: true, Console.Out);
+            if (options.Replay is { } replayFile && options.Headless) return Replays.ReplayCommand.Run(replayFile, verify: false, Console.Out);
             if (options.ExportAudio is { } exportFolder)
             {
                 AudioExport.Run(WritableFolder.Ensure(exportFolder, "audio folder"), Console.Out);
@@ -56,6 +57,7 @@ public static class Program
             if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } why)
                 return Fail(1, $"no display: {why}; run with --headless to play without a window");
             if (options.Screenshot is { } shot) ScreenshotTarget.Check(shot);
+            if (options.Replay is { } watched) return ReplayViewer.Run(watched, new WatchOptions(options.LastSeconds, options.Frames, options.Screenshot), Console.Out);
             if (options.Report is { } report) ScreenshotTarget.Check(report, "--report");
             var folder = new DataFolder(DataPath(options));
             try
@@ -132,7 +134,10 @@ public static class Program
         // on the pool, where it would queue behind the pictures and sounds being made); nothing
         // else touches the host until the window runner waits for it, before the sound opens and
         // the first frame.
-        var started = Task.Factory.StartNew(() => StartHost(options, dataPath, scene, playground), CancellationToken.None,
+        Task<(GameHost Host, Action? Pilot)>? started = null;
+        // Set before the scene is built (it shows the WATCH button); the host is read only when it is pressed, in the host's own frames.
+        if (recorder is not null) GameOptions.WatchLastRun = new WatchLauncher(recorder, () => started!.Result.Host).WatchLastRun;
+        started = Task.Factory.StartNew(() => StartHost(options, dataPath, scene, playground), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
         bool saved;
         try

@@ -39,13 +39,49 @@ public static partial class WindowRunner
     public static bool Run(Task<(GameHost Host, Action? Pilot)> started, RunOptions options, FrameStats stats,
         ReplayRecorder? recorder, ShutdownSignals? signals, Action<GameHost> displayLost, Func<IEnumerable<PixelImage>>? slowPictures = null)
     {
+        Task<IDisposable>? device = null;
+        StartOpeningAudio(ref device);
+        IDisposable? audio = null;
+        try
+        {
+            return InWindow("Updraft", slowPictures, (fonts, textures) => Play(fonts, textures));
+        }
+        finally
+        {
+            // A device opened for a window that never ran closes again.
+            if (audio is null && device is not null) CloseUnattached(device);
+        }
+
+        bool Play(FontBook fonts, TextureCache textures)
+        {
+            try
+            {
+                // Rethrows what the host or its scene build threw, as if they had run here.
+                var (host, pilot) = started.GetAwaiter().GetResult();
+                RaylibLog.RouteTo(host.Log);
+                XConnectionLoss.Watch(() => displayLost(host));
+                OpenAudio(host, device, ref audio);
+                return Loop(host, options, stats, signals, audio, pilot, recorder, fonts, textures);
+            }
+            finally
+            {
+                XConnectionLoss.Stop();
+                audio?.Dispose();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Opens the game's window (portrait, resizable, the game's blending), with its font
+    /// rasterised while it opens and a texture cache, runs <paramref name="body"/> in it and closes it.
+    /// </summary>
+    internal static T InWindow<T>(string title, Func<IEnumerable<PixelImage>>? slowPictures, Func<FontBook, TextureCache, T> body)
+    {
         if (DisplayCheck.Unreachable(Environment.GetEnvironmentVariable) is { } why)
             throw new PlatformNotSupportedException($"no display: {why}; run with --headless to play without a window");
         // Raylib's messages are held until the host's log exists.
         RaylibLog.Hold();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Task<IDisposable>? device = null;
-        StartOpeningAudio(ref device);
         // The font is rasterised on a thread of its own while the window opens (on the pool it
         // would queue behind the pictures).
         var glyphs = Task.Factory.StartNew(FontBook.Rasterize, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
@@ -54,9 +90,8 @@ public static partial class WindowRunner
         // No multisampling: pictures carry their own soft edges, and under software rendering
         // multisampling would cost more than the whole frame budget allows.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, "Updraft");
+        Raylib.InitWindow(Width, Height, title);
         if (!Raylib.IsWindowReady()) throw new PlatformNotSupportedException("could not open a window (is there a display?)");
-        IDisposable? audio = null;
         try
         {
             Raylib.SetWindowMinSize(180, 320);
@@ -64,20 +99,11 @@ public static partial class WindowRunner
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Quads.Init();
             using var fonts = new FontBook(glyphs.GetAwaiter().GetResult());
-            // Rethrows what the host or its scene build threw, as if they had run here.
-            var (host, pilot) = started.GetAwaiter().GetResult();
-            RaylibLog.RouteTo(host.Log);
-            XConnectionLoss.Watch(() => displayLost(host));
-            OpenAudio(host, device, ref audio);
-            return Loop(host, options, stats, signals, audio, pilot, recorder, fonts, textures);
+            return body(fonts, textures);
         }
         finally
         {
-            XConnectionLoss.Stop();
             textures.Dispose();
-            audio?.Dispose();
-            // A device opened for a window that never ran closes again.
-            if (audio is null && device is not null) CloseUnattached(device);
             Raylib.CloseWindow();
         }
     }

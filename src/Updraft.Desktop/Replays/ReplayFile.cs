@@ -40,6 +40,8 @@ public sealed record Replay
     public int Skin { get; init; }
     /// <summary>The highest score the run reached.</summary>
     public float RunScore { get; init; }
+    /// <summary>The frame of the session at which the run's last heart was lost; -1 while it was not.</summary>
+    public int HitFrame { get; init; } = -1;
     /// <summary>The bird's pose in each frame of the run, packed by <see cref="PoseTrack"/>.</summary>
     public byte[] Poses { get; init; } = [];
 
@@ -99,6 +101,7 @@ public static class ReplayFile
             w.Write(replay.WorldSeed);
             w.Write(replay.Skin);
             w.Write(replay.RunScore);
+            w.Write(replay.HitFrame);
             Block(w, Pack(replay.Poses));
         }
         var body = memory.ToArray();
@@ -165,13 +168,14 @@ public static class ReplayFile
         int skin = Bounded(r.ReadInt32(), 0, MaxSkins, "skin");
         float runScore = r.ReadSingle();
         if (!float.IsFinite(runScore)) throw new InvalidDataException("a run score that is not a number");
+        int hit = Bounded(r.ReadInt32(), -1, frames, "hit frame");
         var poses = Unpack(ReadBlock(r, MaxPackedFrames), (frames - runStart) * PoseTrack.MaxFrameBytes);
         if (r.BaseStream.Position != body.Length) throw new InvalidDataException("bytes after the end");
         var replay = new Replay
         {
             SimulationVersion = simulation, ContentHash = content, Seed = seed, StartRoom = startRoom, Trailer = trailer,
             StartFiles = files, FrameCount = frames, Frames = Unpack(packed, frames * FrameCodec.MaxFrameBytes), Hashes = hashes, Figures = figures, FinalHash = final,
-            RunStartFrame = runStart, Run = run, WorldSeed = worldSeed, Skin = skin, RunScore = runScore, Poses = poses,
+            RunStartFrame = runStart, Run = run, WorldSeed = worldSeed, Skin = skin, RunScore = runScore, HitFrame = hit, Poses = poses,
         };
         replay.ReadPoses(); // a track that does not fit its frames is a damaged file
         return replay;

@@ -34,7 +34,7 @@ public sealed class ReplayRecorder
     RecordedFrame _frame;
     PoseTrack _poses = new();
     GameObject? _bird;
-    int _run = -1, _runStartFrame, _worldSeed;
+    int _run = -1, _runStartFrame, _worldSeed, _hitFrame = -1;
     float _runScore;
 
     /// <summary>Takes the data files the session starts from; call before the host reads them.</summary>
@@ -95,6 +95,7 @@ public sealed class ReplayRecorder
         _count++;
         if (_frame.Steps > 1) CatchUpFrames++;
         _poses.Add(Pose(host));
+        if (_hitFrame < 0 && PlayerStateManager.Instance is { dead: true }) _hitFrame = _count;
         if (_count % 60 == 0) _hashes.Add(RunFingerprint.StateHash(host));
         Count(Stopwatch.GetTimestamp() - start + _beforeTicks);
     }
@@ -123,6 +124,7 @@ public sealed class ReplayRecorder
         _runStartFrame = _count;
         _worldSeed = RunSeeds.World(host.Seed, _run);
         _runScore = 0;
+        _hitFrame = -1;
         _poses = new PoseTrack();
         _bird = null;
         Skin = Math.Max(0, host.Prefs.GetString("SkinsStatus", "2").IndexOf('2'));
@@ -157,6 +159,7 @@ public sealed class ReplayRecorder
             WorldSeed = _worldSeed,
             Skin = Skin,
             RunScore = _runScore,
+            HitFrame = _hitFrame,
             Poses = _poses.Bytes.ToArray(),
         };
     }

@@ -1,8 +1,6 @@
 using System.Globalization;
-using Updraft.Game.Ground;
 using Updraft.Game.Scene;
 using Updraft.Platform;
-using Updraft.Platform.Storage;
 
 namespace Updraft.Desktop.Replays;
 
@@ -15,9 +13,8 @@ public sealed record ReplayOutcome(IReadOnlyList<KeyValuePair<string, double>> F
 }
 
 /// <summary>
-/// Plays a replay headless, without the pilot: a fresh data folder holding the files the session
-/// started from, the recorded seed and start room, and each frame's input and steps handed in as
-/// recorded; the state hash is compared every 60 frames and the figures at the end.
+/// Plays a replay headless, without the pilot (<see cref="ReplayPlayback"/>); the state hash is
+/// compared every 60 frames and the figures at the end.
 /// </summary>
 public static class ReplayRunner
 {
@@ -35,57 +32,35 @@ public static class ReplayRunner
     /// <param name="onEnd">Sees the host after its last frame, before it quits (the summary line).</param>
     public static ReplayOutcome Run(Replay replay, FrameStats stats, Action<GameHost>? onEnd = null)
     {
-        var folder = new DataFolder(Directory.CreateTempSubdirectory("updraft-replay-").FullName);
-        try
-        {
-            foreach (var (name, bytes) in replay.StartFiles)
-                if (ReplayFile.StartFiles.Contains(name)) folder.WriteAtomically(name, bytes);
-            GameOptions.StartRoom = replay.StartRoom;
-            GameOptions.Trailer = replay.Trailer;
-            using var host = new GameHost(new GameHostOptions
-            {
-                DataPath = folder.Path, Seed = replay.Seed, Headless = true, LogConsole = TextWriter.Null,
-                Ads = GameSettings.Shared.Ads, PreferenceRules = Updraft.Game.Persistence.PreferenceKeys.Rules,
-            });
-            host.Start(UpdraftGame.BuildScene);
-            var outcome = Play(host, replay, stats);
-            stats.Stop();
-            onEnd?.Invoke(host);
-            host.Quit();
-            return outcome;
-        }
-        finally
-        {
-            try { Directory.Delete(folder.Path, recursive: true); }
-            catch (IOException) { /* a temporary folder left behind is harmless */ }
-        }
+        using var playback = new ReplayPlayback(replay);
+        var outcome = Play(playback, stats);
+        stats.Stop();
+        onEnd?.Invoke(playback.Host);
+        return outcome;
     }
 
-    static ReplayOutcome Play(GameHost host, Replay replay, FrameStats stats)
+    static ReplayOutcome Play(ReplayPlayback playback, FrameStats stats)
     {
-        var codec = new FrameCodec();
-        var frames = replay.Frames.AsSpan();
-        int at = 0, frame = 0, diverged = 0;
+        var replay = playback.Replay;
+        var host = playback.Host;
+        int diverged = 0;
         // The state is hashed where the recorder hashed it: once the frame's play is done, before drawing.
         host.Played = () =>
         {
+            int frame = playback.Frame + 1;
             if (diverged == 0 && frame % 60 == 0 && frame / 60 <= replay.Hashes.Count && RunFingerprint.StateHash(host) != replay.Hashes[frame / 60 - 1])
                 diverged = frame;
         };
-        for (frame = 1; frame <= replay.FrameCount; frame++)
+        while (!playback.AtEnd)
         {
-            RecordedFrame recorded;
-            try { at += codec.Decode(frames[at..], out recorded); }
-            catch (InvalidDataException e) { return Refuse(host, $"a damaged file ({e.Message})"); }
-            host.Input.Pending = recorded.Input;
-            if (recorded.Paused != host.Paused) host.SetPaused(recorded.Paused);
             stats.Begin();
-            host.Frame(recorded.Steps * StepClock.Step);
+            try { playback.Advance(); }
+            catch (InvalidDataException e) { return Refuse(host, $"a damaged file ({e.Message})"); }
             stats.End();
             if (diverged != 0)
-                return Refuse(host, frame == 60 ? "a divergence at frame 60" : $"a divergence at frame {frame} (the state still matched at frame {frame - 60})");
+                return Refuse(host, diverged == 60 ? "a divergence at frame 60" : $"a divergence at frame {diverged} (the state still matched at frame {diverged - 60})");
         }
-        if (at != frames.Length) return Refuse(host, "a damaged file (frame data after the last frame)");
+        if (!playback.ReadAllFrames) return Refuse(host, "a damaged file (frame data after the last frame)");
         var figures = RunFingerprint.PlayFigures(host);
         foreach (var (name, value) in replay.Figures)
             if (figures.FirstOrDefault(f => f.Key == name) is var got && got.Key is not null && got.Value != value)

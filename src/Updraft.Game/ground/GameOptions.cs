@@ -9,4 +9,11 @@ public static class GameOptions
 
     /// <summary>Trailer recording mode: the interface hidden, hearts refilled, skins cycling; see <c>--trailer</c>.</summary>
     public static bool Trailer { get; set; }
+
+    /// <summary>
+    /// Shows the run that has just ended again, its last seconds slowed near the hit: the program's
+    /// replay viewer where there is a window; null where there is none, which leaves the game-over
+    /// screen's WATCH button out.
+    /// </summary>
+    public static Action? WatchLastRun { get; set; }
 }

@@ -108,6 +108,10 @@ public static class DeathScreenBuilder
         var restart = Button(host, screen, "Restart", new Vector2(0, -520), "PLAY AGAIN", () => PlayerStateManager.Instance?.Respawn());
         var shop = Button(host, screen, "Shop", new Vector2(0, -700), "SKINS", () => ShopUI.Instance?.showShopUI());
         shop.GameObject.SetActive(false);
+        // Under the restart button, so it comes and goes with it.
+        var watch = UiKit.Button(host, restart, "Watch", new Vector2(0.5f, 0.5f), new Vector2(0, -340), new Vector2(400, 120), "WATCH", 52,
+            () => GameOptions.WatchLastRun?.Invoke());
+        watch.GameObject.SetActive(GameOptions.WatchLastRun is not null);
 
         var ui = screen.GameObject.AddComponent<DeathScreenUI>();
         var coinSound = screen.GameObject.AddComponent<AudioSource>();
