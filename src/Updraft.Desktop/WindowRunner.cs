@@ -132,10 +132,14 @@ public static partial class WindowRunner
         int width = Width, height = Height;
         bool first = true;
 
+        // The best run flies beside ordinary play, the one thing recorded to race against.
+        var ghost = recorder is null ? null : new GhostFlight();
         void DrawFrame()
         {
             if (first) PrepareFirstPictures(host, textures, world, width, height);
             world.Draw(host, width, height);
+            ghost?.Step(host);
+            ghost?.Draw(host, world, fonts, width, height);
             canvas.Draw(host, height);
         }
         Action draw = DrawFrame; // made once: a method group passed each frame would allocate each time

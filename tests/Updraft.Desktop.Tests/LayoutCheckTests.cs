@@ -64,6 +64,7 @@ public class LayoutCheckTests
         PlayerStateManager.health = 1;
         PlayerStateManager.coinsStartingFromZero = 0;
         GameOptions.StartRoom = 0;
+        GameOptions.WatchLastRun = static () => { }; // as in a window, where the game-over screen offers WATCH
         var host = host_ = new GameHost(new GameHostOptions { Seed = 1, LogConsole = TextWriter.Null, Ads = GameSettings.Shared.Ads });
         host.Input.ScreenSize = new Vector2(width, width * 16 / 9);
         if (names[0] != "first start")

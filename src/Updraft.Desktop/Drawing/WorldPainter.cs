@@ -90,8 +90,36 @@ internal sealed class WorldPainter
     {
         var colour = s.DrawnColor;
         if (s.Sprite is not { } sprite || colour.A <= 0f || !Overlaps(s.Bounds)) return;
+        Emit(s, sprite, s.DrawnMatrix, colour);
+    }
+
+    /// <summary>
+    /// Draws these pictures again, turned by <paramref name="turn"/> degrees about <paramref name="from"/>
+    /// and moved from there to <paramref name="to"/>, faded to <paramref name="opacity"/>, through the
+    /// camera of the last <see cref="Draw"/>: a ghost of what they belong to.
+    /// </summary>
+    public void DrawCopies(IReadOnlyList<SpriteRenderer> pictures, Vector2 from, Vector2 to, float turn, float opacity)
+    {
+        var move = Matrix3x2.CreateRotation(turn * Transform.Deg2Rad, from) * Matrix3x2.CreateTranslation(to - from);
+        var offset = to - from;
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            var s = pictures[i];
+            var colour = s.DrawnColor;
+            colour = colour.WithAlpha(colour.A * opacity);
+            var b = s.Bounds;
+            if (!s.Enabled || !s.GameObject.ActiveInHierarchy || s.Sprite is not { } sprite || colour.A <= 0f
+                || !Overlaps(new Rect(b.X + offset.X, b.Y + offset.Y, b.Width, b.Height))) continue;
+            Emit(s, sprite, s.DrawnMatrix * move, colour);
+        }
+    }
+
+    /// <summary>Window pixels of a world point, through the camera of the last <see cref="Draw"/>.</summary>
+    public Vector2 ScreenOf(Vector2 world) => ToScreen(world);
+
+    void Emit(SpriteRenderer s, Sprite sprite, Matrix3x2 m, Color colour)
+    {
         var r = s.LocalRect;
-        var m = s.DrawnMatrix;
         var texture = _textures.Get(sprite.Image);
         var rect = sprite.Rect;
         float u0 = (float)rect.X / sprite.Image.Width, u1 = (float)(rect.X + rect.Width) / sprite.Image.Width;

@@ -24,6 +24,8 @@ public static class PreferenceKeys
         PreferenceRule.Int("ControlPad"),
         PreferenceRule.Int("rateGameCounter"),
         PreferenceRule.Int("npa", 0, 1),
+        // The best run's ghost beside the bird (1, the default) or not (0).
+        PreferenceRule.Int("Ghost", 0, 1),
         // The ad cadence: the time left is negative when an interstitial is overdue; the
         // scheduler takes the count's absolute value and restarts a step outside its table.
         PreferenceRule.Float("TimeTill"),
