@@ -64,7 +64,9 @@ public class LayoutCheckTests
         PlayerStateManager.health = 1;
         PlayerStateManager.coinsStartingFromZero = 0;
         GameOptions.StartRoom = 0;
-        GameOptions.WatchLastRun = static () => { }; // as in a window, where the game-over screen offers WATCH
+        // As in a window, where the game-over screen and the shop's cards offer WATCH.
+        GameOptions.WatchLastRun = static () => { };
+        GameOptions.HasBestRun = static _ => true;
         var host = host_ = new GameHost(new GameHostOptions { Seed = 1, LogConsole = TextWriter.Null, Ads = GameSettings.Shared.Ads });
         host.Input.ScreenSize = new Vector2(width, width * 16 / 9);
         if (names[0] != "first start")

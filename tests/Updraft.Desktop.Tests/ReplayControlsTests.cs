@@ -49,7 +49,7 @@ public class ReplayControlsTests
     [InlineData("/usr/share/dotnet/dotnet", new[] { "/opt/updraft/Updraft.Desktop.dll", "--replay", "/data/replays/watch.replay", "--last-seconds", "10" })]
     public void Watch_starts_this_program_again_with_the_file_as_one_argument(string process, string[] arguments)
     {
-        var start = WatchLauncher.StartInfo(process, "/opt/updraft/Updraft.Desktop.dll", "/data/replays/watch.replay");
+        var start = WatchLauncher.StartInfo(process, "/opt/updraft/Updraft.Desktop.dll", "/data/replays/watch.replay", 10);
         Assert.Equal((process, false), (start.FileName, start.UseShellExecute));
         Assert.Equal(arguments, start.ArgumentList);
     }

@@ -6,10 +6,10 @@ using Updraft.Platform;
 namespace Updraft.Desktop.Replays;
 
 /// <summary>
-/// The game-over screen's WATCH: the run just ended, as recorded so far, is written to the
+/// The WATCH buttons: on the game-over screen, the run just ended, as recorded so far, is written to the
 /// replays folder and watched in a window of its own by this same program (its last
 /// <see cref="Seconds"/> seconds, slowed near the hit), so the game behind it stays exactly where it
-/// was. The program is started directly with its arguments, never through a shell.
+/// was; on a shop card, the skin's best run from its start. The program is started directly with its arguments, never through a shell.
 /// </summary>
 public sealed class WatchLauncher(ReplayRecorder recorder, Func<GameHost> host)
 {
@@ -20,33 +20,58 @@ public sealed class WatchLauncher(ReplayRecorder recorder, Func<GameHost> host)
 
     public void WatchLastRun()
     {
-        if (_viewer is { HasExited: false }) return;
         var game = host();
-        if (recorder.Finish(game) is not { } replay || game.Data is not { } data) return;
-        try
+        if (_viewer is { HasExited: false } || recorder.Finish(game) is not { } replay || game.Data is not { } data) return;
+        Launch(game, () =>
         {
             Directory.CreateDirectory(data.File(SaveLoad.ReplaysFolder));
-            var path = data.File($"{SaveLoad.ReplaysFolder}/{WatchFile}");
-            data.WriteAtomically($"{SaveLoad.ReplaysFolder}/{WatchFile}", ReplayFile.Write(replay));
+            data.WriteAtomically(Name(WatchFile), ReplayFile.Write(replay));
+            return StartInfo(Environment.ProcessPath, Assembly.GetEntryAssembly()?.Location, data.File(Name(WatchFile)), Seconds);
+        });
+    }
+
+    /// <summary>Whether the best run of skin <paramref name="skin"/> is kept.</summary>
+    public bool HasBestRun(int skin) => host().Data?.Exists(Name(ReplayShelf.BestFile(skin))) ?? false;
+
+    /// <summary>Shows the best run of skin <paramref name="skin"/> from its start.</summary>
+    public void WatchBestRun(int skin)
+    {
+        var game = host();
+        if (_viewer is { HasExited: false } || game.Data is not { } data || !HasBestRun(skin)) return;
+        Launch(game, () => StartInfo(Environment.ProcessPath, Assembly.GetEntryAssembly()?.Location, data.File(Name(ReplayShelf.BestFile(skin))), null));
+    }
+
+    void Launch(GameHost game, Func<ProcessStartInfo> start)
+    {
+        try
+        {
+            var info = start();
             _viewer?.Dispose();
-            _viewer = Process.Start(StartInfo(Environment.ProcessPath, Assembly.GetEntryAssembly()?.Location, path));
+            _viewer = Process.Start(info);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception)
         {
-            game.Log.Warning($"could not show the run again ({e.Message})");
+            game.Log.Warning($"could not show the run ({e.Message})");
         }
     }
 
-    /// <summary>How this program is started again to watch <paramref name="replay"/>: the same executable (or the runtime with the same program file), the file as one argument.</summary>
-    public static ProcessStartInfo StartInfo(string? processPath, string? programFile, string replay)
+    static string Name(string file) => $"{SaveLoad.ReplaysFolder}/{file}";
+
+    /// <summary>How this program is started again to watch <paramref name="replay"/> (its last <paramref name="lastSeconds"/>, or all of its run): the same executable (or the runtime with the same program file), the file as one argument.</summary>
+    public static ProcessStartInfo StartInfo(string? processPath, string? programFile, string replay, int? lastSeconds)
     {
         var exe = processPath ?? throw new IOException("this program's own path is unknown");
         var start = new ProcessStartInfo(exe) { UseShellExecute = false };
         // Under `dotnet Updraft.Desktop.dll` the process is the runtime, which needs the program file first.
         if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase) && programFile is not null)
             start.ArgumentList.Add(programFile);
-        foreach (var a in new[] { "--replay", replay, "--last-seconds", Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--replay");
+        start.ArgumentList.Add(replay);
+        if (lastSeconds is { } seconds)
+        {
+            start.ArgumentList.Add("--last-seconds");
+            start.ArgumentList.Add(seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         return start;
     }
 }

@@ -16,4 +16,10 @@ public static class GameOptions
     /// screen's WATCH button out.
     /// </summary>
     public static Action? WatchLastRun { get; set; }
+
+    /// <summary>Whether the best run of a skin (its shop index) is kept to be watched; null where there is no replay viewer.</summary>
+    public static Func<int, bool>? HasBestRun { get; set; }
+
+    /// <summary>Shows the best run of a skin (its shop index) in the replay viewer.</summary>
+    public static Action<int>? WatchBestRun { get; set; }
 }
