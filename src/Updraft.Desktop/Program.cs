@@ -136,10 +136,10 @@ public static class Program
         // the first frame.
         Task<(GameHost Host, Action? Pilot)>? started = null;
         // Set before the scene is built (it shows the WATCH button); the host is read only when it is pressed, in the host's own frames.
-        if (recorder is not null)
+        if (playground is null && !DemoScene.Requested)
         {
             var watch = new WatchLauncher(recorder, () => started!.Result.Host);
-            GameOptions.WatchLastRun = watch.WatchLastRun;
+            if (recorder is not null) GameOptions.WatchLastRun = watch.WatchLastRun;
             GameOptions.HasBestRun = watch.HasBestRun;
             GameOptions.WatchBestRun = watch.WatchBestRun;
         }

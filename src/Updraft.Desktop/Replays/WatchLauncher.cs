@@ -11,7 +11,7 @@ namespace Updraft.Desktop.Replays;
 /// <see cref="Seconds"/> seconds, slowed near the hit), so the game behind it stays exactly where it
 /// was; on a shop card, the skin's best run from its start. The program is started directly with its arguments, never through a shell.
 /// </summary>
-public sealed class WatchLauncher(ReplayRecorder recorder, Func<GameHost> host)
+public sealed class WatchLauncher(ReplayRecorder? recorder, Func<GameHost> host)
 {
     public const string WatchFile = "watch.replay";
     public const int Seconds = 10;
@@ -21,7 +21,7 @@ public sealed class WatchLauncher(ReplayRecorder recorder, Func<GameHost> host)
     public void WatchLastRun()
     {
         var game = host();
-        if (_viewer is { HasExited: false } || recorder.Finish(game) is not { } replay || game.Data is not { } data) return;
+        if (_viewer is { HasExited: false } || recorder?.Finish(game) is not { } replay || game.Data is not { } data) return;
         Launch(game, () =>
         {
             Directory.CreateDirectory(data.File(SaveLoad.ReplaysFolder));

@@ -112,8 +112,8 @@ public static class ShopBuilder
         crown.GameObject.SetActive(false);
         var best = UiKit.Label(UiKit.Element(host, "Best time", card, centre, new Vector2(0, 142), new Vector2(620, 56)), "", 42, SceneColours.PanelTextSoft);
         best.GameObject.SetActive(false);
-        // Opposite the ability marker: the skin's best run, shown whenever one is kept.
-        var watch = UiKit.Button(host, card, "Watch best", new Vector2(0, 1), new Vector2(115, -200), new Vector2(170, 80), "WATCH", 40,
+        // Beside the picture, under the ability marker: the skin's best run, shown whenever one is kept.
+        var watch = UiKit.Button(host, card, "Watch best", centre, new Vector2(230, 228), new Vector2(170, 80), "WATCH", 40,
             () => GameOptions.WatchBestRun?.Invoke(ui.index));
         card.GameObject.AddComponent<BestRunButton>().button = watch.GameObject;
 
