@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Updraft.Game.Ground;
 using Updraft.Game.Scene;
 using Updraft.Platform;
 using Updraft.Platform.Storage;
@@ -78,6 +79,8 @@ public sealed class ReplayRecorder
             Seed = host.Seed,
             StartRoom = _startRoom,
             Trailer = _trailer,
+            DailyDay = DailyClimb.SessionDay is { } day ? DailyClimb.Key(day) : 0,
+            DailyAtStart = DailyClimb.Opened is not null,
             StartFiles = _startFiles,
             FrameCount = _count,
             Frames = _frames[.._length],

@@ -42,6 +42,17 @@ public static class ReplayRunner
                 if (ReplayFile.StartFiles.Contains(name)) folder.WriteAtomically(name, bytes);
             GameOptions.StartRoom = replay.StartRoom;
             GameOptions.Trailer = replay.Trailer;
+            DailyClimb.Reset();
+            if (DailyClimb.FromKey(replay.DailyDay) is { } day)
+            {
+                // The recorded day, whatever today is: a DAILY press in the replay climbs it too.
+                DailyClimb.Today = () => day;
+                if (replay.DailyAtStart)
+                {
+                    DailyClimb.Opened = day;
+                    DailyClimb.Request(day);
+                }
+            }
             using var host = new GameHost(new GameHostOptions
             {
                 DataPath = folder.Path, Seed = replay.Seed, Headless = true, LogConsole = TextWriter.Null,

@@ -21,7 +21,7 @@ namespace Updraft.Game.Scene.Screens;
 /// </summary>
 public static class DeathScreenBuilder
 {
-    public static (DeathScreenUI Screen, Image KilledBy) Build(GameHost host, GameObject gameplayUI, FollowCamera camera)
+    public static (DeathScreenUI Screen, Image KilledBy) Build(GameHost host, GameObject gameplayUI, FollowCamera camera, Action showStatistics)
     {
         var art = GameArt.Shared;
         var sounds = GameSounds.Shared;
@@ -107,6 +107,8 @@ public static class DeathScreenBuilder
 
         var restart = Button(host, screen, "Restart", new Vector2(0, -520), "PLAY AGAIN", () => PlayerStateManager.Instance?.Respawn());
         var shop = Button(host, screen, "Shop", new Vector2(0, -700), "SKINS", () => ShopUI.Instance?.showShopUI());
+        // Under the shop's button, showing with it.
+        UiKit.Button(host, shop, "Statistics", new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(560, 120), "STATISTICS", 52, showStatistics);
         shop.GameObject.SetActive(false);
 
         var ui = screen.GameObject.AddComponent<DeathScreenUI>();
