@@ -108,7 +108,7 @@ public class DailyClimbTests(ITestOutputHelper output)
         var flown = Climb(Day, seed: 1, pending: false, normalRunFirst: false, hoverFrames: 0);
         var hovered = Climb(Day, seed: 99, pending: true, normalRunFirst: true, hoverFrames: 20 * 60);
         var nextDay = Climb(Day.AddDays(1), seed: 1, pending: false, normalRunFirst: false, hoverFrames: 0);
-        output.WriteLine(string.Join("\n", flown.Select((r, i) => $"{i}: {r}")));
+        output.WriteLine(string.Join("\n", flown.Select((r, i) => $"{i}: {r}   | next day: {(i < nextDay.Count ? nextDay[i] : "")}")));
 
         int common = Math.Min(flown.Count, hovered.Count);
         Assert.True(common >= Rooms, $"the runs placed only {flown.Count} and {hovered.Count} rooms");
