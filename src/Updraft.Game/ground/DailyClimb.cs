@@ -37,9 +37,13 @@ public static class DailyClimb
     public static DailyBestRun? SessionBest { get; set; }
 
     static DateOnly? _requested;
+    static bool _requestedButtonDay;
 
     /// <summary>Asks for the next scene build to be a daily of <paramref name="day"/>.</summary>
     public static void Request(DateOnly day) => _requested = day;
+
+    /// <summary>Asks for the next scene build to be the daily the DAILY button climbs, its day read as the run starts.</summary>
+    public static void RequestButtonDay() => _requestedButtonDay = true;
 
     /// <summary>The day the title's DAILY button would climb now.</summary>
     public static DateOnly ButtonDay => Opened ?? Today();
@@ -50,8 +54,9 @@ public static class DailyClimb
     /// </summary>
     public static DateOnly? BeginRun()
     {
-        Day = _requested;
+        Day = _requestedButtonDay ? ButtonDay : _requested;
         _requested = null;
+        _requestedButtonDay = false;
         Counts = Day is { } day && day == Today();
         SessionDay = Day ?? SessionDay;
         return Day;
@@ -61,6 +66,7 @@ public static class DailyClimb
     public static void Reset()
     {
         Day = _requested = Opened = SessionDay = null;
+        _requestedButtonDay = false;
         SessionBest = null;
         Counts = false;
         Today = () => DateOnly.FromDateTime(DateTime.UtcNow);

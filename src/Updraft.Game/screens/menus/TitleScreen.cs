@@ -16,7 +16,7 @@ public sealed class TitleScreen : Component
     /// <summary>Starts the day's daily climb: the scene is built again with the day's shaft.</summary>
     public void Daily()
     {
-        DailyClimb.Request(DailyClimb.ButtonDay);
+        DailyClimb.RequestButtonDay();
         Host.LoadScene(0);
     }
 
