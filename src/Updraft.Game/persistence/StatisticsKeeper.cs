@@ -18,6 +18,9 @@ public sealed class StatisticsKeeper : Component
 
     public PlayerStatistics Record { get; private set; } = new();
 
+    /// <summary>Whether the bird is being flown now; the scene says (the title gone, the bird alive). Without it every frame counts.</summary>
+    public Func<bool>? flying;
+
     /// <summary>Raised after a run's end or summit changed the record.</summary>
     public event Action? Changed;
 
@@ -36,8 +39,12 @@ public sealed class StatisticsKeeper : Component
         if (_instance == this) _instance = null;
     }
 
-    // Game time: a pause or an open menu that stops the clock is no play.
-    protected override void Update() => _seconds += Time.DeltaTime;
+    // The player's own time while flying, slow motion after a hit included; a pause (which stops
+    // the clock), the title and the game-over screen are no play.
+    protected override void Update()
+    {
+        if (Time.TimeScale > 0 && (flying?.Invoke() ?? true)) _seconds += Time.UnscaledDeltaTime;
+    }
 
     /// <summary>The run ended: its height (score), its coins, the skin worn and what ended it.</summary>
     public void RunEnded(float height, int coins, int skin, string killer)

@@ -7,6 +7,7 @@ using Updraft.Game.Kinds.Collectibles;
 using Updraft.Game.Persistence;
 using Updraft.Game.Scene.Screens;
 using Updraft.Game.Screens;
+using Updraft.Game.Screens.Menus;
 using Updraft.Game.World;
 using Updraft.Game.World.Chunks;
 using Updraft.Platform;
@@ -88,6 +89,7 @@ public static class GameScene
         state.Died += killer => RunStats.RunEnded(PlayerScoreManager.score, killer ?? RunStats.UnknownKiller);
         state.Died += killer => statistics.RunEnded(PlayerScoreManager.score, PlayerStateManager.coinsStartingFromZero, save.shopIndexValue, killer ?? RunStats.UnknownKiller);
         save.Finished += statistics.Summit;
+        statistics.flying = static () => optionsAndPauseMenu.Instance?.IntroButtons is not { ActiveSelf: true } && PlayerStateManager.Instance is { dead: false };
         state.UpgradeBought += _ => RunStats.UpgradesBought++;
     }
 

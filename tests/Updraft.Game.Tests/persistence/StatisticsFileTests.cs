@@ -27,13 +27,19 @@ public class StatisticsFileTests
     }
 
     [Fact]
-    public void A_runs_end_is_kept_on_disk_and_erasing_all_data_removes_it()
+    public void A_runs_end_is_kept_on_disk_with_its_flying_time_and_erasing_all_data_removes_it()
     {
         using var folder = new SaveFolder();
         using (var game = Game(folder))
         {
+            PlayerStateManager.health = 99;                 // whatever flies by, the run goes on until it is ended
+            game.Seconds(10);                               // the title is no play
+            optionsAndPauseMenu.Instance!.IntroButtons!.SetActive(false);
+            game.Seconds(5);
             EndRun(game);
-            Assert.Equal(1, StatisticsFormat.Read(folder.Bytes(StatisticsKeeper.FileName)).Runs);
+            game.Seconds(10);                               // nor is the game-over screen
+            var kept = StatisticsFormat.Read(folder.Bytes(StatisticsKeeper.FileName));
+            Assert.Equal((1, 5), (kept.Runs, kept.SecondsPlayed));
         }
         using (var game = Game(folder))
         {
