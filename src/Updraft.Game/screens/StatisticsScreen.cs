@@ -15,7 +15,9 @@ namespace Updraft.Game.Screens;
 /// </summary>
 public sealed class StatisticsScreen : Component
 {
+    /// <summary>The screen's layer, made by <see cref="build"/> when it first opens.</summary>
     public GameObject? everything;
+    public Action? build;
     /// <summary>Runs, time played, coins earned, best height, summits, streak.</summary>
     public Text[] totals = [];
     /// <summary>One bar a recent run, oldest on the left, filled from the bottom.</summary>
@@ -37,6 +39,7 @@ public sealed class StatisticsScreen : Component
 
     public void Show()
     {
+        if (everything is null) build?.Invoke();
         Fill(StatisticsKeeper.Instance?.Record ?? new PlayerStatistics(), DailyClimb.Today());
         everything?.SetActive(true);
     }

@@ -70,6 +70,8 @@ public class StatisticsScreenTests
         s.AddRun(new RunRecord(30f, 4000f, 50, 2, "Saw track", DailyClimb.Key(today)));
         s.AddRun(new RunRecord(20f, 100f, 5, 2, "Saw track"));
         var stats = game.Host.Scene.FindObjectOfType<StatisticsScreen>()!;
+        Assert.Null(stats.everything);                      // made when first opened, not with every run
+        stats.Show();
 
         stats.Fill(s, today);
 

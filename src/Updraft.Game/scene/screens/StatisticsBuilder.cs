@@ -15,7 +15,8 @@ namespace Updraft.Game.Scene.Screens;
 /// <summary>
 /// The statistics screen: a full screen (drawing order 29, over the title, the game-over screen
 /// and the shop, under pause) of five cards from the top down: the totals, the last runs' chart,
-/// what ended the runs, the best by skin, and the daily calendar; BACK at the foot.
+/// what ended the runs, the best by skin, and the daily calendar; BACK at the foot. Its few hundred
+/// elements are made when it first opens, not with every run's scene.
 /// </summary>
 public static class StatisticsBuilder
 {
@@ -25,9 +26,15 @@ public static class StatisticsBuilder
 
     public static StatisticsScreen Build(GameHost host)
     {
-        var screen = MenuKit.Screen(host, "Statistics screen", 29, ShopColours.Backdrop);
         // On an object of its own that stays active, so it can be found and opened while its screen is closed.
         var stats = new GameObject(host, "Statistics").AddComponent<StatisticsScreen>();
+        stats.build = () => BuildScreen(host, stats);
+        return stats;
+    }
+
+    static void BuildScreen(GameHost host, StatisticsScreen stats)
+    {
+        var screen = MenuKit.Screen(host, "Statistics screen", 29, ShopColours.Backdrop);
         stats.everything = screen.GameObject;
         stats.skins = [.. SkinTable.All.Select(s => s.skinName)];
         stats.signs = Signs();
@@ -41,8 +48,6 @@ public static class StatisticsBuilder
 
         MenuKit.Button(host, screen, "Close", new Vector2(0, -870), new Vector2(480, 110), "BACK", stats.Hide);
         screen.GameObject.AddComponent<BackCloses>().close = stats.Hide;
-        screen.GameObject.SetActive(false);
-        return stats;
     }
 
     /// <summary>The sign of every kind, by the name its killer is recorded under.</summary>
