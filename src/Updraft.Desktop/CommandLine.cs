@@ -31,6 +31,8 @@ public sealed record RunOptions
     public int? LastSeconds { get; init; }
     /// <summary>A replay file to check: "verified" with its figures, or why not.</summary>
     public string? Verify { get; init; }
+    /// <summary>The day whose daily climb the first run plays (and the title's DAILY button climbs).</summary>
+    public DateOnly? Daily { get; init; }
     /// <summary>Where to write this session's replay as well, when it ends.</summary>
     public string? Record { get; init; }
     public bool Help { get; init; }
@@ -59,6 +61,9 @@ public readonly record struct OptionValue(string Option, string Text)
         => ScreenOpeners.Exists(Text)
             ? Text
             : throw new UsageException($"{Option} wants one of {string.Join(", ", ScreenOpeners.Names)}, not '{Text}'");
+
+    public DateOnly Day()
+        => Game.Ground.DailyClimb.Parse(Text) ?? throw new UsageException($"{Option} wants a date as YYYY-MM-DD, not '{Text}'");
 
     public int Room()
     {
@@ -97,6 +102,7 @@ public static class CommandLine
         new("--replay", "FILE", "watch a recorded run (replays/ in the data folder keeps the last and each skin's best) in a window, with pause, 1x, 2x, 4x, a seek bar and a frame step; with --headless play it without a window and print its summary", (o, v) => o with { Replay = v.Path() }),
         new("--last-seconds", "N", "with --replay in a window: start N seconds before the run's end, slowed near the hit, the killer marked", (o, v) => o with { LastSeconds = v.Count() }),
         new("--verify", "FILE", "replay a recorded run and print \"verified\" with its figures, exit 0; or one line why not, exit 2", (o, v) => o with { Verify = v.Path(), Headless = true }),
+        new("--daily", "YYYY-MM-DD", "play that day's daily climb (the same shaft for everyone that day); only today's counts for the streak and the day's best", (o, v) => o with { Daily = v.Day() }),
         new("--record", "FILE", "also write this session's replay to FILE when it ends (replays/ keeps it anyway)", (o, v) => o with { Record = v.Path() }),
         new("--help", null, "print this help and exit", (o, _) => o with { Help = true }),
     ];
@@ -158,6 +164,8 @@ public static class CommandLine
             throw new UsageException("--record records ordinary play: leave out --replay, --verify, --chunk, --open and --save-drill");
         if (options.LastSeconds is not null && (options.Replay is null || options.Headless))
             throw new UsageException("--last-seconds is for watching: give --replay FILE without --headless");
+        if (options.Daily is not null && (options.StartRoom is not null || options.Chunk is not null))
+            throw new UsageException("--daily climbs from the bottom of the day's shaft: leave out --start-room and --chunk");
         if (options.Headless && options.Screenshot is not null)
             throw new UsageException("--screenshot needs a window: leave out --headless");
         // The frame is always written as PNG: a name promising another format would lie.

@@ -109,6 +109,11 @@ public static class Program
     {
         GameOptions.StartRoom = options.StartRoom ?? 0;
         GameOptions.Trailer = options.Trailer;
+        if (options.Daily is { } day)
+        {
+            DailyClimb.Opened = day;
+            DailyClimb.Request(day);
+        }
         Action<GameHost> scene = DemoScene.Requested ? DemoScene.Build : UpdraftGame.BuildScene;
         var playground = options.Chunk is { } chunk ? new ChunkPlaygroundFile(chunk, Console.Out) : null;
         if (playground is not null) scene = playground.Build;

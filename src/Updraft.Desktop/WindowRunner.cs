@@ -39,6 +39,9 @@ public static partial class WindowRunner
     public static bool Run(Task<(GameHost Host, Action? Pilot)> started, RunOptions options, FrameStats stats,
         ReplayRecorder? recorder, ShutdownSignals? signals, Action<GameHost> displayLost, Func<IEnumerable<PixelImage>>? slowPictures = null)
     {
+        // Raylib's messages (the sound device's among them) are held until the host's log exists.
+        RaylibLog.Hold();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Task<IDisposable>? device = null;
         StartOpeningAudio(ref device);
         IDisposable? audio = null;

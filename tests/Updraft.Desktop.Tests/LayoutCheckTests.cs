@@ -1,6 +1,8 @@
 using System.Numerics;
 using Updraft.Game.Bird;
 using Updraft.Game.Ground;
+using Updraft.Game.Kinds;
+using Updraft.Game.Persistence;
 using Updraft.Game.Scene;
 using Updraft.Game.Screens.Menus;
 using Updraft.Platform;
@@ -27,6 +29,7 @@ public class LayoutCheckTests
             "first start", "title", "play", "pause", "options", "erase", "consent", "rate", "shop",
             "upgrades", "interstitial", "rewarded", "game over",
             "title+shop", "title+options", "title+upgrades", "game over+shop", "shop+pause", "play+upgrades+pause", "summit",
+            "statistics", "title+statistics", "game over+statistics", "daily",
         ];
         foreach (var s in screens)
             foreach (int width in new[] { 540, 1080 })
@@ -53,8 +56,22 @@ public class LayoutCheckTests
         ["first start"] = "GNPR_PopUp", ["consent"] = "GNPR_PopUp", ["title"] = "IntroButtons", ["play"] = null,
         ["pause"] = "Pause", ["options"] = "Options", ["erase"] = "Erase confirmation", ["rate"] = "Rate the game",
         ["shop"] = "Shop screen", ["upgrades"] = "Upgrade screen", ["interstitial"] = "Ad card", ["rewarded"] = "Ad card",
-        ["game over"] = "Game over", ["summit"] = null,
+        ["game over"] = "Game over", ["summit"] = null, ["statistics"] = "Statistics screen", ["daily"] = null,
     };
+
+    /// <summary>The widest figures a record can show: the longest kind and skin names, saturated counts, every day played.</summary>
+    static void FillStatistics(PlayerStatistics s)
+    {
+        var kinds = KindPools.Platform().Concat(KindPools.Spawnable()).Select(k => k.gameObject.Name).OrderByDescending(n => n.Length).ToList();
+        var today = DailyClimb.Today();
+        for (int i = 0; i < 60; i++)
+        {
+            var day = today.AddDays(i - 59);
+            s.AddRun(new RunRecord(9_999.9f - i, SaveBounds.MaxRunSeconds, SaveBounds.MaxRunCoins, i % SaveBounds.Skins, kinds[i % 6], DailyClimb.Key(day)));
+            s.AddSummit(SaveBounds.MaxRunSeconds, i % SaveBounds.Skins);
+        }
+        for (int i = 0; i < 20_000; i++) s.AddRun(new RunRecord(1f, SaveBounds.MaxRunSeconds, SaveBounds.MaxRunCoins, 0, kinds[0]));
+    }
 
     /// <summary>The scene with the screens opened one over the other; <paramref name="during"/> looks on while the game-over count runs.</summary>
     static GameHost Open(string screens, int width, Action during)
@@ -67,6 +84,7 @@ public class LayoutCheckTests
         // As in a window, where the game-over screen and the shop's cards offer WATCH.
         GameOptions.WatchLastRun = static () => { };
         GameOptions.HasBestRun = static _ => true;
+        DailyClimb.Reset();
         var host = host_ = new GameHost(new GameHostOptions { Seed = 1, LogConsole = TextWriter.Null, Ads = GameSettings.Shared.Ads });
         host.Input.ScreenSize = new Vector2(width, width * 16 / 9);
         if (names[0] != "first start")
@@ -82,6 +100,16 @@ public class LayoutCheckTests
             switch (name)
             {
                 case "first start" or "title": break;
+                case "statistics":
+                    FillStatistics(StatisticsKeeper.Instance!.Record);
+                    ScreenOpeners.Open(host, name);
+                    break;
+                case "daily":
+                    // A daily goes straight to the climb, its name on the heads-up display.
+                    DailyClimb.Request(new DateOnly(2027, 1, 2));
+                    PlayerStateManager.Instance!.LoadLevel();
+                    host.RunFrames(60);
+                    break;
                 case "play":
                     optionsAndPauseMenu.Instance!.IntroButtons!.SetActive(false);
                     host.RunFrames(60);

@@ -29,7 +29,7 @@ public class ReplayFileTests
         return bytes[..n];
     }
 
-    static Replay Sample(int frameCount = 10) => new()
+    internal static Replay Sample(int frameCount = 10) => new()
     {
         SimulationVersion = 4, ContentHash = 0xfeedUL, Seed = -17, StartRoom = 695, Trailer = false,
         StartFiles = new Dictionary<string, byte[]> { ["check.gd"] = [1, 2, 3] },
@@ -155,5 +155,19 @@ public class ReplayFileTests
         };
         var e = Assert.Throws<ReplayRefusedException>(() => ReplayRunner.Load(ReplayFile.Write(replay)));
         Assert.StartsWith(reason, e.Message);
+    }
+
+    [Fact]
+    public void A_daily_sessions_day_reads_back_and_a_replay_of_the_first_format_reads_as_a_session_without_one()
+    {
+        var daily = ReplayFile.Read(ReplayFile.Write(Sample() with { DailyDay = 20270102, DailyAtStart = true }));
+        Assert.Equal((20270102, true), (daily.DailyDay, daily.DailyAtStart));
+        var bad = ReplayFile.Write(Sample() with { DailyDay = 20271302 });
+        Assert.StartsWith("a damaged file (daily day", Assert.Throws<ReplayRefusedException>(() => ReplayFile.Read(bad)).Message);
+
+        // Recorded before the daily climb existed.
+        var old = ReplayFile.Read(File.ReadAllBytes(Path.Combine(ProgramProcess.Root(), RecordedRunTests.Folder, "format-1.replay.old")));
+        Assert.Equal((0, false), (old.DailyDay, old.DailyAtStart));
+        Assert.True(old.FrameCount > 0);
     }
 }

@@ -17,6 +17,7 @@ internal static class GameStatics
     public static void Reset()
     {
         GameOptions.StartRoom = 0;
+        DailyClimb.Reset();
         RunStats.Ended.Clear();
         PlayerScoreManager.score = 0;
         PlayerStateManager.health = 1;

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Updraft.Game.Ground;
 
 namespace Updraft.Desktop.Replays;
 
@@ -21,6 +22,10 @@ public sealed record Replay
     public required int Seed { get; init; }
     public int StartRoom { get; init; }
     public bool Trailer { get; init; }
+    /// <summary>The day the session's daily climbs took (its key, 20270102), 0 when it played none.</summary>
+    public int DailyDay { get; init; }
+    /// <summary>The session was started on that day's daily (<c>--daily</c>); else a DAILY press took it as today.</summary>
+    public bool DailyAtStart { get; init; }
     /// <summary>The data files the session started from, by their names in <see cref="ReplayFile.StartFiles"/>.</summary>
     public required IReadOnlyDictionary<string, byte[]> StartFiles { get; init; }
     public required int FrameCount { get; init; }
@@ -57,7 +62,9 @@ public sealed record Replay
 /// </summary>
 public static class ReplayFile
 {
+    /// <summary>Version 2 added the daily's day after the trailer flag and the run's own fields at the end; version 1 files still read, as sessions without a daily whose run is the whole session, with no pose track.</summary>
     public const int FormatVersion = 2;
+    const int OldestFormat = 1;
     public const int MaxFileBytes = 16 << 20;
     public const int MaxFrames = 60 * 60 * 60 * 4; // four hours
     const int MaxSkins = 255, MaxStartFileBytes = 1 << 20, MaxPackedFrames = 12 << 20, MaxFigures = 32, MaxNameLength = 32;
@@ -78,6 +85,8 @@ public static class ReplayFile
             w.Write(replay.Seed);
             w.Write(replay.StartRoom);
             w.Write(replay.Trailer);
+            w.Write(replay.DailyDay);
+            w.Write(replay.DailyAtStart);
             var files = StartFiles.Where(replay.StartFiles.ContainsKey).ToList();
             w.Write((byte)files.Count);
             foreach (var name in files)
@@ -117,12 +126,12 @@ public static class ReplayFile
         if (file.Length > MaxFileBytes) throw Damaged("larger than any replay");
         if (file.Length < Magic.Length + 12 || !file[..Magic.Length].SequenceEqual(Magic)) throw new ReplayRefusedException("not a replay file");
         int format = BitConverter.ToUInt16(file[Magic.Length..]);
-        if (format != FormatVersion) throw new ReplayRefusedException($"another replay format (version {format}, this build reads {FormatVersion})");
+        if (format is < OldestFormat or > FormatVersion) throw new ReplayRefusedException($"another replay format (version {format}, this build reads {FormatVersion})");
         var body = file[..^8];
         if (BitConverter.ToUInt64(file[^8..]) != Checksum(body)) throw Damaged("its checksum does not match");
         try
         {
-            return Parse(body.ToArray());
+            return Parse(body.ToArray(), format);
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or ArgumentException or FormatException)
         {
@@ -130,7 +139,7 @@ public static class ReplayFile
         }
     }
 
-    static Replay Parse(byte[] body)
+    static Replay Parse(byte[] body, int format)
     {
         using var r = new BinaryReader(new MemoryStream(body), Encoding.UTF8);
         r.ReadBytes(Magic.Length);
@@ -141,6 +150,9 @@ public static class ReplayFile
         int startRoom = r.ReadInt32();
         if (startRoom != 0) Bounded(startRoom, CommandLine.LowestStartRoom, CommandLine.HighestStartRoom, "start room");
         bool trailer = r.ReadBoolean();
+        int daily = format >= 2 ? r.ReadInt32() : 0;
+        if (daily != 0 && DailyClimb.FromKey(daily) is null) throw new InvalidDataException($"daily day {daily} is no date");
+        bool dailyAtStart = format >= 2 && r.ReadBoolean();
         var files = new Dictionary<string, byte[]>();
         int fileCount = Bounded(r.ReadByte(), 0, StartFiles.Length, "start file count");
         for (int i = 0; i < fileCount; i++)
@@ -162,18 +174,19 @@ public static class ReplayFile
             figures.Add(new(name, r.ReadDouble()));
         }
         ulong final = r.ReadUInt64();
-        int runStart = Bounded(r.ReadInt32(), 0, frames, "run start");
-        int run = Bounded(r.ReadInt32(), 0, frames, "run number");
-        int worldSeed = r.ReadInt32();
-        int skin = Bounded(r.ReadInt32(), 0, MaxSkins, "skin");
-        float runScore = r.ReadSingle();
+        bool runFields = format >= 2;
+        int runStart = runFields ? Bounded(r.ReadInt32(), 0, frames, "run start") : 0;
+        int run = runFields ? Bounded(r.ReadInt32(), 0, frames, "run number") : 0;
+        int worldSeed = runFields ? r.ReadInt32() : 0;
+        int skin = runFields ? Bounded(r.ReadInt32(), 0, MaxSkins, "skin") : 0;
+        float runScore = runFields ? r.ReadSingle() : 0;
         if (!float.IsFinite(runScore)) throw new InvalidDataException("a run score that is not a number");
-        int hit = Bounded(r.ReadInt32(), -1, frames, "hit frame");
-        var poses = Unpack(ReadBlock(r, MaxPackedFrames), (frames - runStart) * PoseTrack.MaxFrameBytes);
+        int hit = runFields ? Bounded(r.ReadInt32(), -1, frames, "hit frame") : -1;
+        var poses = runFields ? Unpack(ReadBlock(r, MaxPackedFrames), (frames - runStart) * PoseTrack.MaxFrameBytes) : [];
         if (r.BaseStream.Position != body.Length) throw new InvalidDataException("bytes after the end");
         var replay = new Replay
         {
-            SimulationVersion = simulation, ContentHash = content, Seed = seed, StartRoom = startRoom, Trailer = trailer,
+            SimulationVersion = simulation, ContentHash = content, Seed = seed, StartRoom = startRoom, Trailer = trailer, DailyDay = daily, DailyAtStart = dailyAtStart,
             StartFiles = files, FrameCount = frames, Frames = Unpack(packed, frames * FrameCodec.MaxFrameBytes), Hashes = hashes, Figures = figures, FinalHash = final,
             RunStartFrame = runStart, Run = run, WorldSeed = worldSeed, Skin = skin, RunScore = runScore, HitFrame = hit, Poses = poses,
         };

@@ -67,6 +67,17 @@ public sealed class ReplayPlayback : IDisposable
             if (ReplayFile.StartFiles.Contains(name)) _folder.WriteAtomically(name, bytes);
         GameOptions.StartRoom = _replay.StartRoom;
         GameOptions.Trailer = _replay.Trailer;
+        DailyClimb.Reset();
+        if (DailyClimb.FromKey(_replay.DailyDay) is { } day)
+        {
+            // The recorded day, whatever today is: a DAILY press in the replay climbs it too.
+            DailyClimb.Today = () => day;
+            if (_replay.DailyAtStart)
+            {
+                DailyClimb.Opened = day;
+                DailyClimb.Request(day);
+            }
+        }
         var host = new GameHost(new GameHostOptions
         {
             DataPath = _folder.Path, Seed = _replay.Seed, Headless = true, LogConsole = TextWriter.Null,

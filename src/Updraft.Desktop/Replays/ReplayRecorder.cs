@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Updraft.Game.Bird;
+using Updraft.Game.Ground;
 using Updraft.Game.Scene;
 using Updraft.Platform;
 using Updraft.Platform.Scene;
@@ -148,6 +149,8 @@ public sealed class ReplayRecorder
             Seed = host.Seed,
             StartRoom = _startRoom,
             Trailer = _trailer,
+            DailyDay = DailyClimb.SessionDay is { } day ? DailyClimb.Key(day) : 0,
+            DailyAtStart = DailyClimb.Opened is not null,
             StartFiles = _startFiles,
             FrameCount = _count,
             Frames = _frames[.._length],

@@ -1,13 +1,15 @@
 using System.Globalization;
+using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
 using Updraft.Platform.Storage;
 
 namespace Updraft.Desktop.Replays;
 
 /// <summary>
-/// The replays kept in the data folder's "replays" folder: the last run, and the best run of each
-/// skin (the skin worn when it began, by the highest score it reached). At most one file per skin
-/// and one more, each bounded by <see cref="ReplayFile.MaxFileBytes"/>.
+/// The replays kept in the data folder's "replays" folder: the last run, the best run of each
+/// skin (the skin worn when it began, by the highest score it reached), and for each of the last
+/// <see cref="DailyDays"/> days the run that set the day's best daily climb. At most one file per
+/// skin and per day and one more, each bounded by <see cref="ReplayFile.MaxFileBytes"/>.
 /// </summary>
 public static class ReplayShelf
 {
@@ -18,13 +20,30 @@ public static class ReplayShelf
 
     public static string BestFile(int skin) => string.Create(CultureInfo.InvariantCulture, $"best-{skin}.replay");
 
+    /// <summary>Days of daily replays kept, today's included.</summary>
+    public const int DailyDays = 30;
+    const string DailyPrefix = "daily-", Extension = ".replay";
+
+    /// <summary>The file of the run that set a day's best daily climb, "daily-2027-01-02.replay"; the day's ghost flies from it.</summary>
+    public static string DailyFile(DateOnly day) => DailyPrefix + DailyClimb.Format(day) + Extension;
+
+    /// <summary>Where the day's best daily replay lives in <paramref name="folder"/>, or null when the day has none.</summary>
+    public static string? DailyBest(DataFolder folder, DateOnly day)
+        => folder.Exists(Name(DailyFile(day))) ? folder.File(Name(DailyFile(day))) : null;
+
+    /// <summary>The day whose best daily climb <paramref name="replay"/>'s run set, as the statistics decided at its end; null for none. Read on the loop's thread.</summary>
+    public static DateOnly? DailyBestSetBy(Replay replay)
+        => DailyClimb.SessionBest is { } best && best.Run == replay.Run + 1 ? DailyClimb.FromKey(best.DayKey) : null;
+
     /// <summary>
     /// Keeps the replay on a worker, after any kept before it: packing a long session takes longer
     /// than a frame, and a game-over must not stutter for it. <see cref="Flush"/> waits for them.
     /// </summary>
     public static void KeepSoon(DataFolder folder, Replay replay, Updraft.Platform.Services.Log log)
     {
-        lock (Writing) _pending = _pending.ContinueWith(_ => Keep(folder, replay, log), TaskScheduler.Default);
+        var daily = DailyBestSetBy(replay);
+        var today = DailyClimb.Today();
+        lock (Writing) _pending = _pending.ContinueWith(_ => Keep(folder, replay, daily, today, log), TaskScheduler.Default);
     }
 
     /// <summary>Waits until every replay handed to <see cref="KeepSoon"/> is on disk (or refused by it).</summary>
@@ -35,8 +54,11 @@ public static class ReplayShelf
         pending.Wait();
     }
 
-    /// <summary>Keeps <paramref name="replay"/> as the last run, and as its skin's best when it beats the one kept.</summary>
+    /// <summary>Keeps <paramref name="replay"/> as the last run, as its skin's best when it beats the one kept, and as <paramref name="dailyBest"/>'s best daily climb.</summary>
     public static void Keep(DataFolder folder, Replay replay, Updraft.Platform.Services.Log log)
+        => Keep(folder, replay, DailyBestSetBy(replay), DailyClimb.Today(), log);
+
+    static void Keep(DataFolder folder, Replay replay, DateOnly? dailyBest, DateOnly today, Updraft.Platform.Services.Log log)
     {
         try
         {
@@ -45,6 +67,8 @@ public static class ReplayShelf
             folder.WriteAtomically(Name(LastFile), bytes);
             var best = Name(BestFile(replay.Skin));
             if (Score(replay) > KeptScore(folder, best)) folder.WriteAtomically(best, bytes);
+            if (dailyBest is { } day) folder.WriteAtomically(Name(DailyFile(day)), bytes);
+            DropOldDailies(folder, today);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -68,6 +92,19 @@ public static class ReplayShelf
             try { File.Delete(temp); }
             catch (IOException) { /* nothing was written */ }
             log.Warning($"could not write the replay to {full} ({e.Message})");
+        }
+    }
+
+    /// <summary>Removes the daily replays of days before the last <see cref="DailyDays"/>.</summary>
+    public static void DropOldDailies(DataFolder folder, DateOnly today)
+    {
+        var shelf = new DirectoryInfo(folder.File(SaveLoad.ReplaysFolder));
+        if (!shelf.Exists) return;
+        foreach (var file in shelf.EnumerateFiles(DailyPrefix + "*" + Extension))
+        {
+            var day = DailyClimb.Parse(file.Name[DailyPrefix.Length..^Extension.Length]);
+            int age = day is { } d ? today.DayNumber - d.DayNumber : int.MaxValue;
+            if (age >= DailyDays) file.Delete();
         }
     }
 

@@ -36,8 +36,8 @@ public sealed partial class PlayerStateManager
         var prefs = Host.Prefs;
         if (!TakeSavedHearts())
         {
-            health = skin.startingHealth + prefs.GetInt("ExtraLife", 0);
-            prefs.SetInt("ExtraLife", 0);
+            health = skin.startingHealth + (ExtraLifeTaken(prefs) ? 1 : 0);
+            if (!DailyClimb.Active) prefs.SetInt("ExtraLife", 0);
         }
         ShowHealth();
         (playerMove ??= GetComponent<PlayerMoveJoystick>())?.setStatsOfSkin(skin);

@@ -12,6 +12,7 @@ using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
+using Updraft.Platform.Storage;
 using Updraft.Platform.Tweening;
 using Updraft.Platform.Ui;
 
@@ -120,7 +121,7 @@ public sealed partial class PlayerStateManager : Component
         TakeEffect(starParticleTransform, out starParticle, out starAudio);
 
         var prefs = Host.Prefs;
-        int runCoins = prefs.GetInt("ExtraLife", 0) == 1 ? ExtraLifeCoins : 0;
+        int runCoins = ExtraLifeTaken(prefs) ? ExtraLifeCoins : 0;
         int broughtIn = CoinAccount.Stored(prefs);
         var saved = Continued;
         if (saved is not null)
@@ -145,6 +146,9 @@ public sealed partial class PlayerStateManager : Component
         }
         AdsManager.Instance?.RequestIfNotLoaded();
     }
+
+    /// <summary>Whether this run takes the rewarded extra life; a daily leaves it for the next normal run.</summary>
+    static bool ExtraLifeTaken(PreferenceStore prefs) => !DailyClimb.Active && prefs.GetInt("ExtraLife", 0) == 1;
 
     /// <summary>The checkpoint this run continues, or null for a fresh run.</summary>
     CheckpointObject? Continued => SaveLoad.IsContinuing(Host) ? SaveLoad.Instance?.checkpoint : null;
@@ -180,7 +184,8 @@ public sealed partial class PlayerStateManager : Component
         }
         if (health <= 0 && !dead)
         {
-            Host.Prefs.SetInt("Checkpoint", 0);
+            // A daily's end leaves the pending normal run as it is.
+            if (!DailyClimb.Active) Host.Prefs.SetInt("Checkpoint", 0);
             SaveLoad.Instance?.deleteCheckpoint();
             Die();
         }

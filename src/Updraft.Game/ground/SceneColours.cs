@@ -23,6 +23,14 @@ public static class SceneColours
     /// <summary>A button that cannot be pressed now: greyed but solid, so nothing of the game shows through it.</summary>
     public static readonly Color DisabledButton = new(0.6f, 0.6f, 0.64f, 1f);
 
+    /// <summary>The statistics screen: a section's card, a chart's bars, the best run's bar, a killer's bar, a day played and one not.</summary>
+    public static readonly Color StatsCard = Palette.Ink.WithAlpha(0.55f);
+    public static readonly Color StatsBar = Palette.SkyDawn;
+    public static readonly Color StatsBest = Palette.HighScoreLine;
+    public static readonly Color StatsKiller = Palette.SawRed;
+    public static readonly Color DayPlayed = Palette.ButtonShade;
+    public static readonly Color DayIdle = Palette.TextLight.WithAlpha(0.12f);
+
     /// <summary>Each speed tier's badge grows hotter.</summary>
     public static Color Tier(int tier) => Color.Lerp(Palette.BonusBadgeLight, Palette.Ribbon, tier / 3f);
 

@@ -49,6 +49,16 @@ internal ref struct SaveFileReader
         return list;
     }
 
+    /// <summary>A short name: its length, capped, then printable ASCII characters.</summary>
+    public string Name(string field, int maxLength)
+    {
+        int length = Int($"{field} length", 1, maxLength);
+        var chars = Take(length, field);
+        foreach (byte c in chars)
+            if (c is < 0x20 or > 0x7E) throw new InvalidDataException($"{field} holds a character that is not printable");
+        return System.Text.Encoding.ASCII.GetString(chars);
+    }
+
     /// <summary>Nothing may follow the last field: a longer file is not one this game wrote.</summary>
     public readonly void End()
     {

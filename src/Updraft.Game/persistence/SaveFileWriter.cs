@@ -36,5 +36,13 @@ internal sealed class SaveFileWriter
         return this;
     }
 
+    /// <summary>A short name of printable ASCII, as <see cref="SaveFileReader.Name"/> reads it.</summary>
+    public SaveFileWriter Name(string value)
+    {
+        Int(value.Length);
+        _bytes.Write(System.Text.Encoding.ASCII.GetBytes(value));
+        return this;
+    }
+
     public byte[] ToArray() => _bytes.ToArray();
 }

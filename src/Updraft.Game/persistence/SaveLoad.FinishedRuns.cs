@@ -21,8 +21,15 @@ public sealed partial class SaveLoad
     public int shopIndexValue;
     public Text? timeAtEndUI;
 
-    /// <summary>Records the worn skin's finished run with the run timer.</summary>
-    public void TriggerFinish() => SaveFinishedGame(null, timer, shopIndexValue);
+    /// <summary>Raised at the summit with the run timer and the worn skin's shop position.</summary>
+    public event Action<float, int>? Finished;
+
+    /// <summary>Records the worn skin's finished run with the run timer; a daily's summit counts in the daily's best instead.</summary>
+    public void TriggerFinish()
+    {
+        if (!DailyClimb.Active) SaveFinishedGame(null, timer, shopIndexValue);
+        Finished?.Invoke(timer, shopIndexValue);
+    }
 
     /// <summary>Keeps the faster of this time and the skin's recorded one, then writes the whole list. The skin itself is not needed: its shop position names it.</summary>
     public void SaveFinishedGame(SkinItem? skinitemm, float timeFinishedd, int shopIndexValuee)

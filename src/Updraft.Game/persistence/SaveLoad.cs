@@ -1,6 +1,7 @@
 using System.Collections;
 using Updraft.Game.Ads;
 using Updraft.Game.Bird;
+using Updraft.Game.Ground;
 using Updraft.Platform;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
@@ -38,8 +39,11 @@ public sealed partial class SaveLoad : Component
     public PlayerMoveJoystick? playerJoystick;
     Routine? _indicator;
 
-    /// <summary>True when a saved run is being continued (the preference "Checkpoint" is not 0).</summary>
-    public static bool IsContinuing(GameHost host) => host.Prefs.GetInt("Checkpoint", 0) != 0;
+    /// <summary>
+    /// True when a saved run is being continued (the preference "Checkpoint" is not 0). A daily
+    /// never is: the pending checkpoint waits for the next normal run.
+    /// </summary>
+    public static bool IsContinuing(GameHost host) => host.Prefs.GetInt("Checkpoint", 0) != 0 && !DailyClimb.Active;
 
     protected override void Awake()
     {
@@ -83,8 +87,9 @@ public sealed partial class SaveLoad : Component
 
     void loadCheckpoint()
     {
-        // A host without a data folder keeps everything in memory: there is no file to read.
-        if (Host.Data is null) return;
+        // A host without a data folder keeps everything in memory: there is no file to read. A
+        // daily leaves the pending checkpoint, its file and its flag as they are.
+        if (Host.Data is null || DailyClimb.Active) return;
         var outcome = SaveFiles.TryRead(Host, CheckpointFile, CheckpointFormat.MaxBytes, b => CheckpointFormat.Read(b), out var read);
         if (outcome != SaveFiles.Outcome.Read)
         {
@@ -108,7 +113,7 @@ public sealed partial class SaveLoad : Component
     /// <summary>Takes the run's state into the record and writes it; called after every upgrade purchase.</summary>
     public void saveCheckPoint()
     {
-        if (saveWait && !isSavedProperly()) return;
+        if (DailyClimb.Active || (saveWait && !isSavedProperly())) return;
         // The record is gone once the last heart is lost: the run is over and nothing is saved.
         if (checkpoint is not { } c) return;
         CheckpointFields.Gather(c, timer, playerJoystick);
@@ -122,7 +127,7 @@ public sealed partial class SaveLoad : Component
 
     void writeCheckPoint()
     {
-        if (checkpoint is null) return;
+        if (checkpoint is null || DailyClimb.Active) return;
         SaveFiles.Write(Host, CheckpointFile, CheckpointFormat.Write(checkpoint));
         // The flag and the file belong together: a game killed now must find both on disk.
         SaveFiles.FlushPreferences(Host);
@@ -147,17 +152,19 @@ public sealed partial class SaveLoad : Component
     public void deleteCheckpoint()
     {
         checkpoint = null;
+        if (DailyClimb.Active) return;
         SaveFiles.Delete(Host, CheckpointFile);
         SaveFiles.FlushPreferences(Host);
     }
 
-    /// <summary>Drops the record and the finished runs and deletes both files: all data is being erased.</summary>
+    /// <summary>Drops the record, the finished runs and the statistics and deletes their files and the replays: all data is being erased.</summary>
     public void deleteEverything()
     {
         checkpoint = null;
         lSave = new SaveObjectList();
         SaveFiles.Delete(Host, CheckpointFile);
         SaveFiles.Delete(Host, FinishedFile);
+        StatisticsKeeper.Instance?.Forget();
         try { Host.Data?.DeleteFolder(ReplaysFolder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Host.Log.Warning($"could not erase the replays ({e.Message})"); }
     }

@@ -4,14 +4,17 @@ using Updraft.Game.Bird;
 using Updraft.Game.Ground;
 using Updraft.Game.Kinds;
 using Updraft.Game.Kinds.Collectibles;
+using Updraft.Game.Persistence;
 using Updraft.Game.Scene.Screens;
 using Updraft.Game.Screens;
+using Updraft.Game.Screens.Menus;
 using Updraft.Game.World;
 using Updraft.Game.World.Chunks;
 using Updraft.Platform;
 using Updraft.Platform.Physics;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
+using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Scene;
 
@@ -30,11 +33,19 @@ public static class GameScene
         Layers.Configure(host.Physics);
         host.Physics.Gravity = new Vector2(0, -20f);
         host.Time.TargetFrameRate = 60;
+        if (DailyClimb.BeginRun() is { } day)
+        {
+            // The day alone decides the daily's shaft and draws, not the session or its runs so far.
+            host.Random.Reseed(DailyClimb.PlaySeed(day));
+            host.WorldRandom.Reseed(DailyClimb.WorldSeed(day));
+        }
 
         var save = SaveLoadBuilder.Build(host);
+        var statistics = new GameObject(host, "Statistics keeper").AddComponent<StatisticsKeeper>();
 
         var hud = HudRefs.Build(host);
         PlaceNameBuilder.Build(host, hud.Root);
+        if (DailyClimb.Day is { } today) DailyTagBuilder.Build(host, hud.Root.GetComponent<RectTransform>()!, today);
         SaveLoadBuilder.BuildIndicators(host, save, hud);
         var bird = BirdBuilder.Build(host, hud);
         var follow = CameraRigBuilder.Build(host, bird);
@@ -68,15 +79,22 @@ public static class GameScene
         else BuildShaft(host, floor);
 
         hud.Score.GameObject.AddComponent<PlayerScoreManager>();
-        var (deathScreen, killedBy) = DeathScreenBuilder.Build(host, hud.Root, follow);
+        var record = StatisticsBuilder.Build(host);
+        var (deathScreen, killedBy) = DeathScreenBuilder.Build(host, hud.Root, follow, record.Show);
         var state = bird.GetComponent<PlayerStateManager>()!;
         state.gameoverMap = deathScreen.mapEmptyObject?.GameObject.GetComponent<GameOverMap>();
         state.killedByImage = killedBy;
-        MenuBuilder.Build(host, hud, deathScreen, bird);
-        RunStats.RunStarted(GameOptions.StartRoom);
+        MenuBuilder.Build(host, hud, deathScreen, bird, record.Show);
+        RunStats.RunStarted(StartRoom);
         state.Died += killer => RunStats.RunEnded(PlayerScoreManager.score, killer ?? RunStats.UnknownKiller);
+        state.Died += killer => statistics.RunEnded(PlayerScoreManager.score, PlayerStateManager.coinsStartingFromZero, save.shopIndexValue, killer ?? RunStats.UnknownKiller);
+        save.Finished += statistics.Summit;
+        statistics.flying = static () => optionsAndPauseMenu.Instance?.IntroButtons is not { ActiveSelf: true } && PlayerStateManager.Instance is { dead: false };
         state.UpgradeBought += _ => RunStats.UpgradesBought++;
     }
+
+    // Every daily climbs from the bottom.
+    static int StartRoom => DailyClimb.Active ? 0 : GameOptions.StartRoom;
 
     static void BuildShaft(GameHost host, GameObject floor)
     {
@@ -104,7 +122,7 @@ public static class GameScene
         generator.dontAddObstaclesLevelNumbers = SceneNumbers.SkippedUnlocks;
         generator.minMaxdontSpawnLevelNumbers = SceneNumbers.BlankRanges;
         generator.bossAreaLevelNumbersMinMax = SceneNumbers.BossRanges;
-        generator.startRoom = GameOptions.StartRoom;
+        generator.startRoom = StartRoom;
         generator.finaleLevel = content.Finale;
         generator.finaleAreaLevelNumbersMinMax = SceneNumbers.FinaleRanges;
         BossHalls.Build(host);

@@ -1,5 +1,6 @@
 using Updraft.Game.Ads;
 using Updraft.Game.Bird;
+using Updraft.Game.Screens;
 using Updraft.Game.Screens.Menus;
 using Updraft.Game.Screens.Shop;
 using Updraft.Game.Screens.Stand;
@@ -29,6 +30,7 @@ public static class ScreenOpeners
             PlayerStateManager.health = 1;
             PlayerStateManager.Instance?.Death();
         }),
+        ["statistics"] = h => AtStart(h, () => h.Scene.FindObjectOfType<StatisticsScreen>()?.Show()),
         ["interstitial"] = h => new GameObject(h, "Open interstitial").AddComponent<ShowAdWhenLoaded>(),
         ["rewarded"] = h => new GameObject(h, "Open rewarded").AddComponent<ShowAdWhenLoaded>().rewarded = true,
     };

@@ -21,7 +21,7 @@ namespace Updraft.Game.Scene.Screens;
 /// </summary>
 public static class DeathScreenBuilder
 {
-    public static (DeathScreenUI Screen, Image KilledBy) Build(GameHost host, GameObject gameplayUI, FollowCamera camera)
+    public static (DeathScreenUI Screen, Image KilledBy) Build(GameHost host, GameObject gameplayUI, FollowCamera camera, Action showStatistics)
     {
         var art = GameArt.Shared;
         var sounds = GameSounds.Shared;
@@ -107,11 +107,15 @@ public static class DeathScreenBuilder
 
         var restart = Button(host, screen, "Restart", new Vector2(0, -520), "PLAY AGAIN", () => PlayerStateManager.Instance?.Respawn());
         var shop = Button(host, screen, "Shop", new Vector2(0, -700), "SKINS", () => ShopUI.Instance?.showShopUI());
+        // Under the shop's button, showing with it.
+        // The last row: the statistics, and WATCH beside it where the run can be shown again.
+        bool watchable = GameOptions.WatchLastRun is not null;
+        UiKit.Button(host, shop, "Statistics", new Vector2(0.5f, 0.5f), new Vector2(watchable ? -150 : 0, -160), new Vector2(watchable ? 400 : 560, 120), "STATISTICS", 52, showStatistics);
         shop.GameObject.SetActive(false);
-        // Under the restart button, so it comes and goes with it.
-        var watch = UiKit.Button(host, restart, "Watch", new Vector2(0.5f, 0.5f), new Vector2(0, -340), new Vector2(400, 120), "WATCH", 52,
+        // A child of the restart button, so it comes and goes with it.
+        var watch = UiKit.Button(host, restart, "Watch", new Vector2(0.5f, 0.5f), new Vector2(230, -340), new Vector2(260, 120), "WATCH", 52,
             () => GameOptions.WatchLastRun?.Invoke());
-        watch.GameObject.SetActive(GameOptions.WatchLastRun is not null);
+        watch.GameObject.SetActive(watchable);
 
         var ui = screen.GameObject.AddComponent<DeathScreenUI>();
         var coinSound = screen.GameObject.AddComponent<AudioSource>();

@@ -25,7 +25,7 @@ public static class MenuBuilder
     static readonly Color Danger = Palette.Heart;
     static readonly Vector2 Wide = new(700, 100);
 
-    public static optionsAndPauseMenu Build(GameHost host, HudRefs hud, DeathScreenUI deathScreen, GameObject bird)
+    public static optionsAndPauseMenu Build(GameHost host, HudRefs hud, DeathScreenUI deathScreen, GameObject bird, Action showStatistics)
     {
         var settings = GameSettings.Shared;
         var menuObject = new GameObject(host, "Options and pause menu");
@@ -36,7 +36,7 @@ public static class MenuBuilder
 
         var pause = menuObject.AddComponent<PauseMenu>();
         hud.Root.AddComponent<SafeArea>();
-        var title = BuildTitle(host, pause);
+        var title = BuildTitle(host, pause, showStatistics);
         menu.IntroButtons = title.GameObject;
         // The heads-up display and the joystick belong to play; the first-run hint also shows on the title.
         var screens = host.Canvas.Screens;
@@ -89,16 +89,20 @@ public static class MenuBuilder
         record.skinItems = [.. SkinTable.All];
     }
 
-    static RectTransform BuildTitle(GameHost host, PauseMenu pause)
+    static RectTransform BuildTitle(GameHost host, PauseMenu pause, Action showStatistics)
     {
         var title = MenuKit.Screen(host, "IntroButtons", 25, null);
         var screen = title.GameObject.AddComponent<TitleScreen>();
         TitleArtBuilder.Build(host, title);
         UiKit.Label(UiKit.Element(host, "Hint", title, MenuKit.Centre, new Vector2(0, 400), new Vector2(1000, 90)), "Hold to float, let go to flap", 56, Palette.TextLight);
         // The middle of the screen stays free: a press there starts the climb at once.
-        MenuKit.Button(host, title, "Play", new Vector2(0, -330), new Vector2(560, 160), "PLAY", screen.Play);
-        MenuKit.Button(host, title, "Shop", new Vector2(0, -510), new Vector2(560, 140), "SKINS", () => ShopUI.Instance?.showShopUI(), Row);
-        MenuKit.Button(host, title, "Options", new Vector2(0, -690), new Vector2(560, 140), "OPTIONS", pause.OpenOptions, Row);
+        // The foot of the screen stays free too: the bird rests there.
+        MenuKit.Button(host, title, "Play", new Vector2(0, -330), new Vector2(620, 160), "PLAY", screen.Play);
+        var pair = new Vector2(300, 120);
+        MenuKit.Button(host, title, "Daily", new Vector2(-160, -490), pair, "DAILY", screen.Daily, Palette.StandWoodDark);
+        MenuKit.Button(host, title, "Shop", new Vector2(160, -490), pair, "SKINS", () => ShopUI.Instance?.showShopUI(), Row);
+        MenuKit.Button(host, title, "Statistics", new Vector2(-160, -630), pair, "STATS", showStatistics, Row);
+        MenuKit.Button(host, title, "Options", new Vector2(160, -630), pair, "OPTIONS", pause.OpenOptions, Row);
         return title;
     }
 

@@ -1,4 +1,5 @@
 using Updraft.Game.Ads;
+using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
@@ -44,7 +45,8 @@ public sealed class optionsAndPauseMenu : Component
         UnmuteSFX?.SetActive(!effectsOn);
         ShowMusicRow();
 
-        if (prefs.GetInt("Checkpoint", 0) == 1) IntroButtons?.SetActive(false);
+        // A continued run and a daily go straight to the climb.
+        if (prefs.GetInt("Checkpoint", 0) == 1 || DailyClimb.Active) IntroButtons?.SetActive(false);
 
         var pad = prefs.GetInt("ControlPad", 0) == 1 ? Color.White : Color.Clear;
         if (ControlerPadImageBackground is not null) ControlerPadImageBackground.Color = pad;

@@ -95,21 +95,26 @@ public sealed class ShopUI : Component
                     holder.ShowState(price: false, owned: true, worn: false);
                     break;
                 case '2':
-                    if (PlayerStateManager.Instance is { } state)
-                    {
-                        state.currentSkin = skinItem[i];
-                        if (SaveLoad.Instance is { } save) save.shopIndexValue = i;
-                        state.EquipSkin();
-                    }
-                    else if (SaveLoad.Instance is { } save) save.shopIndexValue = i;
+                    // A daily flies its own skin; the one the player wears waits for the next normal run.
+                    if (!DailyClimb.Active) PutOn(i);
                     holder.ShowState(price: false, owned: false, worn: true);
                     SnapToEquipedBird(i);
                     break;
             }
         }
+        if (DailyClimb.Active) PutOn(DailyClimb.Skin);
         if (shopContainer.Transform.ChildCount > 0)
             shopContainer.Transform.GetChild(shopContainer.Transform.ChildCount - 1).GameObject.SetActive(false);
         _populated = true;
+    }
+
+    /// <summary>Dresses the bird in skin <paramref name="i"/> for this run, without changing what the player owns or wears.</summary>
+    void PutOn(int i)
+    {
+        if (SaveLoad.Instance is { } save) save.shopIndexValue = i;
+        if (PlayerStateManager.Instance is not { } state) return;
+        state.currentSkin = skinItem[i];
+        state.EquipSkin();
     }
 
     public void showShopUI()
