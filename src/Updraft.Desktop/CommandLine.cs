@@ -27,6 +27,8 @@ public sealed record RunOptions
     public string? Report { get; init; }
     /// <summary>A replay file to watch in a window, or to play headless printing the summary.</summary>
     public string? Replay { get; init; }
+    /// <summary>The speed a replay is watched at from its start: 1, 2 or 4.</summary>
+    public int? Speed { get; init; }
     /// <summary>Watch only the last N seconds of the replay's run, slowed near the hit.</summary>
     public int? LastSeconds { get; init; }
     /// <summary>A replay file to check: "verified" with its figures, or why not.</summary>
@@ -61,6 +63,9 @@ public readonly record struct OptionValue(string Option, string Text)
         => ScreenOpeners.Exists(Text)
             ? Text
             : throw new UsageException($"{Option} wants one of {string.Join(", ", ScreenOpeners.Names)}, not '{Text}'");
+
+    public int Speed()
+        => Int() is var n && n is 1 or 2 or 4 ? n : throw new UsageException($"{Option} wants 1, 2 or 4, not '{Text}'");
 
     public DateOnly Day()
         => Game.Ground.DailyClimb.Parse(Text) ?? throw new UsageException($"{Option} wants a date as YYYY-MM-DD, not '{Text}'");
@@ -100,6 +105,7 @@ public static class CommandLine
         new("--check-chunks", "DIR", "check every .chunk file under DIR as the game loads them; exit 0, or 2 with one line per fault (file:line:column: fault)", (o, v) => o with { CheckChunks = v.Path() }),
         new("--report", "FILE", "after a headless autopilot run, draw the climb's survival curve, deaths per band of rooms and killers into a .png file", (o, v) => o with { Report = v.Path() }),
         new("--replay", "FILE", "watch a recorded run (replays/ in the data folder keeps the last and each skin's best) in a window, with pause, 1x, 2x, 4x, a seek bar and a frame step; with --headless play it without a window and print its summary", (o, v) => o with { Replay = v.Path() }),
+        new("--speed", "N", "with --replay in a window: start watching at 1, 2 or 4 times the speed", (o, v) => o with { Speed = v.Speed() }),
         new("--last-seconds", "N", "with --replay in a window: start N seconds before the run's end, slowed near the hit, the killer marked", (o, v) => o with { LastSeconds = v.Count() }),
         new("--verify", "FILE", "replay a recorded run and print \"verified\" with its figures, exit 0; or one line why not, exit 2", (o, v) => o with { Verify = v.Path(), Headless = true }),
         new("--daily", "YYYY-MM-DD", "play that day's daily climb (the same shaft for everyone that day); only today's counts for the streak and the day's best", (o, v) => o with { Daily = v.Day() }),
@@ -162,8 +168,8 @@ public static class CommandLine
         if (options.Replay is not null && options.Verify is not null) throw new UsageException("--replay and --verify: give one of them");
         if (options.Record is not null && (options.Replay ?? options.Verify ?? options.Chunk ?? options.Open) is not null || options.Record is not null && options.SaveDrill)
             throw new UsageException("--record records ordinary play: leave out --replay, --verify, --chunk, --open and --save-drill");
-        if (options.LastSeconds is not null && (options.Replay is null || options.Headless))
-            throw new UsageException("--last-seconds is for watching: give --replay FILE without --headless");
+        if ((options.LastSeconds ?? options.Speed) is not null && (options.Replay is null || options.Headless))
+            throw new UsageException("--last-seconds and --speed are for watching: give --replay FILE without --headless");
         if (options.Daily is not null && (options.StartRoom is not null || options.Chunk is not null))
             throw new UsageException("--daily climbs from the bottom of the day's shaft: leave out --start-room and --chunk");
         if (options.Headless && options.Screenshot is not null)

@@ -6,12 +6,11 @@ using Updraft.Game.Persistence;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
-using Updraft.Platform.Services;
 
 namespace Updraft.Desktop.Replays;
 
 /// <summary>
-/// The best run of the worn skin flying beside the player: a faded copy of the bird drawn at the
+/// The best run of the worn skin (on a daily climb, the day's best) flying beside the player: a faded copy of the bird drawn at the
 /// best run's recorded pose of the same moment, where the shaft is the same one (the same world
 /// seed); elsewhere a marker at the window's right edge at the height the best run had reached.
 /// Only drawn: it plays nothing again and touches nothing of the run. The "Ghost" option (on by
@@ -37,9 +36,11 @@ internal sealed class GhostFlight
     /// <param name="choose">Which kept replay is the ghost of the run starting on this host (a name in the data folder), or null for none.</param>
     public GhostFlight(Func<GameHost, string?>? choose = null) => _choose = choose ?? BestOfWornSkin;
 
-    /// <summary>The best run of the skin worn now.</summary>
+    /// <summary>The day's best on a daily climb, else the best run of the skin worn now.</summary>
     public static string BestOfWornSkin(GameHost host)
-        => $"{SaveLoad.ReplaysFolder}/{ReplayShelf.BestFile(Math.Max(0, host.Prefs.GetString("SkinsStatus", "2").IndexOf('2')))}";
+        => $"{SaveLoad.ReplaysFolder}/" + (DailyClimb.Day is { } day
+            ? ReplayShelf.DailyFile(day)
+            : ReplayShelf.BestFile(Math.Max(0, host.Prefs.GetString("SkinsStatus", "2").IndexOf('2'))));
 
     public bool SameShaft => _sameShaft;
     /// <summary>The ghost's pose in this frame, if it flies now.</summary>
@@ -116,6 +117,6 @@ internal sealed class GhostFlight
             _worldSeed = replay.WorldSeed;
             (_loadedName, _loadedStamp) = (name, stamp);
         }
-        _sameShaft = _worldSeed == RunSeeds.World(host.Seed, host.Run - 1);
+        _sameShaft = _worldSeed == host.WorldRandom.Seed;
     }
 }

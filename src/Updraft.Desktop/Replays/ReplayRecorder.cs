@@ -123,7 +123,7 @@ public sealed class ReplayRecorder
     {
         _run = host.Run - 1;
         _runStartFrame = _count;
-        _worldSeed = RunSeeds.World(host.Seed, _run);
+        _worldSeed = host.WorldRandom.Seed; // the daily's seed on a daily run
         _runScore = 0;
         _hitFrame = -1;
         _poses = new PoseTrack();

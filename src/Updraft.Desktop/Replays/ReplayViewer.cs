@@ -7,7 +7,7 @@ using Updraft.Platform;
 namespace Updraft.Desktop.Replays;
 
 /// <summary>How a replay is watched: from its run's start, or its last seconds slowed near the hit.</summary>
-public sealed record WatchOptions(int? LastSeconds = null, int? Frames = null, string? Screenshot = null);
+public sealed record WatchOptions(int? LastSeconds = null, int? Frames = null, string? Screenshot = null, int Speed = 1);
 
 /// <summary>
 /// Watching a replay in the window: the runs before it are played undrawn, then the run is shown
@@ -40,7 +40,7 @@ public static class ReplayViewer
         }
         string? playable = Playable(replay);
         return WindowRunner.InWindow("Updraft replay", null, (fonts, textures) =>
-            playable is null ? Watch(replay, options, fonts, textures) : PoseView.Show(replay, playable, options, fonts)) ? 0 : 1;
+            playable is null ? Watch(replay, options, fonts, textures, output) : PoseView.Show(replay, playable, options, fonts)) ? 0 : 1;
     }
 
     /// <summary>Null when this build plays <paramref name="replay"/> as it was recorded, else why not.</summary>
@@ -57,7 +57,7 @@ public static class ReplayViewer
         }
     }
 
-    static bool Watch(Replay replay, WatchOptions options, FontBook fonts, TextureCache textures)
+    static bool Watch(Replay replay, WatchOptions options, FontBook fonts, TextureCache textures, TextWriter output)
     {
         using var playback = new ReplayPlayback(replay);
         int end = replay.FrameCount;
@@ -66,6 +66,7 @@ public static class ReplayViewer
         {
             Slowed = options.LastSeconds is not null && hit >= 0 ? (hit - SlowBeforeHit, hit + SlowAfterHit) : null,
         };
+        controls.Press(options.Speed switch { 4 => ReplayAction.Speed4, 2 => ReplayAction.Speed2, _ => ReplayAction.Speed1 }, 0);
         int last = options.LastSeconds is { } seconds ? (hit >= 0 ? hit + SlowAfterHit : end) - seconds * 60 : replay.RunStartFrame;
         playback.Seek(Math.Max(replay.RunStartFrame, last));
         var world = new WorldPainter(textures);
@@ -74,6 +75,7 @@ public static class ReplayViewer
         var killer = new KillerMark();
         using var capture = options.Screenshot is null ? null : new ScreenCapture();
         var pacer = new FramePacer();
+        var stats = new FrameStats();
         int width = WindowRunner.Width, height = WindowRunner.Height;
         void Draw()
         {
@@ -92,6 +94,7 @@ public static class ReplayViewer
             if (target is { } t) playback.Seek(t);
             playback.Host.Input.ScreenSize = new Vector2(width, height);
 
+            stats.Begin();
             Raylib.BeginDrawing();
             capture?.Begin(width, height);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -104,8 +107,14 @@ public static class ReplayViewer
             Raylib.EndBlendMode();
             capture?.EndAndShow();
             Raylib.EndDrawing();
+            stats.End();
             pacer.Wait(60);
         }
+        stats.Stop();
+        // With --frames, how the window kept up: each frame plays up to four game frames and draws the last.
+        if (options.Frames is not null)
+            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"watched {{\"frames\":{stats.Frames},\"speed\":{options.Speed},\"frame_ms_mean\":{stats.MeanMs:0.###},\"frame_ms_p99\":{stats.P99Ms:0.###}}}"));
         return options.Screenshot is not { } path || capture!.TrySave(path, playback.Host.Log);
     }
 

@@ -5,7 +5,14 @@ public sealed class RandomSource
 {
     System.Random _random;
 
-    public RandomSource(int seed) => _random = new System.Random(seed);
+    public RandomSource(int seed)
+    {
+        _random = new System.Random(seed);
+        Seed = seed;
+    }
+
+    /// <summary>The seed of the last reseed: two sources with the same one draw alike.</summary>
+    public int Seed { get; private set; }
 
     /// <summary>Draws since the last reseed: a cheap witness that two runs drew alike.</summary>
     public long Draws { get; private set; }
@@ -13,6 +20,7 @@ public sealed class RandomSource
     public void Reseed(int seed)
     {
         _random = new System.Random(seed);
+        Seed = seed;
         Draws = 0;
     }
 
