@@ -40,7 +40,7 @@ public static class ReplayViewer
         }
         string? playable = Playable(replay);
         return WindowRunner.InWindow("Updraft replay", null, (fonts, textures) =>
-            playable is null ? Watch(replay, options, fonts, textures, output) : PoseView.Show(replay, playable, options, fonts)) ? 0 : 1;
+            playable is null ? Watch(replay, options, fonts, textures, output) : PoseView.Show(replay, playable, options, fonts, textures)) ? 0 : 1;
     }
 
     /// <summary>Null when this build plays <paramref name="replay"/> as it was recorded, else why not.</summary>
