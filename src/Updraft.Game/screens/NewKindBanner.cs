@@ -104,19 +104,16 @@ public sealed class NewKindBanner : Component
     {
         if (Host.Render.MainCamera is not { } camera) return -1;
         var view = camera.ViewRect;
-        // Only kinds ahead of the best found so far are compared: a handful of names at most.
+        // The name first: of the scene's objects only a few are copies of a waiting kind, and
+        // only kinds ahead of the best found so far are compared, a handful of names at most.
         int first = _waiting.Count;
         var objects = Host.Scene.Objects;
         for (int i = 0; i < objects.Count && first > 0; i++)
         {
             var o = objects[i];
-            if (o.IsDestroyed || !view.Contains(o.Transform.Position) || !o.ActiveInHierarchy) continue;
-            for (int k = 0; k < first; k++)
-                if (_waiting[k].Name == o.Name)
-                {
-                    first = k;
-                    break;
-                }
+            int k = 0;
+            while (k < first && _waiting[k].Name != o.Name) k++;
+            if (k < first && !o.IsDestroyed && view.Contains(o.Transform.Position) && o.ActiveInHierarchy) first = k;
         }
         return first < _waiting.Count ? first : -1;
     }
