@@ -8,11 +8,13 @@ using Updraft.ScaleBench;
 // N = 0, 100, 400 and 1,600: the frame cost at each N and the cost per thing, so the curve can
 // be seen. Each figure is the best of three runs of the frames in the same scene, since on a
 // busy machine a single run tells little. Run in Release.
-// Usage: [frames per measurement] [kind N, to measure only that | play]
+// Usage: [frames per measurement] [kind N, to measure only that | play, for the play and height figures alone]
 int frames = args.Length > 0 ? int.Parse(args[0]) : 600;
 if (args.Length > 1 && args[1] == "play")
 {
+    UpdraftGame.Prewarm();
     MeasurePlay();
+    MeasureHeights();
     return;
 }
 if (args.Length > 2)
@@ -33,6 +35,7 @@ UpdraftGame.Prewarm();
 Console.WriteLine($"{frames} frames of 1/60 s per figure, after {Warmup} warm-up frames; the bird rests on the floor");
 Measure(ParkedKinds.All[0].Park, 100, out _); // warms the code up, so the first figure is not the compiler's
 MeasurePlay();
+MeasureHeights();
 double baseline = Measure(null, 0, out long baseBytes);
 Console.WriteLine($"game scene alone: {baseline * 1000:0} us a frame, {baseBytes} B allocated a frame");
 foreach (var (name, park) in ParkedKinds.All)
@@ -68,54 +71,106 @@ double Measure(Func<GameHost, System.Numerics.Vector2, Updraft.Platform.Scene.Ga
     return best;
 }
 
-// Steady play: the built-in pilot flies the real game; allocation is counted per frame, leaving out
-// the frames in which a run ends and the scene is built again, and the frames of that scene's
-// start-up after it (the shop builds its cards after two end-of-frame waits, the finished runs are
-// read after three). The figure with the start-up frames counted is printed beside it. The frame
-// that builds the scene again is the reload: its time and what it allocates are given apart.
+// Steady play: the built-in pilot flies the real game, seeds 1 to 5; allocation is counted per
+// frame, leaving out the frames in which a run ends and the scene is built again, and the frames
+// of that scene's start-up after it (the shop builds its cards after two end-of-frame waits, the
+// finished runs are read after three). The figure with the start-up frames counted is printed
+// beside it. The frame that builds the scene again is the reload: its time and what it allocates
+// are given apart, over every reload of the five sessions and of runs ended on purpose after 20 s
+// of flight (the pilot seldom dies, and a median of a handful of reloads tells little).
 void MeasurePlay()
 {
-    const int PlayFrames = 20000, StartUpFrames = 3;
-    using var host = new GameHost(new GameHostOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), $"updraft-play-{Environment.ProcessId}") });
-    host.Log.Quiet = true;
-    host.Start(UpdraftGame.BuildScene);
-    var pilot = new Updraft.Game.Pilot.Autopilot(host);
+    const int PlayFrames = 20000, StartUpFrames = 3, Seeds = 5, EndedRuns = 6;
     long bytes = 0, frames = 0, startUpBytes = 0, startUpFrames = 0;
     var reloadMs = new List<double>();
     var reloadBytes = new List<long>();
-    int sinceBuild = StartUpFrames + 1;
     var watch = new Stopwatch();
-    for (int i = 0; i < PlayFrames; i++)
+    for (int seed = 1; seed <= Seeds; seed++)
     {
-        int runs = RunStats.Runs;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        watch.Start();
-        pilot.BeforeFrame();
-        host.Frame(1.0 / 60.0);
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (RunStats.Runs != runs) sinceBuild = 0;
-        else sinceBuild++;
-        if (i < Warmup) continue;
-        if (sinceBuild == 0)
+        using var host = new GameHost(new GameHostOptions { Seed = seed, DataPath = Path.Combine(Path.GetTempPath(), $"updraft-play-{Environment.ProcessId}-{seed}") });
+        host.Log.Quiet = true;
+        host.Start(UpdraftGame.BuildScene);
+        var pilot = new Updraft.Game.Pilot.Autopilot(host, seed);
+        int sinceBuild = StartUpFrames + 1;
+        for (int i = 0; i < PlayFrames; i++)
         {
-            reloadMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            reloadBytes.Add(allocated);
-            continue;
+            int run = host.Run;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            watch.Start();
+            pilot.BeforeFrame();
+            host.Frame(1.0 / 60.0);
+            watch.Stop();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            sinceBuild = host.Run != run ? 0 : sinceBuild + 1;
+            if (i < Warmup) continue;
+            if (sinceBuild == 0)
+            {
+                reloadMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                reloadBytes.Add(allocated);
+                continue;
+            }
+            if (sinceBuild <= StartUpFrames)
+            {
+                startUpBytes += allocated;
+                startUpFrames++;
+                continue;
+            }
+            bytes += allocated;
+            frames++;
         }
-        if (sinceBuild <= StartUpFrames)
+        for (int ended = 0; ended < EndedRuns; ended++)
         {
-            startUpBytes += allocated;
-            startUpFrames++;
-            continue;
+            for (int i = 0; i < 1200; i++)
+            {
+                pilot.BeforeFrame();
+                host.Frame(1.0 / 60.0);
+            }
+            Updraft.Game.Bird.PlayerStateManager.health = 1;
+            Updraft.Game.Bird.PlayerStateManager.Instance?.Death();
+            for (int i = 0, run = host.Run; i < 3600 && host.Run == run; i++)
+            {
+                pilot.BeforeFrame();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                host.Frame(1.0 / 60.0);
+                if (host.Run == run) continue;
+                reloadMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                reloadBytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
         }
-        bytes += allocated;
-        frames++;
     }
-    Console.WriteLine($"steady play with the pilot: {watch.Elapsed.TotalMilliseconds * 1000 / PlayFrames:0} us a frame, pilot included; {bytes / Math.Max(1, frames)} B allocated a frame over {frames} frames without a scene build or start-up ({(bytes + startUpBytes) / Math.Max(1, frames + startUpFrames)} B with the start-up frames); {RunStats.Runs} runs");
+    Console.WriteLine($"steady play with the pilot, seeds 1 to {Seeds}: {watch.Elapsed.TotalMilliseconds * 1000 / (Seeds * PlayFrames):0} us a frame, pilot included; {bytes / Math.Max(1, frames)} B allocated a frame over {frames} frames without a scene build or start-up ({(bytes + startUpBytes) / Math.Max(1, frames + startUpFrames)} B with the start-up frames)");
     if (reloadMs.Count == 0) return;
     reloadMs.Sort();
     reloadBytes.Sort();
-    Console.WriteLine($"reload (the frame that ends a run and builds the scene again), over {reloadMs.Count}: median {reloadMs[reloadMs.Count / 2]:0.0} ms, slowest {reloadMs[^1]:0.0} ms; median {reloadBytes[reloadBytes.Count / 2] / 1024} KB allocated, most {reloadBytes[^1] / 1024} KB");
+    Console.WriteLine($"reload (the frame that ends a run and builds the scene again), over {reloadMs.Count}: median {reloadMs[reloadMs.Count / 2]:0.0} ms, 90th percentile {reloadMs[reloadMs.Count * 9 / 10]:0.0} ms, slowest {reloadMs[^1]:0.0} ms; median {reloadBytes[reloadBytes.Count / 2] / 1024} KB allocated, most {reloadBytes[^1] / 1024} KB");
+}
+
+// The frame by height: fresh runs started at rooms 2, 300 and 690 (as --start-room does), flown
+// by the pilot, the frame's own time with the pilot left out, after a warm-up.
+void MeasureHeights()
+{
+    const int HeightFrames = 3000;
+    var frameMs = new List<(int Room, double Ms)>();
+    foreach (int room in new[] { 2, 300, 690 })
+    {
+        GameOptions.StartRoom = room;
+        using var host = new GameHost(new GameHostOptions { Seed = 1, DataPath = Path.Combine(Path.GetTempPath(), $"updraft-height-{Environment.ProcessId}-{room}") });
+        host.Log.Quiet = true;
+        host.Start(UpdraftGame.BuildScene);
+        var pilot = new Updraft.Game.Pilot.Autopilot(host);
+        var watch = new Stopwatch();
+        for (int i = 0; i < Warmup + HeightFrames; i++)
+        {
+            pilot.BeforeFrame();
+            if (i >= Warmup) watch.Start();
+            host.Frame(1.0 / 60.0);
+            watch.Stop();
+        }
+        frameMs.Add((room, watch.Elapsed.TotalMilliseconds / HeightFrames));
+    }
+    GameOptions.StartRoom = 0;
+    Console.WriteLine("the frame by height, pilot left out: " + string.Join(", ", frameMs.Select(f => $"room {f.Room} {f.Ms * 1000:0} us"))
+        + $"; room 690 over room 2: {frameMs[^1].Ms / frameMs[0].Ms:0.00}x");
 }

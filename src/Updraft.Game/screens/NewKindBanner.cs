@@ -34,8 +34,11 @@ public sealed class NewKindBanner : Component
     public float lookSeconds = 0.25f;
 
     readonly List<(string Name, Sprite? Picture)> _waiting = new();
-    readonly HashSet<string> _inView = new();
     float _sinceLook;
+    // The eel that may come from below, looked for once a look rather than in every frame a
+    // banner shows: the search walks every component of the scene.
+    EelBoss? _boss;
+    float _sinceBossLook;
     enemyObstacleContainer? _registry;
     float _shown = -1;
     bool _high;
@@ -70,6 +73,8 @@ public sealed class NewKindBanner : Component
         if (_shown >= 0)
         {
             _shown += Time.UnscaledDeltaTime;
+            _sinceBossLook += Time.UnscaledDeltaTime;
+            if (_sinceBossLook >= lookSeconds) LookForBoss();
             Place();
             float pop = Math.Clamp(_shown / popSeconds, 0f, 1f);
             float scale = 0.6f + 0.4f * pop;
@@ -88,6 +93,7 @@ public sealed class NewKindBanner : Component
         _waiting.RemoveAt(next);
         if (nameText is not null) nameText.Value = "New: " + name;
         if (picture is not null) picture.Sprite = sprite;
+        LookForBoss();
         Place();
         banner.SetActive(true);
         _shown = 0;
@@ -98,16 +104,24 @@ public sealed class NewKindBanner : Component
     {
         if (Host.Render.MainCamera is not { } camera) return -1;
         var view = camera.ViewRect;
-        _inView.Clear();
+        // The name first: of the scene's objects only a few are copies of a waiting kind, and
+        // only kinds ahead of the best found so far are compared, a handful of names at most.
+        int first = _waiting.Count;
         var objects = Host.Scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        for (int i = 0; i < objects.Count && first > 0; i++)
         {
             var o = objects[i];
-            if (!o.IsDestroyed && o.ActiveInHierarchy && view.Contains(o.Transform.Position)) _inView.Add(o.Name);
+            int k = 0;
+            while (k < first && _waiting[k].Name != o.Name) k++;
+            if (k < first && !o.IsDestroyed && view.Contains(o.Transform.Position) && o.ActiveInHierarchy) first = k;
         }
-        for (int i = 0; i < _waiting.Count; i++)
-            if (_inView.Contains(_waiting[i].Name)) return i;
-        return -1;
+        return first < _waiting.Count ? first : -1;
+    }
+
+    void LookForBoss()
+    {
+        _sinceBossLook = 0;
+        _boss = Host.Scene.FindObjectOfType<EelBoss>();
     }
 
     void Place()
@@ -120,7 +134,7 @@ public sealed class NewKindBanner : Component
             float birdY = camera.WorldToScreenPoint(bird.Transform.Position).Y / scale;
             if (birdY < height * lowBird) _high = true;
             else if (birdY > height * highBird) _high = false;
-            if (Host.Scene.FindObjectOfType<EelBoss>() is { } boss && camera.WorldToScreenPoint(boss.Transform.Position).Y / scale < birdY) _high = true;
+            if (_boss is { IsDestroyed: false, GameObject.ActiveInHierarchy: true } boss && camera.WorldToScreenPoint(boss.Transform.Position).Y / scale < birdY) _high = true;
         }
         holder.AnchoredPosition = holder.AnchoredPosition with { Y = _high ? height - highFromTop : lowY };
     }

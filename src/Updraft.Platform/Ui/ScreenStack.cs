@@ -28,15 +28,17 @@ public sealed class ScreenStack
         {
             Name = name;
             Kind = kind;
-            Roots = roots;
+            _roots = roots;
             _isOpen = isOpen;
         }
 
         readonly Func<bool>? _isOpen;
+        // Walked as an array: through the read-only list, each walk would box an enumerator.
+        readonly RectTransform[] _roots;
 
         public string Name { get; }
         public ScreenKind Kind { get; }
-        public IReadOnlyList<RectTransform> Roots { get; }
+        public IReadOnlyList<RectTransform> Roots => _roots;
 
         /// <summary>The highest drawing order among its elements.</summary>
         public int Order
@@ -44,7 +46,7 @@ public sealed class ScreenStack
             get
             {
                 int order = int.MinValue;
-                foreach (var r in Roots) order = Math.Max(order, r.SortingOrder);
+                foreach (var r in _roots) order = Math.Max(order, r.SortingOrder);
                 return order;
             }
         }
@@ -55,7 +57,7 @@ public sealed class ScreenStack
             get
             {
                 if (_isOpen is not null) return _isOpen();
-                foreach (var r in Roots)
+                foreach (var r in _roots)
                     if (!r.IsDestroyed && r.GameObject.ActiveInHierarchy) return true;
                 return false;
             }
@@ -71,6 +73,14 @@ public sealed class ScreenStack
     readonly List<Screen> _screens = new();
     readonly List<Screen> _open = new();
     readonly List<Screen> _shown = new();
+    readonly Comparison<Screen> _topFirst;
+
+    public ScreenStack()
+    {
+        // Highest order first; of equal orders the later registered. Made once: a lambda that
+        // reads the list would be a new delegate at every refresh.
+        _topFirst = (a, b) => a.Order != b.Order ? b.Order.CompareTo(a.Order) : _screens.IndexOf(b).CompareTo(_screens.IndexOf(a));
+    }
 
     /// <summary>Registers a screen made of <paramref name="roots"/>; <paramref name="isOpen"/> overrides "any of them is active".</summary>
     public Screen Add(string name, ScreenKind kind, Func<bool>? isOpen, params RectTransform[] roots)
@@ -105,8 +115,7 @@ public sealed class ScreenStack
         _shown.Clear();
         foreach (var s in _screens)
             if (s.IsOpen) _open.Add(s);
-        // Highest order first; of equal orders the later registered.
-        _open.Sort((a, b) => a.Order != b.Order ? b.Order.CompareTo(a.Order) : _screens.IndexOf(b).CompareTo(_screens.IndexOf(a)));
+        _open.Sort(_topFirst);
         foreach (var s in _open)
         {
             _shown.Add(s);

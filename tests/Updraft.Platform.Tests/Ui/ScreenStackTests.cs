@@ -116,3 +116,27 @@ public class ScreenStackTests
         Assert.Null(f.Host.Canvas.Navigator.Selected);
     }
 }
+
+public class ScreenStackAllocationTests
+{
+    [Fact]
+    public void Looking_again_at_the_open_screens_allocates_nothing()
+    {
+        using var host = new GameHost();
+        host.Start(h =>
+        {
+            foreach (var (name, order) in new[] { ("Title", 25), ("Pause", 30), ("Card", 35) })
+            {
+                var layer = h.Canvas.CreateElement(name);
+                layer.SortingOrder = order;
+                h.Canvas.Screens.Add(name, name == "Card" ? ScreenKind.PopUp : ScreenKind.Full, null, layer);
+            }
+        });
+        var screens = host.Canvas.Screens;
+        screens.Refresh();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) screens.Refresh();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["Card", "Pause", "Title"], screens.Open.Select(s => s.Name));
+    }
+}

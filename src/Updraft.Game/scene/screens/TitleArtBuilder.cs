@@ -3,6 +3,7 @@ using Updraft.Game.Art;
 using Updraft.Game.Ground;
 using Updraft.Game.Screens.Menus;
 using Updraft.Platform;
+using Updraft.Platform.Rendering;
 using Updraft.Platform.Ui;
 
 namespace Updraft.Game.Scene.Screens;
@@ -14,6 +15,16 @@ namespace Updraft.Game.Scene.Screens;
 /// </summary>
 public static class TitleArtBuilder
 {
+    // The first skin's bird in its two poses, painted once: every scene build shows the same two.
+    static readonly Lazy<(Sprite Up, Sprite Down)> Birds = new(() =>
+    {
+        var art = GameArt.Shared;
+        var first = SkinTable.All[0];
+        var body = first.bodySprite ?? art.BirdBody;
+        return (TitleArt.Bird(body, art.BirdWingUp, first.wingColor, "title bird"),
+                TitleArt.Bird(body, art.BirdWingDown, first.wingColor, "title bird beat"));
+    });
+
     public static void Build(GameHost host, RectTransform title)
     {
         var idle = title.GameObject.AddComponent<TitleIdle>();
@@ -27,11 +38,7 @@ public static class TitleArtBuilder
         var logo = UiKit.Element(host, "Logo", title, MenuKit.Centre, new Vector2(-70, 620), new Vector2(TitleArt.LogoWidth, TitleArt.LogoHeight) * 0.76f);
         UiKit.Picture(logo, TitleArt.Logo);
 
-        var art = GameArt.Shared;
-        var first = SkinTable.All[0];
-        var body = first.bodySprite ?? art.BirdBody;
-        idle.wingUp = TitleArt.Bird(body, art.BirdWingUp, first.wingColor, "title bird");
-        idle.wingDown = TitleArt.Bird(body, art.BirdWingDown, first.wingColor, "title bird beat");
+        (idle.wingUp, idle.wingDown) = Birds.Value;
         idle.bird = UiKit.Element(host, "Bird", title, MenuKit.Centre, new Vector2(385, 650), new Vector2(200, 180) * 0.8f);
         idle.birdPicture = UiKit.Picture(idle.bird, idle.wingUp);
 

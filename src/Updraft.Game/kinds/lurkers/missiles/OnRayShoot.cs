@@ -18,6 +18,9 @@ public sealed class OnRayShoot : Component
     const float NoseCone = -0.95f;
     const float SightRadius = 0.3f;
     const float SightReach = 100f;
+    // Past the bird's own reach from its middle, the cast can only meet something behind it,
+    // which wakes nothing: the sight stops there, as far as the answer goes the same cast.
+    const float BeyondBird = 5f;
 
     public float _projectileSpeed = 15f;
     public Template? particleOnDeath;
@@ -52,7 +55,9 @@ public sealed class OnRayShoot : Component
         var away = TurnToward.Direction(there, here);
         var nose = Transform.Up;
         if (Vector2.Dot(nose, away) >= NoseCone) return;
-        var hit = Host.Physics.CircleCast(here + nose, SightRadius, nose, SightReach, layer);
+        var from = here + nose;
+        float reach = MathF.Min(SightReach, Vector2.Distance(from, there) + BeyondBird);
+        var hit = Host.Physics.CircleCast(from, SightRadius, nose, reach, layer);
         if (!hit || !hit.Collider!.CompareTag("Player")) return;
         if (GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = Color.Red;
         _activated = true;
