@@ -23,6 +23,8 @@ public sealed record RunOptions
     public string? Chunk { get; init; }
     /// <summary>A folder of chunk files to check, instead of playing.</summary>
     public string? CheckChunks { get; init; }
+    /// <summary>A screenshot to show as each colour-vision deficiency sees it, beside the check of the reserved colours.</summary>
+    public string? CheckColours { get; init; }
     /// <summary>Where a headless autopilot run draws its death report (PNG).</summary>
     public string? Report { get; init; }
     /// <summary>A replay file to play headless, printing the summary.</summary>
@@ -91,6 +93,7 @@ public static class CommandLine
         new("--export-audio", "DIR", "write every song and sound effect into DIR as WAV files and exit", (o, v) => o with { ExportAudio = v.Path() }),
         new("--chunk", "FILE", "play one chunk file on repeat from its bottom opening; an edited file is read again, a faulty one shows its fault", (o, v) => o with { Chunk = v.Path() }),
         new("--check-chunks", "DIR", "check every .chunk file under DIR as the game loads them; exit 0, or 2 with one line per fault (file:line:column: fault)", (o, v) => o with { CheckChunks = v.Path() }),
+        new("--check-colours", "FILE", "hold every harm colour apart from every pickup colour under protanopia, deuteranopia and tritanopia (CIEDE2000 >= 20, grey contrast >= 1.5:1), and write the .png FILE as each shows it beside it; exit 0, or 2 when a pair is too close", (o, v) => o with { CheckColours = v.Path() }),
         new("--report", "FILE", "after a headless autopilot run, draw the climb's survival curve, deaths per band of rooms and killers into a .png file", (o, v) => o with { Report = v.Path() }),
         new("--replay", "FILE", "play a recorded run (replays/ in the data folder keeps the last and each skin's best) headless, without the pilot, and print its summary", (o, v) => o with { Replay = v.Path(), Headless = true }),
         new("--verify", "FILE", "replay a recorded run and print \"verified\" with its figures, exit 0; or one line why not, exit 2", (o, v) => o with { Verify = v.Path(), Headless = true }),

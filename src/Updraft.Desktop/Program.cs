@@ -47,6 +47,7 @@ public static class Program
         try
         {
             if (options.CheckChunks is { } chunkFolder) return ChunkCheck.Run(chunkFolder, Console.Out);
+            if (options.CheckColours is { } picture) return Colours.ColourCheck.Run(picture, Console.Out);
             if ((options.Replay ?? options.Verify) is { } replayFile) return Replays.ReplayCommand.Run(replayFile, options.Verify is not null, Console.Out);
             if (options.ExportAudio is { } exportFolder)
             {
