@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Updraft.Desktop.Devices;
 using System.Diagnostics;
 using Updraft.Desktop.Drawing;
 using Updraft.Desktop.Replays;
@@ -97,6 +98,9 @@ public static partial class WindowRunner
         var focus = new FocusWatch();
         var screen = new FullScreenSwitch();
         var taps = new KeyTaps();
+        var keys = new KeyReader(new RaylibDevice(taps));
+        var pointer = new PointerReader();
+        host.Input.Capture.Name = RaylibDevice.Name;
         var autosave = new Autosave();
         var steps = new StepClock();
         int frames = options.Frames ?? int.MaxValue;
@@ -128,8 +132,8 @@ public static partial class WindowRunner
             // The pilot, when there is one, holds the pointer instead of the mouse.
             if (pilot is null)
             {
-                PointerReader.Read(host, height);
-                KeyReader.Read(host, taps);
+                pointer.Read(host, height);
+                keys.Read(host);
             }
             else stats.RunPilot(pilot);
             recorder?.BeforeFrame(host, frameSteps);

@@ -42,6 +42,7 @@ public static class ColourCheck
     public static int Run(string picture, TextWriter output)
     {
         if (!File.Exists(picture)) throw new UsageException($"--check-colours {picture} is not a file");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         output.WriteLine("harm / pickup: CIEDE2000 normal, protanopia, deuteranopia, tritanopia; grey contrast");
         int faults = 0;
         foreach (var pair in Pairs())
