@@ -35,6 +35,7 @@ public static class MenuBuilder
         menu.storePageAddress = settings.StorePage;
 
         var pause = menuObject.AddComponent<PauseMenu>();
+        menuObject.AddComponent<TextSize>();
         hud.Root.AddComponent<SafeArea>();
         var title = BuildTitle(host, pause);
         menu.IntroButtons = title.GameObject;
@@ -161,7 +162,7 @@ public static class MenuBuilder
         var confirm = MenuKit.Screen(host, "Erase confirmation", 32, SceneColours.Darken, ScreenKind.PopUp);
         confirm.Transform.SetParent(screen.Transform, false);
         var box = MenuKit.Panel(host, confirm, Vector2.Zero, new Vector2(860, 640), "ERASE ALL?");
-        MenuKit.Words(host, box, new Vector2(0, 90), new Vector2(760, 200), "Coins, skins, records and settings are deleted for good.", 48);
+        MenuKit.Words(host, box, new Vector2(0, 70), new Vector2(760, 180), "Coins, skins, records and settings are deleted for good.", 48);
         MenuKit.Button(host, box, "Erase", new Vector2(-190, -170), new Vector2(340, 140), "ERASE", menu.eraseAllData, Danger);
         MenuKit.Button(host, box, "Keep", new Vector2(190, -170), new Vector2(340, 140), "KEEP", options.KeepData);
         options.eraseConfirmation = confirm.GameObject;
