@@ -25,7 +25,7 @@ public class LayoutCheckTests
         var data = new TheoryData<string, int, int>();
         string[] screens =
         [
-            "first start", "title", "play", "pause", "options", "erase", "consent", "rate", "shop",
+            "first start", "title", "play", "pause", "options", "options-controls", "options-keys", "options-display", "options-access", "options-privacy", "erase", "consent", "rate", "shop",
             "upgrades", "interstitial", "rewarded", "game over",
             "title+shop", "title+options", "title+upgrades", "game over+shop", "shop+pause", "play+upgrades+pause", "summit",
         ];
@@ -56,7 +56,8 @@ public class LayoutCheckTests
     static readonly Dictionary<string, string?> TopScreen = new()
     {
         ["first start"] = "GNPR_PopUp", ["consent"] = "GNPR_PopUp", ["title"] = "IntroButtons", ["play"] = null,
-        ["pause"] = "Pause", ["options"] = "Options", ["erase"] = "Erase confirmation", ["rate"] = "Rate the game",
+        ["pause"] = "Pause", ["options"] = "Options", ["options-controls"] = "Options", ["options-keys"] = "Options",
+        ["options-display"] = "Options", ["options-access"] = "Options", ["options-privacy"] = "Options", ["erase"] = "Erase confirmation", ["rate"] = "Rate the game",
         ["shop"] = "Shop screen", ["upgrades"] = "Upgrade screen", ["interstitial"] = "Ad card", ["rewarded"] = "Ad card",
         ["game over"] = "Game over", ["summit"] = null,
     };
