@@ -54,7 +54,8 @@ public static partial class WindowRunner
         if (slowPictures is not null) textures.PrepareAhead(slowPictures);
         // No multisampling: pictures carry their own soft edges, and under software rendering
         // multisampling would cost more than the whole frame budget allows.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // High DPI: the window takes the system's scale (X's Xft.dpi) and the game draws in its real pixels.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(Width, Height, "Updraft");
         if (!Raylib.IsWindowReady()) throw new PlatformNotSupportedException("could not open a window (is there a display?)");
         IDisposable? audio = null;
@@ -126,13 +127,14 @@ public static partial class WindowRunner
             taps.Read();
             screen.Update(host, taps.Tapped(KeyboardKey.F11));
             focus.Update(host, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
-            width = Math.Max(1, Raylib.GetScreenWidth());
-            height = Math.Max(1, Raylib.GetScreenHeight());
+            // The window's real pixels, not raylib's unscaled screen units: drawn at the system's scale, text stays sharp.
+            width = Math.Max(1, Raylib.GetRenderWidth());
+            height = Math.Max(1, Raylib.GetRenderHeight());
             host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
             // The pilot, when there is one, holds the pointer instead of the mouse.
             if (pilot is null)
             {
-                pointer.Read(host, height);
+                pointer.Read(host, height, PixelsPerUnit());
                 keys.Read(host);
             }
             else stats.RunPilot(pilot);
@@ -140,6 +142,8 @@ public static partial class WindowRunner
 
             stats.Begin();
             Raylib.BeginDrawing();
+            // raylib scales what is drawn by the system's scale; the game already draws in pixels.
+            Rlgl.LoadIdentity();
             capture?.Begin(width, height);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             Rlgl.DisableBackfaceCulling(); // the world is mirrored into window pixels, so quads come in either winding
@@ -162,6 +166,9 @@ public static partial class WindowRunner
         stats.Stop();
         return options.Screenshot is not { } path || capture!.TrySave(path, host.Log);
     }
+
+    /// <summary>Window pixels per unit of raylib's screen (and of its mouse position): the system's scale, 1 without one.</summary>
+    static float PixelsPerUnit() => Raylib.GetScreenWidth() > 0 ? (float)Raylib.GetRenderWidth() / Raylib.GetScreenWidth() : 1f;
 
     // The first frame shows some pictures still waiting for their paint, and the first upload of
     // each picture is to be made: done for all of them at once, on several threads.

@@ -15,11 +15,13 @@ internal sealed class PointerReader
     bool _wasDown;
     Vector2 _landed;
 
-    public void Read(GameHost host, int height)
+    /// <param name="height">The window's height in pixels.</param>
+    /// <param name="scale">Window pixels per unit of raylib's mouse position (the system's scale).</param>
+    public void Read(GameHost host, int height, float scale)
     {
         bool touching = Raylib.GetTouchPointCount() > 0;
         bool down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        var p = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var p = (touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition()) * scale;
         // raylib counts from the top-left corner; the game from the bottom-left.
         var at = new Vector2(p.X, height - p.Y);
         if (down && !_wasDown) _landed = at;
