@@ -13,6 +13,8 @@ public sealed record RunOptions
     public string? DataDir { get; init; }
     public string? Screenshot { get; init; }
     public bool Autopilot { get; init; }
+    /// <summary>The autopilot held to one switch: the float toggled, the aim swinging.</summary>
+    public bool OneSwitch { get; init; }
     /// <summary>A screen to open right after start.</summary>
     public string? Open { get; init; }
     public int? StartRoom { get; init; }
@@ -82,6 +84,7 @@ public static class CommandLine
     [
         new("--headless", null, "no window and no sound device; 1/60 s per frame, as fast as it goes", (o, _) => o with { Headless = true }),
         new("--autopilot", null, "the built-in pilot flies the bird and restarts after a game over", (o, _) => o with { Autopilot = true }),
+        new("--one-switch", null, "with --autopilot: the pilot plays with a single switch, the float toggled and the aim swinging by itself", (o, _) => o with { OneSwitch = true }),
         new("--frames", "N", "stop after N frames (1 to 2147483647) and print a summary {json} line", (o, v) => o with { Frames = v.Count() }),
         new("--seed", "N", "seed every random draw (-2147483648 to 2147483647; the same seed and input give the same run)", (o, v) => o with { Seed = v.Int() }),
         new("--data-dir", "DIR", "where preferences, saves and the log live (default: " + DefaultDataFolder + ")", (o, v) => o with { DataDir = v.Path() }),
@@ -161,6 +164,7 @@ public static class CommandLine
         // The frame is always written as PNG: a name promising another format would lie.
         if (options.Screenshot is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot writes PNG: give a file name ending in .png, not '{shot}'");
+        if (options.OneSwitch && !options.Autopilot) throw new UsageException("--one-switch holds the autopilot to one switch: add --autopilot");
         if (options.Report is { } report)
         {
             if (!options.Headless || !options.Autopilot) throw new UsageException("--report draws a headless autopilot run: add --headless and --autopilot");

@@ -172,7 +172,12 @@ public static class Program
         try
         {
             host.Log.Info($"data folder: {host.Data!.Path}");
-            Action? pilot = options.Autopilot ? new Autopilot(host, options.Seed ?? 7).BeforeFrame : null;
+            Action? pilot = null;
+            if (options.Autopilot)
+            {
+                var autopilot = new Autopilot(host, options.Seed ?? 7);
+                pilot = options.OneSwitch ? new OneSwitchPilot(host, autopilot).BeforeFrame : autopilot.BeforeFrame;
+            }
             if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;
             if (playground is not null) pilot += playground.BeforeFrame;
             host.Start(scene);

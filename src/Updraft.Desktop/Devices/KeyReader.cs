@@ -10,7 +10,8 @@ namespace Updraft.Desktop.Devices;
 /// by default Space or A floats, the arrows or the left stick aim, Esc or Start pause, Backspace
 /// or B go back, F3 shows the frame rate). In play the float control held is a finger on the
 /// joystick, aimed by the aim controls, straight up when nothing aims; letting go flaps. With
-/// the float toggled, one press floats and the next flaps, so one switch plays the game. While a
+/// the float toggled, one press floats and the next flaps, and the aim swings by itself while
+/// nothing aims (<see cref="OneSwitch"/>), so one switch plays the game. While a
 /// menu is open the aim controls move between its buttons and the float control (or Enter)
 /// presses one. W, A, S, D, P and Enter also work as long as no control is put on them. It all
 /// happens here, before the frame's input is handed in, so a recording keeps what the game saw.
@@ -24,7 +25,7 @@ internal sealed class KeyReader(IControlDevice device)
 
     readonly int[] _keys = new int[Controls.All.Length];
     readonly int[] _buttons = new int[Controls.All.Length];
-    bool _floating;
+    readonly OneSwitch _switch = new();
 
     public void Read(GameHost host)
     {
@@ -47,7 +48,7 @@ internal sealed class KeyReader(IControlDevice device)
         if (host.Canvas.Navigator.Root is not null)
         {
             // A menu opened mid-float: the next float starts afresh.
-            _floating = false;
+            _switch.Reset();
             input.SetStick(false, Vector2.Zero);
             if (Pressed(Control.Up)) commands.Press(MenuCommand.Up);
             if (Pressed(Control.Down)) commands.Press(MenuCommand.Down);
@@ -57,20 +58,18 @@ internal sealed class KeyReader(IControlDevice device)
             return;
         }
 
-        bool held;
-        if (PlayerOptions.On(host.Prefs, PlayerOptions.FloatToggle))
-        {
-            if (Pressed(Control.Float)) _floating = !_floating;
-            held = _floating;
-        }
-        else held = _floating = Down(Control.Float);
+        bool toggled = PlayerOptions.On(host.Prefs, PlayerOptions.FloatToggle);
+        if (!toggled) _switch.Reset();
+        else if (Pressed(Control.Float)) _switch.Press();
+        bool held = toggled ? _switch.Floating : Down(Control.Float);
         var aim = new Vector2(Axis(Control.Right) - Axis(Control.Left), Axis(Control.Up) - Axis(Control.Down));
         if (device.PadPresent)
         {
             var stick = device.Stick;
             if (stick.Length() > StickDeadZone) aim = stick * PlayerOptions.Sensitivity(host.Prefs, PlayerOptions.StickSensitivity);
         }
-        if (aim == Vector2.Zero) aim = Vector2.UnitY;
+        if (aim == Vector2.Zero) aim = toggled ? _switch.Aim : Vector2.UnitY;
+        _switch.Step();
         input.SetStick(held, aim.Length() > 1 ? Vector2.Normalize(aim) : aim);
     }
 
