@@ -94,7 +94,8 @@ public static class MenuBuilder
         var title = MenuKit.Screen(host, "IntroButtons", 25, null);
         var screen = title.GameObject.AddComponent<TitleScreen>();
         TitleArtBuilder.Build(host, title);
-        UiKit.Label(UiKit.Element(host, "Hint", title, MenuKit.Centre, new Vector2(0, 400), new Vector2(1000, 90)), "Hold to float, let go to flap", 56, Palette.TextLight);
+        // Inside its backing (TitleArtBuilder), so a larger text grows within it.
+        UiKit.Label(UiKit.Element(host, "Hint", title, MenuKit.Centre, new Vector2(0, 400), new Vector2(780, 90)), "Hold to float, let go to flap", 56, Palette.TextLight);
         // The middle of the screen stays free: a press there starts the climb at once.
         MenuKit.Button(host, title, "Play", new Vector2(0, -330), new Vector2(560, 160), "PLAY", screen.Play);
         MenuKit.Button(host, title, "Shop", new Vector2(0, -510), new Vector2(560, 140), "SKINS", () => ShopUI.Instance?.showShopUI(), Row);
