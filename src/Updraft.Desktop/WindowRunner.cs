@@ -61,6 +61,9 @@ public static partial class WindowRunner
         IDisposable? audio = null;
         try
         {
+            // The pointer in window pixels: raylib's own mouse scale for a high-DPI window is set once
+            // and goes wrong when the window is resized.
+            Raylib.SetMouseScale(1, 1);
             Raylib.SetWindowMinSize(180, 320);
             Raylib.SetExitKey(KeyboardKey.Null);
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -167,8 +170,11 @@ public static partial class WindowRunner
         return options.Screenshot is not { } path || capture!.TrySave(path, host.Log);
     }
 
-    /// <summary>Window pixels per unit of raylib's screen (and of its mouse position): the system's scale, 1 without one.</summary>
-    static float PixelsPerUnit() => Raylib.GetScreenWidth() > 0 ? (float)Raylib.GetRenderWidth() / Raylib.GetScreenWidth() : 1f;
+    /// <summary>
+    /// Window pixels per unit of the mouse position: 1 where window coordinates are pixels (X11,
+    /// Windows); on macOS they are points, the system's scale apart.
+    /// </summary>
+    static float PixelsPerUnit() => OperatingSystem.IsMacOS() ? Raylib.GetWindowScaleDPI().X : 1f;
 
     // The first frame shows some pictures still waiting for their paint, and the first upload of
     // each picture is to be made: done for all of them at once, on several threads.
