@@ -13,6 +13,8 @@ public sealed record RunOptions
     public string? DataDir { get; init; }
     public string? Screenshot { get; init; }
     public bool Autopilot { get; init; }
+    /// <summary>The autopilot held to one switch: the float toggled, the aim swinging.</summary>
+    public bool OneSwitch { get; init; }
     /// <summary>A screen to open right after start.</summary>
     public string? Open { get; init; }
     public int? StartRoom { get; init; }
@@ -23,6 +25,8 @@ public sealed record RunOptions
     public string? Chunk { get; init; }
     /// <summary>A folder of chunk files to check, instead of playing.</summary>
     public string? CheckChunks { get; init; }
+    /// <summary>A screenshot to show as each colour-vision deficiency sees it, beside the check of the reserved colours.</summary>
+    public string? CheckColours { get; init; }
     /// <summary>Where a headless autopilot run draws its death report (PNG).</summary>
     public string? Report { get; init; }
     /// <summary>A replay file to watch in a window, or to play headless printing the summary.</summary>
@@ -92,6 +96,7 @@ public static class CommandLine
     [
         new("--headless", null, "no window and no sound device; 1/60 s per frame, as fast as it goes", (o, _) => o with { Headless = true }),
         new("--autopilot", null, "the built-in pilot flies the bird and restarts after a game over", (o, _) => o with { Autopilot = true }),
+        new("--one-switch", null, "with --autopilot: the pilot plays with a single switch, the float toggled and the aim swinging by itself", (o, _) => o with { OneSwitch = true }),
         new("--frames", "N", "stop after N frames (1 to 2147483647) and print a summary {json} line", (o, v) => o with { Frames = v.Count() }),
         new("--seed", "N", "seed every random draw (-2147483648 to 2147483647; the same seed and input give the same run)", (o, v) => o with { Seed = v.Int() }),
         new("--data-dir", "DIR", "where preferences, saves and the log live (default: " + DefaultDataFolder + ")", (o, v) => o with { DataDir = v.Path() }),
@@ -103,6 +108,7 @@ public static class CommandLine
         new("--export-audio", "DIR", "write every song and sound effect into DIR as WAV files and exit", (o, v) => o with { ExportAudio = v.Path() }),
         new("--chunk", "FILE", "play one chunk file on repeat from its bottom opening; an edited file is read again, a faulty one shows its fault", (o, v) => o with { Chunk = v.Path() }),
         new("--check-chunks", "DIR", "check every .chunk file under DIR as the game loads them; exit 0, or 2 with one line per fault (file:line:column: fault)", (o, v) => o with { CheckChunks = v.Path() }),
+        new("--check-colours", "FILE", "hold every harm colour apart from every pickup colour under protanopia, deuteranopia and tritanopia (CIEDE2000 >= 20, grey contrast >= 1.5:1), and write the .png FILE as each shows it beside it; exit 0, or 2 when a pair is too close", (o, v) => o with { CheckColours = v.Path() }),
         new("--report", "FILE", "after a headless autopilot run, draw the climb's survival curve, deaths per band of rooms and killers into a .png file", (o, v) => o with { Report = v.Path() }),
         new("--replay", "FILE", "watch a recorded run (replays/ in the data folder keeps the last and each skin's best) in a window, with pause, 1x, 2x, 4x, a seek bar and a frame step; with --headless play it without a window and print its summary", (o, v) => o with { Replay = v.Path() }),
         new("--speed", "N", "with --replay in a window: start watching at 1, 2 or 4 times the speed", (o, v) => o with { Speed = v.Speed() }),
@@ -177,6 +183,7 @@ public static class CommandLine
         // The frame is always written as PNG: a name promising another format would lie.
         if (options.Screenshot is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot writes PNG: give a file name ending in .png, not '{shot}'");
+        if (options.OneSwitch && !options.Autopilot) throw new UsageException("--one-switch holds the autopilot to one switch: add --autopilot");
         if (options.Report is { } report)
         {
             if (!options.Headless || !options.Autopilot) throw new UsageException("--report draws a headless autopilot run: add --headless and --autopilot");

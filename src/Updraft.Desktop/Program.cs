@@ -47,6 +47,7 @@ public static class Program
         try
         {
             if (options.CheckChunks is { } chunkFolder) return ChunkCheck.Run(chunkFolder, Console.Out);
+            if (options.CheckColours is { } picture) return Colours.ColourCheck.Run(picture, Console.Out);
             if (options.Verify is { } verifyFile) return Replays.ReplayCommand.Run(verifyFile, verify: true, Console.Out);
             if (options.Replay is { } replayFile && options.Headless) return Replays.ReplayCommand.Run(replayFile, verify: false, Console.Out);
             if (options.ExportAudio is { } exportFolder)
@@ -188,7 +189,12 @@ public static class Program
         try
         {
             host.Log.Info($"data folder: {host.Data!.Path}");
-            Action? pilot = options.Autopilot ? new Autopilot(host, options.Seed ?? 7).BeforeFrame : null;
+            Action? pilot = null;
+            if (options.Autopilot)
+            {
+                var autopilot = new Autopilot(host, options.Seed ?? 7);
+                pilot = options.OneSwitch ? new OneSwitchPilot(host, autopilot).BeforeFrame : autopilot.BeforeFrame;
+            }
             if (options.SaveDrill) pilot += new SaveDrill().BeforeFrame;
             if (playground is not null) pilot += playground.BeforeFrame;
             host.Start(scene);

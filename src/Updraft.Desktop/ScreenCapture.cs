@@ -28,6 +28,8 @@ internal sealed unsafe class ScreenCapture : IDisposable
     public void EndAndShow()
     {
         Raylib.EndTextureMode();
+        // Back on the window raylib scales by the system's scale again; the frame is already in pixels.
+        Rlgl.LoadIdentity();
         var size = new Vector2(_target.Texture.Width, _target.Texture.Height);
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
     }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Updraft.Desktop.Devices;
 using System.Diagnostics;
 using Updraft.Desktop.Drawing;
 using Updraft.Desktop.Replays;
@@ -92,11 +93,15 @@ public static partial class WindowRunner
         if (slowPictures is not null) textures.PrepareAhead(slowPictures);
         // No multisampling: pictures carry their own soft edges, and under software rendering
         // multisampling would cost more than the whole frame budget allows.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // High DPI: the window takes the system's scale (X's Xft.dpi) and the game draws in its real pixels.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(Width, Height, title);
         if (!Raylib.IsWindowReady()) throw new PlatformNotSupportedException("could not open a window (is there a display?)");
         try
         {
+            // The pointer in window pixels: raylib's own mouse scale for a high-DPI window is set once
+            // and goes wrong when the window is resized.
+            Raylib.SetMouseScale(1, 1);
             Raylib.SetWindowMinSize(180, 320);
             Raylib.SetExitKey(KeyboardKey.Null);
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -127,6 +132,9 @@ public static partial class WindowRunner
         var focus = new FocusWatch();
         var screen = new FullScreenSwitch();
         var taps = new KeyTaps();
+        var keys = new KeyReader(new RaylibDevice(taps));
+        var pointer = new PointerReader();
+        host.Input.Capture.Name = RaylibDevice.Name;
         var autosave = new Autosave();
         var steps = new StepClock();
         int frames = options.Frames ?? int.MaxValue;
@@ -156,20 +164,23 @@ public static partial class WindowRunner
             taps.Read();
             screen.Update(host, taps.Tapped(KeyboardKey.F11));
             focus.Update(host, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
-            width = Math.Max(1, Raylib.GetScreenWidth());
-            height = Math.Max(1, Raylib.GetScreenHeight());
+            // The window's real pixels, not raylib's unscaled screen units: drawn at the system's scale, text stays sharp.
+            width = Math.Max(1, Raylib.GetRenderWidth());
+            height = Math.Max(1, Raylib.GetRenderHeight());
             host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
             // The pilot, when there is one, holds the pointer instead of the mouse.
             if (pilot is null)
             {
-                PointerReader.Read(host, height);
-                KeyReader.Read(host, taps);
+                pointer.Read(host, height, PixelsPerUnit());
+                keys.Read(host);
             }
             else stats.RunPilot(pilot);
             recorder?.BeforeFrame(host, frameSteps);
 
             stats.Begin();
             Raylib.BeginDrawing();
+            // raylib scales what is drawn by the system's scale; the game already draws in pixels.
+            Rlgl.LoadIdentity();
             capture?.Begin(width, height);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             Rlgl.DisableBackfaceCulling(); // the world is mirrored into window pixels, so quads come in either winding
@@ -192,6 +203,12 @@ public static partial class WindowRunner
         stats.Stop();
         return options.Screenshot is not { } path || capture!.TrySave(path, host.Log);
     }
+
+    /// <summary>
+    /// Window pixels per unit of the mouse position: 1 where window coordinates are pixels (X11,
+    /// Windows); on macOS they are points, the system's scale apart.
+    /// </summary>
+    static float PixelsPerUnit() => OperatingSystem.IsMacOS() ? Raylib.GetWindowScaleDPI().X : 1f;
 
     // The first frame shows some pictures still waiting for their paint, and the first upload of
     // each picture is to be made: done for all of them at once, on several threads.

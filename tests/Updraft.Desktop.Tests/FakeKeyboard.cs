@@ -22,6 +22,18 @@ internal sealed class FakeKeyboard : IDisposable
         XFlush(_display);
     }
 
+    /// <summary>A press and release of the left mouse button at a spot of the screen.</summary>
+    public void Click(int x, int y)
+    {
+        PointAt(x, y);
+        Thread.Sleep(100);
+        XTestFakeButtonEvent(_display, 1, 1, 0);
+        XFlush(_display);
+        Thread.Sleep(80);
+        XTestFakeButtonEvent(_display, 1, 0, 0);
+        XFlush(_display);
+    }
+
     public void Tap(ulong keysym, TimeSpan down)
     {
         uint code = XKeysymToKeycode(_display, keysym);
@@ -38,6 +50,7 @@ internal sealed class FakeKeyboard : IDisposable
     [DllImport("libX11.so.6")] static extern int XCloseDisplay(nint display);
     [DllImport("libX11.so.6")] static extern int XFlush(nint display);
     [DllImport("libX11.so.6")] static extern byte XKeysymToKeycode(nint display, ulong keysym);
+    [DllImport("libXtst.so.6")] static extern int XTestFakeButtonEvent(nint display, uint button, int isPress, ulong delay);
     [DllImport("libXtst.so.6")] static extern int XTestFakeKeyEvent(nint display, uint keycode, int isPress, ulong delay);
     [DllImport("libXtst.so.6")] static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
 }

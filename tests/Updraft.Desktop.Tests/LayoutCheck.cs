@@ -16,7 +16,7 @@ namespace Updraft.Desktop.Tests;
 internal static class LayoutCheck
 {
     // Letters of two texts closer than this read as one word ("0" beside "12" reads "120").
-    const float Gap = 8f;
+    const float Gap = TextLayout.Gap;
     const float Slack = 0.5f;
 
     static readonly Lazy<FontMetrics> Shipped = new(() =>
@@ -42,19 +42,19 @@ internal static class LayoutCheck
             if (g is not Text text || string.IsNullOrWhiteSpace(text.Value) || text.DrawColor.A < 0.05f || !OnTop(text.Transform)) continue;
             var size = text.RectTransform.Size;
             if (size.X <= 0 || size.Y <= 0) continue;
-            TextLayout.BreakLines(text.Value, text.FontSize, size.X, text.Wrap, Font, lines);
+            float drawn = TextLayout.Fit(text, size, canvas.TextScale, Font, lines);
             string name = $"\"{text.Value}\" ({Path(text.Transform)})";
             Vector2 min = new(float.MaxValue), max = new(float.MinValue);
             for (int i = 0; i < lines.Count; i++)
             {
-                var at = TextLayout.Place(text, size, lines[i].Width, i, lines.Count);
-                min = Vector2.Min(min, new Vector2(at.X, at.Y - text.FontSize));
+                var at = TextLayout.Place(text, size, drawn, lines[i].Width, i, lines.Count);
+                min = Vector2.Min(min, new Vector2(at.X, at.Y - drawn));
                 max = Vector2.Max(max, new Vector2(at.X + lines[i].Width, at.Y));
             }
             if (max.X - min.X > size.X + Slack || max.Y - min.Y > size.Y + Slack)
                 faults.Add($"{name} needs {max.X - min.X:0}x{max.Y - min.Y:0} in its box of {size.X:0}x{size.Y:0}");
             foreach (var word in text.Value.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
-                if (Font.Width(word, text.FontSize) > size.X + Slack) faults.Add($"{name} breaks the word \"{word}\"");
+                if (Font.Width(word, drawn) > size.X + Slack) faults.Add($"{name} breaks the word \"{word}\"");
             texts.Add(new Item(name, OnCanvas(text.RectTransform, size, min, max), text.Transform));
         }
 

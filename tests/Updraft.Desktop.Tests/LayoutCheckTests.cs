@@ -16,36 +16,41 @@ public sealed class GameSceneCollection;
 /// <summary>
 /// Every screen, and every screen that can open over another, at the phone's two common sizes:
 /// no two texts or buttons of the top screen overlap, every text fits its box, nothing is cut by
-/// the window's edge. Texts are measured with the shipped font's glyph advances, as drawn.
+/// the window's edge. Texts are measured with the shipped font's glyph advances, as drawn; the
+/// larger text sizes are checked at the smaller window, where room is tightest.
 /// </summary>
 [Collection("game scene")]
 public class LayoutCheckTests
 {
-    public static TheoryData<string, int> Cases()
+    public static TheoryData<string, int, int> Cases()
     {
-        var data = new TheoryData<string, int>();
+        var data = new TheoryData<string, int, int>();
         string[] screens =
         [
-            "first start", "title", "play", "pause", "options", "erase", "consent", "rate", "shop",
+            "first start", "title", "play", "pause", "options", "options-controls", "options-keys", "options-display", "options-access", "options-privacy", "erase", "consent", "rate", "shop",
             "upgrades", "interstitial", "rewarded", "game over",
             "title+shop", "title+options", "title+upgrades", "game over+shop", "shop+pause", "play+upgrades+pause", "summit",
             "statistics", "title+statistics", "game over+statistics", "daily",
         ];
         foreach (var s in screens)
+        {
             foreach (int width in new[] { 540, 1080 })
-                data.Add(s, width);
+                data.Add(s, width, 100);
+            foreach (int textSize in PlayerOptions.TextSizes[1..])
+                data.Add(s, 540, textSize);
+        }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Nothing_on_the_top_screen_overlaps_or_spills(string screens, int width)
+    public void Nothing_on_the_top_screen_overlaps_or_spills(string screens, int width, int textSize)
     {
         var faults = new List<string>();
-        using var host = Open(screens, width, () => faults.AddRange(LayoutCheck.Faults(host_!, edges: false)));
+        using var host = Open(screens, width, textSize, () => faults.AddRange(LayoutCheck.Faults(host_!, edges: false)));
         Assert.Equal(TopScreen[screens.Split('+')[^1]], host.Canvas.Screens.Top?.Name);
         faults.AddRange(LayoutCheck.Faults(host));
-        Assert.True(faults.Count == 0, $"{screens} at {width}x{width * 16 / 9}:\n" + string.Join("\n", faults.Distinct()));
+        Assert.True(faults.Count == 0, $"{screens} at {width}x{width * 16 / 9}, text at {textSize}%:\n" + string.Join("\n", faults.Distinct()));
     }
 
     static GameHost? host_;
@@ -54,7 +59,8 @@ public class LayoutCheckTests
     static readonly Dictionary<string, string?> TopScreen = new()
     {
         ["first start"] = "GNPR_PopUp", ["consent"] = "GNPR_PopUp", ["title"] = "IntroButtons", ["play"] = null,
-        ["pause"] = "Pause", ["options"] = "Options", ["erase"] = "Erase confirmation", ["rate"] = "Rate the game",
+        ["pause"] = "Pause", ["options"] = "Options", ["options-controls"] = "Options", ["options-keys"] = "Options",
+        ["options-display"] = "Options", ["options-access"] = "Options", ["options-privacy"] = "Options", ["erase"] = "Erase confirmation", ["rate"] = "Rate the game",
         ["shop"] = "Shop screen", ["upgrades"] = "Upgrade screen", ["interstitial"] = "Ad card", ["rewarded"] = "Ad card",
         ["game over"] = "Game over", ["summit"] = null, ["statistics"] = "Statistics screen", ["daily"] = null,
     };
@@ -74,7 +80,7 @@ public class LayoutCheckTests
     }
 
     /// <summary>The scene with the screens opened one over the other; <paramref name="during"/> looks on while the game-over count runs.</summary>
-    static GameHost Open(string screens, int width, Action during)
+    static GameHost Open(string screens, int width, int textSize, Action during)
     {
         var names = screens.Split('+');
         PlayerScoreManager.score = 0;
@@ -87,6 +93,7 @@ public class LayoutCheckTests
         DailyClimb.Reset();
         var host = host_ = new GameHost(new GameHostOptions { Seed = 1, LogConsole = TextWriter.Null, Ads = GameSettings.Shared.Ads });
         host.Input.ScreenSize = new Vector2(width, width * 16 / 9);
+        host.Prefs.SetInt(PlayerOptions.TextSize, textSize);
         if (names[0] != "first start")
         {
             host.Prefs.SetInt("npa", 1);

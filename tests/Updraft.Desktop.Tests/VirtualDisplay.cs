@@ -35,8 +35,17 @@ internal sealed class VirtualDisplay : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return new VirtualDisplay(null, null);
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } existing) return new VirtualDisplay(existing, null);
+        return OpenPrivate("1280x1024");
+    }
+
+    /// <summary>
+    /// A server of its own even where DISPLAY is set, with a screen of <paramref name="size"/>
+    /// ("1280x1024"), kept as it is when its last client leaves (X resources set on it stay).
+    /// </summary>
+    public static VirtualDisplay OpenPrivate(string size)
+    {
         int number = FreeDisplayNumber();
-        var server = Process.Start(new ProcessStartInfo(XvfbPath!, $":{number} -screen 0 1280x1024x24 -nolisten tcp")
+        var server = Process.Start(new ProcessStartInfo(XvfbPath ?? "Xvfb", $":{number} -screen 0 {size}x24 -nolisten tcp -noreset")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

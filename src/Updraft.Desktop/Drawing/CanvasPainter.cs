@@ -20,7 +20,8 @@ internal sealed class CanvasPainter
     sealed class TextCache
     {
         public string Value = "";
-        public float FontSize = -1, Width = -1;
+        public float FontSize = -1, Scale = -1, DrawnSize;
+        public Vector2 Size = new(-1);
         public bool Wrap;
         public readonly List<TextLine> Lines = new();
         public readonly List<byte[]> Utf8 = new();
@@ -110,7 +111,7 @@ internal sealed class CanvasPainter
         if (text.Value.Length == 0) return;
         var size = text.RectTransform.Size;
         if (size.X <= 0 || size.Y <= 0) return;
-        var cache = Layout(text, size.X);
+        var cache = Layout(text, size);
 
         // The rectangle's own axes in window pixels per canvas unit (scale and turn included).
         var across = (_corners[1] - _corners[0]) / size.X;
@@ -120,22 +121,24 @@ internal sealed class CanvasPainter
         var colour = Quads.ToRaylib(text.DrawColor);
         for (int i = 0; i < cache.Lines.Count; i++)
         {
-            var place = TextLayout.Place(text, size, cache.Lines[i].Width, i, cache.Lines.Count);
+            var place = TextLayout.Place(text, size, cache.DrawnSize, cache.Lines[i].Width, i, cache.Lines.Count);
             var at = _corners[0] + across * place.X + up * place.Y;
-            _fonts.Draw(cache.Utf8[i], at, text.FontSize * pixelsPerUnit, rotation, colour);
+            _fonts.Draw(cache.Utf8[i], at, cache.DrawnSize * pixelsPerUnit, rotation, colour);
         }
     }
 
-    TextCache Layout(Platform.Ui.Text text, float width)
+    TextCache Layout(Platform.Ui.Text text, Vector2 size)
     {
         var cache = _texts.GetOrCreateValue(text);
-        if (cache.FontSize == text.FontSize && cache.Width == width && cache.Wrap == text.Wrap && string.Equals(cache.Value, text.Value, StringComparison.Ordinal))
+        float scale = text.Host.Canvas.TextScale;
+        if (cache.FontSize == text.FontSize && cache.Scale == scale && cache.Size == size && cache.Wrap == text.Wrap && string.Equals(cache.Value, text.Value, StringComparison.Ordinal))
             return cache;
         cache.Value = text.Value;
         cache.FontSize = text.FontSize;
-        cache.Width = width;
+        cache.Scale = scale;
+        cache.Size = size;
         cache.Wrap = text.Wrap;
-        TextLayout.BreakLines(text.Value, text.FontSize, width, text.Wrap, _fonts, cache.Lines);
+        cache.DrawnSize = TextLayout.Fit(text, size, scale, _fonts, cache.Lines);
         cache.Utf8.Clear();
         foreach (var line in cache.Lines) cache.Utf8.Add(FontBook.Utf8(text.Value.AsSpan(line.Start, line.Length)));
         return cache;

@@ -14,11 +14,10 @@ namespace Updraft.Desktop.Replays;
 /// best run's recorded pose of the same moment, where the shaft is the same one (the same world
 /// seed); elsewhere a marker at the window's right edge at the height the best run had reached.
 /// Only drawn: it plays nothing again and touches nothing of the run. The "Ghost" option (on by
-/// default) switches it off.
+/// default, <see cref="PlayerOptions.Ghost"/>) switches it off.
 /// </summary>
 internal sealed class GhostFlight
 {
-    public const string OptionKey = "Ghost";
     const float Opacity = 0.4f, MarkerRadius = 13f, Edge = 28f;
     static readonly Raylib_cs.Color Marker = new(255, 206, 84, 230), MarkerRim = new(40, 30, 60, 210),
         Backing = new(20, 16, 28, 170), LabelText = new(255, 246, 228, 235);
@@ -61,7 +60,7 @@ internal sealed class GhostFlight
     /// <summary>Draws the ghost over the world just drawn by <paramref name="world"/>.</summary>
     public void Draw(GameHost host, WorldPainter world, FontBook fonts, int width, int height)
     {
-        if (host.Prefs.GetInt(OptionKey, 1) == 0 || GameOptions.Trailer || Now is not { Present: true } pose) return;
+        if (!PlayerOptions.On(host.Prefs, PlayerOptions.Ghost) || GameOptions.Trailer || Now is not { Present: true } pose) return;
         if (_sameShaft && Bird(host) is { } bird)
         {
             var t = bird.Transform;

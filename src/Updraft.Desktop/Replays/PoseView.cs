@@ -35,7 +35,7 @@ internal static class PoseView
         Vector2 camera = FirstPresent(poses);
         for (int tick = 0; tick < (options.Frames ?? int.MaxValue) && !Raylib.WindowShouldClose(); tick++)
         {
-            int width = Math.Max(1, Raylib.GetScreenWidth()), height = Math.Max(1, Raylib.GetScreenHeight());
+            int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) break;
             var action = ReplayViewer.Read(bar, width, height, out float? seek);
             if ((seek is { } f ? controls.SeekTo(f) : controls.Press(action, frame)) is { } target) frame = target;

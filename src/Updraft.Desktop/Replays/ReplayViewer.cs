@@ -86,8 +86,8 @@ public static class ReplayViewer
 
         for (int frame = 0; frame < (options.Frames ?? int.MaxValue) && !Raylib.WindowShouldClose(); frame++)
         {
-            width = Math.Max(1, Raylib.GetScreenWidth());
-            height = Math.Max(1, Raylib.GetScreenHeight());
+            width = Math.Max(1, Raylib.GetRenderWidth());
+            height = Math.Max(1, Raylib.GetRenderHeight());
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) break;
             var action = Read(bar, width, height, out float? seekFraction);
             int? target = seekFraction is { } f ? controls.SeekTo(f) : controls.Press(action, playback.Frame);

@@ -9,9 +9,9 @@ internal static class EnemyPalette
     public static readonly Color SteelDark = Color.FromHex("#56616F");
     public static readonly Color SteelLight = Color.FromHex("#CDD6E0");
     public static readonly Color Outline = Color.FromHex("#262B33");
-    public static readonly Color Red = Color.FromHex("#E0443A");
+    public static readonly Color Red = Color.FromHex("#C92A24");
     public static readonly Color RedDark = Color.FromHex("#9A2923");
-    public static readonly Color RedGlow = Color.FromHex("#FF9A70");
+    public static readonly Color RedGlow = Color.FromHex("#CC3F28");
     public static readonly Color Air = Color.FromHex("#E4F1FF");
     public static readonly Color SignPlate = Color.FromHex("#313844");
     public static readonly Color KilledBackdrop = Color.FromHex("#5A1F1D");

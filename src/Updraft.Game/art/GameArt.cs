@@ -49,7 +49,7 @@ public sealed class GameArt
     readonly Task<Sprite> _spikeBall = World(80, "spike ball", img => HazardPainter.SpikeBall(img, Centre(img), 39));
     readonly Task<Sprite> _saw = World(154, "saw", img => HazardPainter.Saw(img, Centre(img), 76));
     readonly Task<Sprite> _trackDot = World(16, "track dot", img => HazardPainter.TrackDot(img, Centre(img), 7));
-    readonly Task<Sprite> _harmGlow = Start(() => PixelArt.Sprite(64, 64, 16, HarmLook.GlowDisc, name: "harm glow"));
+    readonly Task<Sprite> _harmGlow = Start(() => PixelArt.Sprite(96, 96, 24, HarmLook.GlowDisc, name: "harm glow"));
     readonly Task<Sprite> _upgradeStand = Start(() => StandPainter.Stand(WorldPixelsPerUnit));
 
     readonly Task<Sprite> _particle = Start(() => PixelArt.Sprite(20, 20, 33.3f,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Game.Bird;
+using Updraft.Game.Ground;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
 
@@ -7,13 +8,17 @@ namespace Updraft.Game.Atmosphere;
 
 /// <summary>
 /// A background picture that follows the camera at a fraction of its climb, so far things move
-/// slower than near ones, and that jumps by its own height to stay in view forever.
+/// slower than near ones, and that jumps by its own height to stay in view forever. With reduced
+/// motion every layer rides at least <see cref="calmEffect"/> with the camera, so the sky behind
+/// drifts slowly instead of sliding by.
 /// </summary>
 public sealed class Parallax : Component
 {
     public GameObject? cam;
     /// <summary>0 stays in the world, 1 rides with the camera.</summary>
     public float parallaxEffect;
+    /// <summary>The least share of the camera's climb a layer rides with under reduced motion.</summary>
+    public float calmEffect = 0.92f;
     /// <summary>Lowest (x) and highest (y) the picture may stand.</summary>
     public Vector2 ClampY_Min_Max = new(float.MinValue, float.MaxValue);
     public bool repeat = true;
@@ -36,7 +41,8 @@ public sealed class Parallax : Component
     {
         if (cam is null) return;
         float c = cam.Transform.Position.Y;
-        float target = Math.Clamp(c * parallaxEffect + startpos, ClampY_Min_Max.X, ClampY_Min_Max.Y);
+        float effect = PlayerOptions.On(Host.Prefs, PlayerOptions.ReducedMotion) ? MathF.Max(parallaxEffect, calmEffect) : parallaxEffect;
+        float target = Math.Clamp(c * effect + startpos, ClampY_Min_Max.X, ClampY_Min_Max.Y);
         var position = Transform.Position;
         if (newPosition)
         {
@@ -50,7 +56,7 @@ public sealed class Parallax : Component
         Transform.Position = position;
 
         if (!repeat) return;
-        float r = c * (1f - parallaxEffect);
+        float r = c * (1f - effect);
         if (r > startpos + lenght)
         {
             startpos += lenght;

@@ -70,8 +70,8 @@ public static class Palette
     public static readonly Color FinaleBelly = Color.FromHex("#EFE4FF");
 
     // Coins, each metal with its light and dark for the embossing.
-    public static readonly Color Bronze = Color.FromHex("#D9874A");
-    public static readonly Color BronzeLight = Color.FromHex("#F8C49A");
+    public static readonly Color Bronze = Color.FromHex("#F2B57A");
+    public static readonly Color BronzeLight = Color.FromHex("#FFDDB8");
     public static readonly Color BronzeDark = Color.FromHex("#8C4A1E");
     // Silver is a warm pearl, never the hazards' grey; gold is a deep amber with a dark rim, so
     // neither reads as steel nor as the bird's yellow.
@@ -91,7 +91,7 @@ public static class Palette
     public static readonly Color Heart = Color.FromHex("#FF3D5E");
     // A heart to pick up is pink, not the red of harm, and wears a white rim.
     public static readonly Color HeartLight = Color.FromHex("#FFA8DC");
-    public static readonly Color HeartDark = Color.FromHex("#D12E8C");
+    public static readonly Color HeartDark = Color.FromHex("#E0589F");
     public static readonly Color Star = Color.FromHex("#FFD93B");
     public static readonly Color StarLight = Color.FromHex("#FFF6A8");
     public static readonly Color StarDark = Color.FromHex("#E08A00");

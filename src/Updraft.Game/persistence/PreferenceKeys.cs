@@ -1,3 +1,4 @@
+using Updraft.Game.Ground;
 using Updraft.Platform.Storage;
 
 namespace Updraft.Game.Persistence;
@@ -31,5 +32,14 @@ public static class PreferenceKeys
         PreferenceRule.Float("TimeTill"),
         PreferenceRule.Int("timesPlayed"),
         PreferenceRule.Int("indexTimes"),
+        // The player's comfort and control choices.
+        PreferenceRule.Int(PlayerOptions.ReducedMotion, 0, 1),
+        PreferenceRule.Int(PlayerOptions.ColourBlindCues, 0, 1),
+        PreferenceRule.Int(PlayerOptions.FloatToggle, 0, 1),
+        PreferenceRule.Int(PlayerOptions.TextSize, PlayerOptions.TextSizes[0], PlayerOptions.TextSizes[^1]),
+        PreferenceRule.Int(PlayerOptions.PointerSensitivity, PlayerOptions.Sensitivities[0], PlayerOptions.Sensitivities[^1]),
+        PreferenceRule.Int(PlayerOptions.StickSensitivity, PlayerOptions.Sensitivities[0], PlayerOptions.Sensitivities[^1]),
+        .. Controls.KeyPreferences.Select(key => PreferenceRule.Int(key, 0, Controls.MaxKey)),
+        .. Controls.ButtonPreferences.Select(key => PreferenceRule.Int(key, 0, Controls.MaxButton)),
     ];
 }

@@ -65,6 +65,8 @@ public static class GameScene
         if (host.Scene.FindObjectOfType<Atmosphere.RockBeyondShaft>() is { } rock) rock.floor = floor.Transform;
 
         var registry = new GameObject(host, "Obstacles").AddComponent<enemyObstacleContainer>();
+        // Beside the kinds it serves; a component, not an object, so a run's object count is untouched.
+        registry.GameObject.AddComponent<Kinds.Parts.HarmCues>();
         registry.platformObstacles1 = KindPools.Platform();
         registry.spawnableObstacles1 = KindPools.Spawnable();
         registry.Coin = Pickups.Coins();

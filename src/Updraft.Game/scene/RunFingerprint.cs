@@ -18,7 +18,7 @@ namespace Updraft.Game.Scene;
 public static class RunFingerprint
 {
     /// <summary>Raise by one whenever a change makes the same input play differently.</summary>
-    public const int SimulationVersion = 4;
+    public const int SimulationVersion = 5;
 
     static readonly Lazy<ulong> Content = new(HashContent);
 

@@ -21,7 +21,12 @@ public static class ScreenOpeners
         ["upgrades"] = _ => UpgradeUI.Instance?.ShowShopUI(),
         ["title"] = h => AtStart(h, () => optionsAndPauseMenu.Instance?.IntroButtons?.SetActive(true)),
         ["pause"] = h => AtStart(h, () => h.Scene.FindObjectOfType<PauseMenu>()?.Open()),
-        ["options"] = h => AtStart(h, () => { var pause = h.Scene.FindObjectOfType<PauseMenu>(); pause?.Open(); pause?.OpenOptions(); }),
+        ["options"] = h => Options(h, 0),
+        ["options-controls"] = h => Options(h, 1),
+        ["options-keys"] = h => Options(h, 2),
+        ["options-display"] = h => Options(h, 3),
+        ["options-access"] = h => Options(h, 4),
+        ["options-privacy"] = h => Options(h, 5),
         ["consent"] = h => AtStart(h, () => optionsAndPauseMenu.Instance?.showGNPR_PopUp()),
         ["rate"] = h => AtStart(h, () => optionsAndPauseMenu.Instance?.ShowRateGamePopUp()),
         ["gameover"] = h => AtStart(h, () =>
@@ -37,6 +42,15 @@ public static class ScreenOpeners
 
     // The menus find each other as they set themselves up: open them once the scene has.
     static void AtStart(GameHost host, Action open) => new GameObject(host, "Open at start").AddComponent<OpenAtStart>().open = open;
+
+    /// <summary>The options on one of their pages, over the pause screen.</summary>
+    static void Options(GameHost host, int page) => AtStart(host, () =>
+    {
+        var pause = host.Scene.FindObjectOfType<PauseMenu>();
+        pause?.Open();
+        pause?.OpenOptions();
+        host.Scene.FindObjectOfType<OptionPages>()?.Show(page);
+    });
 
     public static IReadOnlyCollection<string> Names => Table.Keys;
 

@@ -27,6 +27,9 @@ public sealed class TouchInput
     /// <summary>Menu commands from keys or a gamepad, read once per frame like the finger.</summary>
     public MenuInput Commands { get; } = new();
 
+    /// <summary>The options' request for the next key or button pressed.</summary>
+    public ControlCapture Capture { get; } = new();
+
     /// <summary>Screen size in pixels, kept by the backend (or a test).</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 

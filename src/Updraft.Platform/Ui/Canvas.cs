@@ -41,6 +41,9 @@ public sealed class Canvas
         }
     }
 
+    /// <summary>Every text grows by this (the player's larger text) as far as its box has room (<see cref="TextLayout.Fit"/>).</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The part of the window, in screen pixels, that nothing covers (a notch, a bar); null when it is the whole window, as on the desktop.</summary>
     public Rendering.Rect? SafeAreaPixels { get; set; }
 

@@ -21,6 +21,6 @@ public sealed class Text : Graphic
     /// <summary>Distance between baselines as a multiple of the font size's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
-    /// <summary>Distance between baselines in canvas units; each line's letters fill the middle <see cref="FontSize"/> of it.</summary>
-    public float LineHeight => FontSize * 1.15f * LineSpacing;
+    /// <summary>Distance between baselines in canvas units at a drawn font size; each line's letters fill the middle of it.</summary>
+    public float LineHeight(float fontSize) => fontSize * 1.15f * LineSpacing;
 }

@@ -24,7 +24,11 @@ public sealed class PreferenceFuzzTests(ITestOutputHelper output) : IDisposable
         "i\tMuteSFX\t1\n" +
         "s\tSkinsStatus\t2000000000000000000000000000000000000000\n" +
         "f\tTimeTill\t41.5\n" +
-        "i\trateGameCounter\t-100\n";
+        "i\trateGameCounter\t-100\n" +
+        "i\tReducedMotion\t1\n" +
+        "i\tTextSize\t125\n" +
+        "i\tKeyFloat\t87\n" +
+        "i\tPadPause\t15\n";
 
     static readonly string[] Hostile =
         ["NaN", "Infinity", "-Infinity", "1e39", "-1", "-0", "2147483648", "99999999999999999999", "19.5", "7", "", "\\", "\uFEFF", "\t", "\n"];

@@ -50,7 +50,7 @@ public static class DeathScreenBuilder
 
         var coinRow = UiKit.Element(host, "Coin row", panel, new Vector2(0.5f, 1), new Vector2(0, -455), new Vector2(700, 110));
         var balanceIcon = UiKit.Picture(UiKit.Element(host, "Coin icon", coinRow, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(90, 90)), art.IconCoin);
-        var coinsNumber = UiKit.Label(UiKit.Element(host, "Coins", coinRow, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(500, 110)), "0", 80, SceneColours.PanelText, TextAnchor.MiddleLeft);
+        var coinsNumber = UiKit.Label(UiKit.Element(host, "Coins", coinRow, new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(500, 96)), "0", 80, SceneColours.PanelText, TextAnchor.MiddleLeft);
         UiKit.Label(UiKit.Element(host, "Killed by label", panel, new Vector2(0.5f, 1), new Vector2(-190, -370), new Vector2(260, 100)), "HIT BY", 44, SceneColours.PanelTextSoft, TextAnchor.MiddleRight);
         var killedBy = UiKit.Picture(UiKit.Element(host, "Killed by", panel, new Vector2(0.5f, 1), new Vector2(30, -360), new Vector2(110, 110)), null);
         killedBy.PreserveAspect = true;

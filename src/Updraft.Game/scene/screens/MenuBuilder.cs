@@ -17,13 +17,12 @@ namespace Updraft.Game.Scene.Screens;
 /// The menus: the title screen, the pause button and pause screen, the options panel, the
 /// consent and rate pop-ups, the on-screen joystick, the frame-rate counter, and the ad
 /// scheduler with its card and the game-over screen's rewarded-ad offer. Drawing orders: the
-/// title 25, pause 30, options 31, the rate prompt 33, consent 35, the ad card 40.
+/// title 25, pause 30, options 31 (<see cref="OptionsBuilder"/>), the rate prompt 33, consent 35, the ad card 40.
 /// </summary>
 public static class MenuBuilder
 {
     static readonly Color Row = Palette.PanelEdge;
     static readonly Color Danger = Palette.Heart;
-    static readonly Vector2 Wide = new(700, 100);
 
     public static optionsAndPauseMenu Build(GameHost host, HudRefs hud, DeathScreenUI deathScreen, GameObject bird, Action showStatistics)
     {
@@ -35,6 +34,7 @@ public static class MenuBuilder
         menu.storePageAddress = settings.StorePage;
 
         var pause = menuObject.AddComponent<PauseMenu>();
+        menuObject.AddComponent<TextSize>();
         hud.Root.AddComponent<SafeArea>();
         var title = BuildTitle(host, pause, showStatistics);
         menu.IntroButtons = title.GameObject;
@@ -44,7 +44,7 @@ public static class MenuBuilder
         if (hud.Tutorial.GetComponent<RectTransform>() is { } tutorial && screens.ScreenOf(title.Transform) is { } titleScreen)
             screens.AddPlay(tutorial, titleScreen);
         BuildPause(host, pause);
-        BuildOptions(host, menu, pause);
+        OptionsBuilder.Build(host, menu, pause);
         menu.GNPR_PopUp = BuildConsent(host, menu).GameObject;
         menu.rateGameUI = BuildRatePrompt(host, menu).GameObject;
         pause.popUps = [menu.GNPR_PopUp, menu.rateGameUI];
@@ -94,7 +94,8 @@ public static class MenuBuilder
         var title = MenuKit.Screen(host, "IntroButtons", 25, null);
         var screen = title.GameObject.AddComponent<TitleScreen>();
         TitleArtBuilder.Build(host, title);
-        UiKit.Label(UiKit.Element(host, "Hint", title, MenuKit.Centre, new Vector2(0, 400), new Vector2(1000, 90)), "Hold to float, let go to flap", 56, Palette.TextLight);
+        // Inside its backing (TitleArtBuilder), so a larger text grows within it.
+        UiKit.Label(UiKit.Element(host, "Hint", title, MenuKit.Centre, new Vector2(0, 400), new Vector2(780, 90)), "Hold to float, let go to flap", 56, Palette.TextLight);
         // The middle of the screen stays free: a press there starts the climb at once.
         // The foot of the screen stays free too: the bird rests there.
         MenuKit.Button(host, title, "Play", new Vector2(0, -330), new Vector2(620, 160), "PLAY", screen.Play);
@@ -115,67 +116,6 @@ public static class MenuBuilder
         pause.panel = screen;
         screen.GameObject.SetActive(false);
     }
-
-    static void BuildOptions(GameHost host, optionsAndPauseMenu menu, PauseMenu pause)
-    {
-        var screen = MenuKit.Screen(host, "Options", 31, SceneColours.Darken);
-        var panel = MenuKit.Panel(host, screen, Vector2.Zero, new Vector2(960, 1800), "OPTIONS");
-        var options = panel.GameObject.AddComponent<OptionsPanel>();
-        float y = 690;
-        Vector2 Next() { var at = new Vector2(0, y); y -= 114; return at; }
-
-        var musicRow = Next();
-        menu.MuteMusic = Toggle(host, panel, "MuteMusic", musicRow, "Music: ON", () => { MusicManager.Instance?.MuteMusicOptions(); menu.ShowMusicRow(); });
-        menu.UnmuteMusic = Toggle(host, panel, "UnmuteMusic", musicRow, "Music: OFF", () => { MusicManager.Instance?.UnMuteMusicOptions(); menu.ShowMusicRow(); });
-        var effectsRow = Next();
-        menu.MuteSFX = Toggle(host, panel, "MuteSFX", effectsRow, "Effects: ON", () => { MusicManager.Instance?.MuteSFXOptions(); menu.ShowEffectsRow(); });
-        menu.UnmuteSFX = Toggle(host, panel, "UnmuteSFX", effectsRow, "Effects: OFF", () => { MusicManager.Instance?.UnMuteSFXOptions(); menu.ShowEffectsRow(); });
-        // On the menu's object, always active, so the volumes apply at every scene start.
-        var levels = menu.GameObject.AddComponent<VolumeLevels>();
-        for (int channel = 0; channel < VolumeLevels.Preferences.Length; channel++)
-        {
-            int c = channel;
-            var at = Next();
-            MenuKit.Button(host, panel, "Quieter", at + new Vector2(-310, 0), new Vector2(130, Wide.Y), "-", () => levels.Change(c, -1), Row);
-            var bar = UiKit.Element(host, "Volume bar", panel, MenuKit.Centre, at, new Vector2(460, Wide.Y));
-            UiKit.Picture(bar, null, Row.WithAlpha(0.35f)).CornerRadius = 24;
-            var fill = UiKit.Picture(UiKit.Element(host, "Fill", bar, MenuKit.Centre, Vector2.Zero, new Vector2(460, Wide.Y)), null, Palette.Button);
-            fill.CornerRadius = 24;
-            var slider = bar.GameObject.AddComponent<VolumeSlider>();
-            slider.levels = levels;
-            slider.channel = c;
-            slider.fill = fill;
-            // A press on the bar belongs to the bar (the game never sees it); the slider follows the finger.
-            slider.bar = bar.GameObject.AddComponent<Button>();
-            slider.bar.PressedTint = Color.White;
-            levels.labels[c] = MenuKit.Words(host, bar, Vector2.Zero, new Vector2(440, Wide.Y), "", 44);
-            MenuKit.Button(host, panel, "Louder", at + new Vector2(310, 0), new Vector2(130, Wide.Y), "+", () => levels.Change(c, 1), Row);
-        }
-        options.controlPadText = MenuKit.Button(host, panel, "Joystick", Next(), Wide, "", options.ToggleControlPad, Row);
-        options.fullScreenText = MenuKit.Button(host, panel, "Full screen", Next(), Wide, "", options.ToggleFullScreen, Row);
-        options.frameRateText = MenuKit.Button(host, panel, "Frame counter", Next(), Wide, "", options.ToggleFrameRate, Row);
-        options.consentText = MenuKit.Button(host, panel, "Consent", Next(), Wide, "", options.AskForConsent, Row);
-        var links = Next();
-        MenuKit.Button(host, panel, "Privacy", links + new Vector2(-180, 0), new Vector2(340, Wide.Y), "Privacy", menu.ShowPrivacyPolicy, Row);
-        MenuKit.Button(host, panel, "Terms", links + new Vector2(180, 0), new Vector2(340, Wide.Y), "Terms", menu.ShowTermsOfService, Row);
-        MenuKit.Button(host, panel, "Rate", Next(), Wide, "Rate Updraft", menu.ShowRateGamePopUp, Row);
-        MenuKit.Button(host, panel, "Erase", Next(), Wide, "Erase all data", options.AskToErase, Danger);
-        MenuKit.Button(host, panel, "Close", Next() - new Vector2(0, 16), new Vector2(560, 120), "BACK", pause.CloseOptions);
-
-        var confirm = MenuKit.Screen(host, "Erase confirmation", 32, SceneColours.Darken, ScreenKind.PopUp);
-        confirm.Transform.SetParent(screen.Transform, false);
-        var box = MenuKit.Panel(host, confirm, Vector2.Zero, new Vector2(860, 640), "ERASE ALL?");
-        MenuKit.Words(host, box, new Vector2(0, 90), new Vector2(760, 200), "Coins, skins, records and settings are deleted for good.", 48);
-        MenuKit.Button(host, box, "Erase", new Vector2(-190, -170), new Vector2(340, 140), "ERASE", menu.eraseAllData, Danger);
-        MenuKit.Button(host, box, "Keep", new Vector2(190, -170), new Vector2(340, 140), "KEEP", options.KeepData);
-        options.eraseConfirmation = confirm.GameObject;
-        pause.options = screen;
-        screen.GameObject.SetActive(false);
-    }
-
-    /// <summary>One of a row's two buttons (mute or unmute), both in the same place; the menu shows one.</summary>
-    static GameObject Toggle(GameHost host, RectTransform panel, string name, Vector2 at, string label, Action press)
-        => MenuKit.Button(host, panel, name, at, Wide, label, press, Row).Transform.Parent!.GameObject;
 
     static RectTransform BuildConsent(GameHost host, optionsAndPauseMenu menu)
     {

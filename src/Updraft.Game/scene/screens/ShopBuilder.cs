@@ -156,7 +156,7 @@ public static class ShopBuilder
     static void Stat(GameHost host, RectTransform card, string name, Vector2 position, Sprite icon, string label)
     {
         var row = UiKit.Element(host, name, card, new Vector2(0.5f, 0.5f), position, new Vector2(560, 100));
-        UiKit.Label(UiKit.Element(host, "Figure", row, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(370, 90)), "", 56, Palette.Text, TextAnchor.MiddleRight);
+        UiKit.Label(UiKit.Element(host, "Figure", row, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(306, 90)), "", 56, Palette.Text, TextAnchor.MiddleRight);
         UiKit.Picture(UiKit.Element(host, "Icon", row, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(76, 76)), icon).PreserveAspect = true;
         UiKit.Label(UiKit.Element(host, "Label", row, new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(170, 90)), label, 40, SceneColours.PanelTextSoft, TextAnchor.MiddleLeft);
     }

@@ -1,3 +1,4 @@
+using Updraft.Game.Ground;
 using Updraft.Game.Persistence;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Ui;
@@ -5,16 +6,17 @@ using Updraft.Platform.Ui;
 namespace Updraft.Game.Screens.Menus;
 
 /// <summary>
-/// The options panel's switches beyond sound and music: the on-screen joystick ("ControlPad"),
-/// full screen ("FullScreen", applied by the window), the frame-rate counter and the consent
-/// choice, each kept in the preference store as soon as it is pressed; and the confirmation
-/// that stands before erasing all data.
+/// The options panel's switches beyond sound, music and the controls: the on-screen joystick
+/// ("ControlPad"), full screen ("FullScreen", applied by the window), the frame-rate counter,
+/// reduced motion, the bolder harm marks, the text size and the consent choice, each kept in the
+/// preference store as soon as it is pressed; and the confirmation that stands before erasing
+/// all data.
 /// </summary>
 public sealed class OptionsPanel : Component
 {
     public const string FullScreenPreference = "FullScreen";
 
-    public Text? controlPadText, fullScreenText, frameRateText, consentText;
+    public Text? controlPadText, fullScreenText, frameRateText, ghostText, consentText, reducedMotionText, harmCuesText, textSizeText;
     public GameObject? eraseConfirmation;
 
     protected override void OnEnable()
@@ -48,6 +50,24 @@ public sealed class OptionsPanel : Component
     {
         var prefs = Host.Prefs;
         prefs.SetInt(FrameRateCounter.Preference, prefs.GetInt(FrameRateCounter.Preference, 0) == 1 ? 0 : 1);
+        Refresh();
+    }
+
+    public void ToggleReducedMotion() => Toggle(PlayerOptions.ReducedMotion);
+
+    public void ToggleGhost() => Toggle(PlayerOptions.Ghost);
+
+    public void ToggleHarmCues() => Toggle(PlayerOptions.ColourBlindCues);
+
+    public void NextTextSize()
+    {
+        Host.Prefs.SetInt(PlayerOptions.TextSize, PlayerOptions.NextStep(PlayerOptions.TextSizes, Host.Prefs.GetInt(PlayerOptions.TextSize, 100)));
+        Refresh();
+    }
+
+    void Toggle(string key)
+    {
+        PlayerOptions.Toggle(Host.Prefs, key);
         Refresh();
     }
 
@@ -85,6 +105,10 @@ public sealed class OptionsPanel : Component
         Set(controlPadText, "Joystick: " + (prefs.GetInt("ControlPad", 0) == 1 ? "SHOWN" : "HIDDEN"));
         Set(fullScreenText, "Full screen: " + OnOff(prefs.GetInt(FullScreenPreference, 0) == 1));
         Set(frameRateText, "Frame counter: " + OnOff(prefs.GetInt(FrameRateCounter.Preference, 0) == 1));
+        Set(ghostText, "Best run's ghost: " + OnOff(PlayerOptions.On(prefs, PlayerOptions.Ghost)));
+        Set(reducedMotionText, "Reduced motion: " + OnOff(PlayerOptions.On(prefs, PlayerOptions.ReducedMotion)));
+        Set(harmCuesText, "Bold harm marks: " + OnOff(PlayerOptions.On(prefs, PlayerOptions.ColourBlindCues)));
+        Set(textSizeText, $"Text size: {prefs.GetInt(PlayerOptions.TextSize, 100)}%");
         Set(consentText, "Ads: " + (prefs.GetInt("npa", 1) == 0 ? "PERSONALISED" : "NOT PERSONALISED"));
     }
 

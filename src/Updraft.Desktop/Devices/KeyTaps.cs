@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Updraft.Desktop;
+namespace Updraft.Desktop.Devices;
 
 /// <summary>
 /// The keys pressed since the last frame, read from raylib's queue of key presses. A tap that
@@ -11,6 +11,7 @@ internal sealed class KeyTaps
 {
     static readonly Func<int> RaylibQueue = Raylib.GetKeyPressed;
     readonly HashSet<int> _keys = new();
+    int _first;
 
     /// <summary>Empties the queue into this frame's taps.</summary>
     public void Read() => Read(RaylibQueue);
@@ -19,8 +20,16 @@ internal sealed class KeyTaps
     public void Read(Func<int> next)
     {
         _keys.Clear();
-        for (int key = next(); key != 0; key = next()) _keys.Add(key);
+        _first = 0;
+        for (int key = next(); key != 0; key = next())
+        {
+            if (_first == 0) _first = key;
+            _keys.Add(key);
+        }
     }
+
+    /// <summary>The first key pressed this frame, or 0.</summary>
+    public int First => _first;
 
     public bool Tapped(KeyboardKey key) => _keys.Contains((int)key);
 }
