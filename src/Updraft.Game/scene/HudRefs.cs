@@ -128,6 +128,7 @@ public sealed class HudRefs
         var coinPill = UiKit.Pill(host, "Coins", root, new Vector2(1, 1), new Vector2(-16, -20), new Vector2(210, 74), SceneColours.HudSolid);
         UiKit.Picture(UiKit.Element(host, "Coin icon", coinPill, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(56, 56)), art.IconCoin);
         var coins = UiKit.Label(UiKit.Element(host, "Coin count", coinPill, new Vector2(0, 0.5f), new Vector2(78, 0), new Vector2(126, 70)), "0", 50, Palette.TextLight, TextAnchor.MiddleLeft);
+        foreach (var pill in new[] { scorePill, heartPill, coinPill }) pill.GameObject.AddComponent<GrowsWithText>();
 
         // The speed-bonus chips: a coin and the count, stacked at the right edge under the coins,
         // over the side wall rather than the shaft.
@@ -140,6 +141,8 @@ public sealed class HudRefs
             UiKit.Picture(UiKit.Element(host, "Coin", badge, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(38, 38)), art.IconCoin);
             var count = UiKit.Label(UiKit.Element(host, "Count", badge, new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(96, 50)), "0", 36, Palette.Text, TextAnchor.MiddleLeft);
             badge.GameObject.SetActive(false);
+            var under = badge.GameObject.AddComponent<GrowsWithText>();
+            (under.grows, under.moveDown) = (false, 74);
             bonus[i] = new HighSpeedCoins { extraCoinUI = badge.GameObject, extraCoinText = count, coinPerSecondHighSpeed = interval[i] };
         }
 
@@ -154,6 +157,8 @@ public sealed class HudRefs
             var shows = slot.GameObject.AddComponent<SignSlot>();
             shows.frame = frame;
             shows.picture = picture;
+            var under = slot.GameObject.AddComponent<GrowsWithText>();
+            (under.grows, under.moveDown) = (false, 74);
         }
 
         EdgeMarker(host, root);
