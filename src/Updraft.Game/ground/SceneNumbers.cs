@@ -10,10 +10,10 @@ namespace Updraft.Game.Ground;
 public static class SceneNumbers
 {
     /// <summary>
-    /// The kinds a fresh run starts with, both shown in its first room: a platform kind, which
-    /// stands still on its ledge in most early rooms, and an enemy kind, met only now and then
-    /// (foes kill far more often than platform kinds, so the early rooms hold few enemy points).
-    /// A checkpoint needs an enemy draw to stand.
+    /// The kinds a fresh run starts with, shown in its first room (the foe half the time): a
+    /// platform kind, which stands on its ledge in three early rooms of four, and an enemy kind,
+    /// met in the fourth (foes kill far more often than platform kinds). A checkpoint needs an
+    /// enemy draw to stand.
     /// </summary>
     public const int FirstPlatformKinds = 1, FirstSpawnableKinds = 1;
 
