@@ -11,8 +11,9 @@ public class ReplayCommandTests
         var folder = Directory.CreateTempSubdirectory("updraft-replay-test-").FullName;
         try
         {
-            // Seed 3 from room 300 dies within the first 2,400 frames and starts a second run.
-            var run = ProgramProcess.Run(["--headless", "--autopilot", "--frames", "2400", "--seed", "3", "--start-room", "300", "--data-dir", folder]);
+            // Seed 5 from room 300 dies within the first 2,400 frames and starts a second run (pick
+            // another seed that does when the climb's content changes).
+            var run = ProgramProcess.Run(["--headless", "--autopilot", "--frames", "2400", "--seed", "5", "--start-room", "300", "--data-dir", folder]);
             Assert.Equal(0, run.Exit);
             var file = Path.Combine(folder, "replays", ReplayShelf.LastFile);
             var last = ReplayFile.Read(File.ReadAllBytes(file));

@@ -10,25 +10,26 @@ namespace Updraft.Game.Ground;
 public static class SceneNumbers
 {
     /// <summary>
-    /// The kinds a fresh run starts with: one threat, so the first rooms teach the flight and that
-    /// one threat before the generator brings in a platform kind at room 15 and the next enemy at
-    /// room 30 (see <see cref="SkippedUnlocks"/>). An enemy rather than a platform kind, as a
-    /// checkpoint needs an enemy draw to stand.
+    /// The kinds a fresh run starts with, shown in its first room (the foe half the time): a
+    /// platform kind, which stands on its ledge in three early rooms of four, and an enemy kind,
+    /// met in the fourth (foes kill far more often than platform kinds). A checkpoint needs an
+    /// enemy draw to stand.
     /// </summary>
-    public const int FirstPlatformKinds = 0, FirstSpawnableKinds = 1;
+    public const int FirstPlatformKinds = 1, FirstSpawnableKinds = 1;
 
     /// <summary>
     /// Which chunks each height draws from: from each first room up, the chunks whose
-    /// <c>band:</c> names that stretch (1 early, 2 middle, 4 late, as the chunk files' bands).
+    /// <c>band:</c> names one of that stretch's bands (1 early, 2 middle, 4 late, as the chunk
+    /// files' bands): the early rooms, then the middle ones, then from room 130 all of them mixed
+    /// (the late rooms come in one at a time among the others), then the late ones.
     /// </summary>
-    public static readonly (int FromRoom, int Band)[] ChunkStretches = [(0, 1), (50, 2), (200, 4)];
+    public static readonly (int FromRoom, int Band)[] ChunkStretches = [(0, 1), (50, 2), (130, 6), (200, 4)];
 
     /// <summary>
-    /// Unlocks skipped on the way up: the first threat has rooms 0 to 14 to itself and the
-    /// next kinds come one at a time after it (platform kinds at 15 and 25, the second enemy at
-    /// 30); from room 25 on a new kind comes every five rooms.
+    /// Unlocks skipped on the way up: the two first kinds have rooms 0 to 24 to themselves while
+    /// the flight is learnt; from room 25 on a new kind comes every five rooms.
     /// </summary>
-    public static readonly int[] SkippedUnlocks = [5, 10, 20];
+    public static readonly int[] SkippedUnlocks = [5, 10, 15, 20];
 
     /// <summary>Room numbers that are blank breathing rooms, besides the generator's own rhythm.</summary>
     public static readonly int[] BlankRooms = [12, 24, 38];

@@ -68,11 +68,16 @@ public static class UpdraftGame
         new("rooms_p90", new ClimbTally(RunStats.Ended).RoomsPercentile(0.9)),
     ];
 
-    /// <summary>The summary's fields that are not one number: the deaths by killer (an object) and the death rate by band of rooms (an array).</summary>
+    /// <summary>
+    /// The summary's fields that are not one number: the deaths by killer (an object), the death
+    /// rate by band of rooms and the room each finished run reached (arrays), so runs of several
+    /// seeds can be added up.
+    /// </summary>
     public static IEnumerable<KeyValuePair<string, object>> SummaryTables()
     {
         var tally = new ClimbTally(RunStats.Ended);
         yield return new("deaths_by_kind", tally.DeathsByKind());
         yield return new("death_rate_by_band", tally.DeathRateByBand());
+        yield return new("rooms_reached", RunStats.Ended.Select(r => (double)r.Room).ToList());
     }
 }

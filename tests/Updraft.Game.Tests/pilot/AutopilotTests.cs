@@ -14,7 +14,10 @@ public class AutopilotTests
     [Fact]
     public void The_pilot_climbs_dies_sees_the_game_over_screen_through_and_starts_a_new_run()
     {
-        using var game = new TestGame(seed: 1).Start(UpdraftGame.BuildScene);
+        // Started high, where the rooms are hard enough that a run ends within the time given.
+        var test = new TestGame(seed: 1);
+        GameOptions.StartRoom = 200;
+        using var game = test.Start(UpdraftGame.BuildScene);
         var pilot = new Autopilot(game.Host);
         int runsBefore = RunStats.Runs;
         float best = 0;

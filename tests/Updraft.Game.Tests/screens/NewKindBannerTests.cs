@@ -11,7 +11,7 @@ public class NewKindBannerTests
 {
     [Theory]
     [InlineData(0)]
-    [InlineData(90)]
+    [InlineData(200)]
     public void Every_kind_named_at_the_start_of_a_run_wears_its_own_sign(int startRoom)
     {
         var game = new TestGame();
@@ -50,7 +50,7 @@ public class NewKindBannerTests
     public void A_kind_is_named_only_once_a_copy_of_it_is_in_view()
     {
         var game = new TestGame();
-        GameOptions.StartRoom = 90;
+        GameOptions.StartRoom = 200;
         using (game.Start(UpdraftGame.BuildScene))
         {
             var banner = game.Host.Scene.FindObjectOfType<NewKindBanner>()!;

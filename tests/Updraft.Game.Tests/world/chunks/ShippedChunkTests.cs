@@ -71,8 +71,8 @@ public class ShippedChunkTests
         var boss = Set.Boss;
         Assert.Equal((OpenSpace.L111, OpenSpace.L111), (boss.Bottom, boss.Top));
         Assert.Empty(boss.FixedSpikes.Concat(boss.SawTracks));
-        // One foe at most: the first room of a run shows its first threat, the halls stay the eel's.
-        Assert.True(boss.EnemyPoints.Count <= 1 && boss.ObstaclePoints.Count == 0, "the boss chunk holds more than one foe");
+        // One foe and one obstacle at most: the first room of a run shows its first kind, the halls stay the eel's.
+        Assert.True(boss.EnemyPoints.Count <= 1 && boss.ObstaclePoints.Count <= 1, "the boss chunk holds more than one foe or obstacle");
         int open = 0;
         for (int c = 1; c < ChunkGeometry.Columns - 1; c++)
             for (int r = 0; r < ChunkGeometry.Rows; r++)
