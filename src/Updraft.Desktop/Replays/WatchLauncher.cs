@@ -11,8 +11,11 @@ namespace Updraft.Desktop.Replays;
 /// <see cref="Seconds"/> seconds, slowed near the hit), so the game behind it stays exactly where it
 /// was; on a shop card, the skin's best run from its start. The program is started directly with its arguments, never through a shell.
 /// </summary>
-public sealed class WatchLauncher(ReplayRecorder? recorder, Func<GameHost> host)
+/// <param name="start">Starts the viewer (the tests look at what it is given).</param>
+public sealed class WatchLauncher(ReplayRecorder? recorder, Func<GameHost> host, Func<ProcessStartInfo, Process?>? start = null)
 {
+    readonly Func<ProcessStartInfo, Process?> _start = start ?? Process.Start;
+
     public const string WatchFile = "watch.replay";
     public const int Seconds = 10;
 
@@ -47,7 +50,7 @@ public sealed class WatchLauncher(ReplayRecorder? recorder, Func<GameHost> host)
         {
             var info = start();
             _viewer?.Dispose();
-            _viewer = Process.Start(info);
+            _viewer = _start(info);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception)
         {
