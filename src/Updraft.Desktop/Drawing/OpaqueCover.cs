@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Updraft.Desktop.Drawing;
 
 /// <summary>
@@ -44,16 +46,28 @@ public static class OpaqueCover
         return [.. parts];
     }
 
+    // A block is looked at only until its first painted pixel: a painted picture costs a pixel a block.
     static bool[] PaintedBlocks(ReadOnlySpan<byte> rgba, int width, int height, int columns, int rows)
     {
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0xFFu;
         var painted = new bool[columns * rows];
-        for (int y = 0; y < height; y++)
-        {
-            int row = y / Block * columns;
-            for (int x = 0; x < width; x++)
-                if (rgba[(y * width + x) * 4 + 3] != 0) painted[row + x / Block] = true;
-        }
+        for (int row = 0; row < rows; row++)
+            for (int column = 0; column < columns; column++)
+                painted[row * columns + column] = AnyPainted(pixels, width, alpha,
+                    column * Block, Math.Min(width, (column + 1) * Block), row * Block, Math.Min(height, (row + 1) * Block));
         return painted;
+    }
+
+    static bool AnyPainted(ReadOnlySpan<uint> pixels, int width, uint alpha, int x0, int x1, int y0, int y1)
+    {
+        for (int y = y0; y < y1; y++)
+        {
+            var line = pixels.Slice(y * width + x0, x1 - x0);
+            for (int i = 0; i < line.Length; i++)
+                if ((line[i] & alpha) != 0) return true;
+        }
+        return false;
     }
 
     // The runs of blocks in this row that are painted or touch a painted block, end exclusive.
