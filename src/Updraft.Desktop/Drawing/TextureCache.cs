@@ -61,7 +61,7 @@ internal sealed unsafe class TextureCache : IDisposable
     });
 
     /// <summary>
-    /// Has a worker paint <paramref name="image"/>, which waits for its paint, and make its upload,
+    /// Has a worker paint <paramref name="image"/>, which waits for its painter, and make its upload,
     /// so that showing it soon (a chunk's walls, given their picture above the view) only uploads.
     /// </summary>
     public void PrepareSoon(PixelImage image)
@@ -72,11 +72,8 @@ internal sealed unsafe class TextureCache : IDisposable
             // Made from an earlier paint: the picture waits for a new one.
             Unload(coming);
         }
-        _coming[image] = Task.Run(() =>
-        {
-            image.Paint();
-            return Make(image);
-        });
+        // Making it reads its version first, which paints it.
+        _coming[image] = Task.Run(() => Make(image));
     }
 
     void TakeComing(PixelImage image)
