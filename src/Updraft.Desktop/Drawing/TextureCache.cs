@@ -7,34 +7,46 @@ namespace Updraft.Desktop.Drawing;
 /// One GPU texture per <see cref="PixelImage"/>, uploaded on first use and again only when the
 /// image's version moves. Textures get mipmaps, so art drawn large and shown small stays smooth.
 /// The pictures about to be shown together can be prepared beforehand on several threads at
-/// once (painted, bled and their mipmaps made), so that drawing them only uploads.
+/// once (painted, bled and their mipmaps made), so that drawing them only uploads. Each upload
+/// keeps the parts of its picture that hold paint (<see cref="OpaqueCover"/>).
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    readonly Dictionary<PixelImage, (Texture2D Texture, int Version)> _textures = new();
-    readonly Dictionary<PixelImage, (Raylib_cs.Image Levels, int Version)> _prepared = new();
-    Task<List<(PixelImage Image, Raylib_cs.Image Levels, int Version)>>? _ahead;
+    readonly record struct Made(Raylib_cs.Image Levels, OpaqueCover.Part[] Cover, int Version);
+
+    readonly Dictionary<PixelImage, (Texture2D Texture, OpaqueCover.Part[] Cover, int Version)> _textures = new();
+    readonly Dictionary<PixelImage, Made> _prepared = new();
+    readonly Dictionary<PixelImage, Task<Made>> _coming = new();
+    Task<List<(PixelImage Image, Made Made)>>? _ahead;
 
     public int Count => _textures.Count;
 
-    public Texture2D Get(PixelImage image)
+    public Texture2D Get(PixelImage image) => Entry(image).Texture;
+
+    /// <summary>The texture of <paramref name="image"/> and the parts of it that hold paint, in its pixels.</summary>
+    public (Texture2D Texture, OpaqueCover.Part[] Cover) WithCover(PixelImage image)
+    {
+        var entry = Entry(image);
+        return (entry.Texture, entry.Cover);
+    }
+
+    (Texture2D Texture, OpaqueCover.Part[] Cover, int Version) Entry(PixelImage image)
     {
         if (_textures.TryGetValue(image, out var entry))
         {
-            if (entry.Version == image.Version) return entry.Texture;
+            if (entry.Version == image.Version) return entry;
             Raylib.UnloadTexture(entry.Texture);
         }
         TakeAhead();
-        Raylib_cs.Image levels;
-        if (_prepared.Remove(image, out var prepared) && prepared.Version == image.Version) levels = prepared.Levels;
-        else
+        TakeComing(image);
+        if (!(_prepared.Remove(image, out var made) && made.Version == image.Version))
         {
-            if (prepared.Levels.Data != null) Raylib.UnloadImage(prepared.Levels);
-            levels = Levels(image);
+            if (made.Levels.Data != null) Raylib.UnloadImage(made.Levels);
+            made = Make(image);
         }
-        var texture = Upload(levels);
-        _textures[image] = (texture, image.Version);
-        return texture;
+        entry = (Upload(made.Levels), made.Cover, made.Version);
+        _textures[image] = entry;
+        return entry;
     }
 
     /// <summary>
@@ -43,14 +55,40 @@ internal sealed unsafe class TextureCache : IDisposable
     /// </summary>
     public void PrepareAhead(Func<IEnumerable<PixelImage>> images) => _ahead = Task.Run(() =>
     {
-        var made = new List<(PixelImage, Raylib_cs.Image, int)>();
-        foreach (var image in images())
-        {
-            int version = image.Version;
-            made.Add((image, Levels(image), version));
-        }
+        var made = new List<(PixelImage, Made)>();
+        foreach (var image in images()) made.Add((image, Make(image)));
         return made;
     });
+
+    /// <summary>
+    /// Has a worker paint <paramref name="image"/>, which waits for its painter, and make its upload,
+    /// so that showing it soon (a chunk's walls, given their picture above the view) only uploads.
+    /// </summary>
+    public void PrepareSoon(PixelImage image)
+    {
+        if (_coming.TryGetValue(image, out var coming))
+        {
+            if (!coming.IsCompleted) return;
+            // Made from an earlier paint: the picture waits for a new one.
+            Unload(coming);
+        }
+        // Making it reads its version first, which paints it.
+        _coming[image] = Task.Run(() => Make(image));
+    }
+
+    void TakeComing(PixelImage image)
+    {
+        if (!_coming.Remove(image, out var coming)) return;
+        var made = coming.GetAwaiter().GetResult();
+        if (_prepared.Remove(image, out var earlier)) Raylib.UnloadImage(earlier.Levels);
+        _prepared[image] = made;
+    }
+
+    static void Unload(Task<Made> coming)
+    {
+        try { Raylib.UnloadImage(coming.GetAwaiter().GetResult().Levels); }
+        catch (Exception) { /* nothing was made to unload */ }
+    }
 
     /// <summary>Prepares, on several threads at once, those of <paramref name="images"/> whose upload is not current.</summary>
     public void Prepare(IEnumerable<PixelImage> images)
@@ -61,25 +99,27 @@ internal sealed unsafe class TextureCache : IDisposable
             if (!_prepared.ContainsKey(image) && !(_textures.TryGetValue(image, out var entry) && entry.Version == image.Version)) fresh.Add(image);
         // The largest first: it takes longest, and the others fill in beside it.
         fresh.Sort(static (a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
-        var made = new (Raylib_cs.Image Levels, int Version)[fresh.Count];
-        // The version is read first: reading it waits for a picture still being painted.
-        Parallel.For(0, fresh.Count, i =>
-        {
-            int version = fresh[i].Version;
-            made[i] = (Levels(fresh[i]), version);
-        });
+        var made = new Made[fresh.Count];
+        Parallel.For(0, fresh.Count, i => made[i] = Make(fresh[i]));
         for (int i = 0; i < fresh.Count; i++) _prepared[fresh[i]] = made[i];
     }
 
     void TakeAhead()
     {
         if (_ahead is null) return;
-        foreach (var (image, levels, version) in _ahead.GetAwaiter().GetResult())
+        foreach (var (image, made) in _ahead.GetAwaiter().GetResult())
         {
-            if (_prepared.ContainsKey(image)) Raylib.UnloadImage(levels);
-            else _prepared[image] = (levels, version);
+            if (_prepared.ContainsKey(image)) Raylib.UnloadImage(made.Levels);
+            else _prepared[image] = made;
         }
         _ahead = null;
+    }
+
+    // The version is read first: reading it waits for a picture still being painted.
+    static Made Make(PixelImage image)
+    {
+        int version = image.Version;
+        return new Made(Levels(image), OpaqueCover.Of(image.Pixels, image.Width, image.Height), version);
     }
 
     // The picture and its mipmaps in one block raylib owns: the CPU's work only, so any thread may
@@ -148,11 +188,13 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, _) in _textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var (texture, _, _) in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
         try { TakeAhead(); }
         catch (Exception) { _ahead = null; /* nothing was made to unload */ }
-        foreach (var (levels, _) in _prepared.Values) Raylib.UnloadImage(levels);
+        foreach (var coming in _coming.Values) Unload(coming);
+        _coming.Clear();
+        foreach (var made in _prepared.Values) Raylib.UnloadImage(made.Levels);
         _prepared.Clear();
     }
 }

@@ -21,9 +21,7 @@ internal sealed class WorldPainter
     readonly StripPainter _strip = new();
     readonly Sprite _dot;
     readonly Vector2[] _outline = new Vector2[4 * (CornerSegments + 1)];
-    Vector2 _cameraPosition, _screenCentre;
-    float _pixelsPerUnit;
-    Rect _view;
+    readonly WorldView _look = new();
 
     public WorldPainter(TextureCache textures)
     {
@@ -37,7 +35,7 @@ internal sealed class WorldPainter
         var camera = host.Render.MainCamera;
         Raylib.ClearBackground(Quads.ToRaylib(camera?.BackgroundColor ?? Color.Black));
         if (camera is null) return;
-        LookThrough(camera, width, height);
+        _look.LookThrough(camera, width, height);
 
         var renderers = host.Render.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -57,13 +55,13 @@ internal sealed class WorldPainter
     public void Gather(GameHost host, int width, int height, ISet<PixelImage> into)
     {
         if (host.Render.MainCamera is not { } camera) return;
-        LookThrough(camera, width, height);
+        _look.LookThrough(camera, width, height);
         var renderers = host.Render.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             switch (renderers[i])
             {
-                case SpriteRenderer s when s.Sprite is { } sprite && s.DrawnColor.A > 0f && Overlaps(s.Bounds): into.Add(sprite.Image); break;
+                case SpriteRenderer s when s.Sprite is { } sprite && s.DrawnColor.A > 0f && _look.Overlaps(s.Bounds): into.Add(sprite.Image); break;
                 case TilemapRenderer { Picture: { } picture }: into.Add(picture); break;
                 case TilemapRenderer t when t.TileSprite is { } sprite && t.Color.A > 0f: into.Add(sprite.Image); break;
                 case ParticleSystem p when p.ParticleCount > 0: into.Add((p.Sprite ?? _dot).Image); break;
@@ -71,25 +69,10 @@ internal sealed class WorldPainter
         }
     }
 
-    void LookThrough(Camera camera, int width, int height)
-    {
-        _cameraPosition = camera.Position;
-        _pixelsPerUnit = camera.PixelsPerUnit;
-        _screenCentre = new Vector2(width / 2f, height / 2f);
-        var view = camera.ViewRect;
-        _view = new Rect(view.X - 1, view.Y - 1, view.Width + 2, view.Height + 2);
-    }
-
-    Vector2 ToScreen(Vector2 world) => new(
-        _screenCentre.X + (world.X - _cameraPosition.X) * _pixelsPerUnit,
-        _screenCentre.Y - (world.Y - _cameraPosition.Y) * _pixelsPerUnit);
-
-    bool Overlaps(Rect r) => r.X <= _view.X + _view.Width && r.X + r.Width >= _view.X && r.Y <= _view.Y + _view.Height && r.Y + r.Height >= _view.Y;
-
     void DrawSprite(SpriteRenderer s)
     {
         var colour = s.DrawnColor;
-        if (s.Sprite is not { } sprite || colour.A <= 0f || !Overlaps(s.Bounds)) return;
+        if (s.Sprite is not { } sprite || colour.A <= 0f || !_look.Overlaps(s.Bounds)) return;
         Emit(s, sprite, s.DrawnMatrix, colour);
     }
 
@@ -109,30 +92,68 @@ internal sealed class WorldPainter
             colour = colour.WithAlpha(colour.A * opacity);
             var b = s.Bounds;
             if (!s.Enabled || !s.GameObject.ActiveInHierarchy || s.Sprite is not { } sprite || colour.A <= 0f
-                || !Overlaps(new Rect(b.X + offset.X, b.Y + offset.Y, b.Width, b.Height))) continue;
+                || !_look.Overlaps(new Rect(b.X + offset.X, b.Y + offset.Y, b.Width, b.Height))) continue;
             Emit(s, sprite, s.DrawnMatrix * move, colour);
         }
     }
 
     /// <summary>Window pixels of a world point, through the camera of the last <see cref="Draw"/>.</summary>
-    public Vector2 ScreenOf(Vector2 world) => ToScreen(world);
+    public Vector2 ScreenOf(Vector2 world) => _look.ToScreen(world);
 
     void Emit(SpriteRenderer s, Sprite sprite, Matrix3x2 m, Color colour)
     {
         var r = s.LocalRect;
-        var texture = _textures.Get(sprite.Image);
+        var image = sprite.Image;
         var rect = sprite.Rect;
-        float u0 = (float)rect.X / sprite.Image.Width, u1 = (float)(rect.X + rect.Width) / sprite.Image.Width;
-        float v0 = (float)rect.Y / sprite.Image.Height, v1 = (float)(rect.Y + rect.Height) / sprite.Image.Height;
+        // A picture of its own is drawn by the parts that hold paint; a piece of a sheet whole.
+        if (rect.X == 0 && rect.Y == 0 && rect.Width == image.Width && rect.Height == image.Height)
+        {
+            var (texture, cover) = _textures.WithCover(image);
+            DrawCover(texture.Id, cover, image, r, m, s.FlipX, s.FlipY, Quads.ToRaylib(colour));
+            return;
+        }
+        var (u0, u1, v0, v1) = Uv(sprite);
         if (s.FlipX) (u0, u1) = (u1, u0);
         if (s.FlipY) (v0, v1) = (v1, v0);
-        Quads.Textured(texture.Id,
-            ToScreen(Vector2.Transform(r.Min, m)),
-            ToScreen(Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m)),
-            ToScreen(Vector2.Transform(r.Max, m)),
-            ToScreen(Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m)),
+        Quads.Textured(_textures.Get(image).Id,
+            _look.ToScreen(Vector2.Transform(r.Min, m)),
+            _look.ToScreen(Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m)),
+            _look.ToScreen(Vector2.Transform(r.Max, m)),
+            _look.ToScreen(Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m)),
             new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), new Vector2(u0, v0),
             Quads.ToRaylib(colour));
+    }
+
+    // The sprite's piece of its picture: left, right, top, bottom, as fractions (rows run down).
+    static (float U0, float U1, float V0, float V1) Uv(Sprite sprite)
+    {
+        var rect = sprite.Rect;
+        float w = sprite.Image.Width, h = sprite.Image.Height;
+        return (rect.X / w, (rect.X + rect.Width) / w, rect.Y / h, (rect.Y + rect.Height) / h);
+    }
+
+    /// <summary>
+    /// A whole picture stretched over the local rectangle <paramref name="r"/>, drawn as the parts
+    /// of its cover that are in view: the rest of it is clear.
+    /// </summary>
+    void DrawCover(uint texture, OpaqueCover.Part[] cover, PixelImage image, Rect r, Matrix3x2 m, bool flipX, bool flipY, Raylib_cs.Color tint)
+    {
+        float w = image.Width, h = image.Height;
+        for (int i = 0; i < cover.Length; i++)
+        {
+            var p = cover[i];
+            float u0 = p.X / w, u1 = (p.X + p.Width) / w, v0 = p.Y / h, v1 = (p.Y + p.Height) / h;
+            // Texture rows run down, the world's y up; a flip mirrors the picture in its rectangle.
+            float x0 = r.X + r.Width * (flipX ? 1 - u0 : u0), x1 = r.X + r.Width * (flipX ? 1 - u1 : u1);
+            float y0 = r.Y + r.Height * (flipY ? v0 : 1 - v0), y1 = r.Y + r.Height * (flipY ? v1 : 1 - v1);
+            Vector2 a = Vector2.Transform(new Vector2(x0, y1), m), b = Vector2.Transform(new Vector2(x1, y1), m);
+            Vector2 c = Vector2.Transform(new Vector2(x1, y0), m), d = Vector2.Transform(new Vector2(x0, y0), m);
+            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+            if (!_look.Overlaps(new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y))) continue;
+            Quads.Textured(texture, _look.ToScreen(a), _look.ToScreen(b), _look.ToScreen(c), _look.ToScreen(d),
+                new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), new Vector2(u0, v0), tint);
+        }
     }
 
     void DrawTiles(TilemapRenderer t)
@@ -152,48 +173,42 @@ internal sealed class WorldPainter
             var q = quads[i];
             var centre = Vector2.Transform(q.Rect.Center, m);
             float reach = q.Rect.Width * 2;
-            if (!Overlaps(new Rect(centre.X - reach, centre.Y - reach, 2 * reach, 2 * reach))) continue;
+            if (!_look.Overlaps(new Rect(centre.X - reach, centre.Y - reach, 2 * reach, 2 * reach))) continue;
             if (texture != 0) DrawTileSprite(t.TileSprite!, texture, q.Rect, m, colour);
             else if (q.RoundCorners == TileCorners.None || t.CornerRoundness <= 0) DrawRect(q.Rect, m, colour);
             else DrawRoundedTile(q, t.CornerRoundness * q.Rect.Width, m, colour);
         }
     }
 
-    // A baked picture is painted on a worker as soon as its map is seen, usually above the view
-    // where the next chunk is made, so it is ready by the time it scrolls in.
+    // A baked picture is painted, and its upload made, on a worker as soon as its map is seen,
+    // usually above the view where the next chunk is made, so it is ready by the time it scrolls in.
     void DrawPicture(TilemapRenderer t, PixelImage picture)
     {
-        if (!picture.IsPainted) picture.PaintSoon();
+        if (!picture.IsPainted) _textures.PrepareSoon(picture);
         var r = t.Bounds;
         var m = t.Transform.LocalToWorld;
         var a = Vector2.Transform(r.Min, m);
         var b = Vector2.Transform(r.Max, m);
-        if (!Overlaps(new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y)))) return;
-        Quads.Textured(_textures.Get(picture).Id,
-            ToScreen(a),
-            ToScreen(Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m)),
-            ToScreen(b),
-            ToScreen(Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m)),
-            new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 0), Quads.ToRaylib(Platform.Rendering.Color.White));
+        if (!_look.Overlaps(new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y)))) return;
+        var (texture, cover) = _textures.WithCover(picture);
+        DrawCover(texture.Id, cover, picture, r, m, flipX: false, flipY: false, Quads.ToRaylib(Color.White));
     }
 
     void DrawRect(Rect r, Matrix3x2 m, Raylib_cs.Color colour) => Quads.Solid(
-        ToScreen(Vector2.Transform(r.Min, m)),
-        ToScreen(Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m)),
-        ToScreen(Vector2.Transform(r.Max, m)),
-        ToScreen(Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m)),
+        _look.ToScreen(Vector2.Transform(r.Min, m)),
+        _look.ToScreen(Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m)),
+        _look.ToScreen(Vector2.Transform(r.Max, m)),
+        _look.ToScreen(Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m)),
         colour);
 
     void DrawTileSprite(Sprite sprite, uint texture, Rect r, Matrix3x2 m, Raylib_cs.Color colour)
     {
-        var rect = sprite.Rect;
-        float u0 = (float)rect.X / sprite.Image.Width, u1 = (float)(rect.X + rect.Width) / sprite.Image.Width;
-        float v0 = (float)rect.Y / sprite.Image.Height, v1 = (float)(rect.Y + rect.Height) / sprite.Image.Height;
+        var (u0, u1, v0, v1) = Uv(sprite);
         Quads.Textured(texture,
-            ToScreen(Vector2.Transform(r.Min, m)),
-            ToScreen(Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m)),
-            ToScreen(Vector2.Transform(r.Max, m)),
-            ToScreen(Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m)),
+            _look.ToScreen(Vector2.Transform(r.Min, m)),
+            _look.ToScreen(Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m)),
+            _look.ToScreen(Vector2.Transform(r.Max, m)),
+            _look.ToScreen(Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m)),
             new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), new Vector2(u0, v0), colour);
     }
 
@@ -206,7 +221,7 @@ internal sealed class WorldPainter
         n = Corner(n, (q.RoundCorners & TileCorners.BottomRight) != 0, new Vector2(r.X + r.Width, r.Y), new Vector2(-1, 1), 270f, radius, m);
         n = Corner(n, (q.RoundCorners & TileCorners.TopRight) != 0, r.Max, new Vector2(-1, -1), 0f, radius, m);
         n = Corner(n, (q.RoundCorners & TileCorners.TopLeft) != 0, new Vector2(r.X, r.Y + r.Height), new Vector2(1, -1), 90f, radius, m);
-        var centre = ToScreen(Vector2.Transform(r.Center, m));
+        var centre = _look.ToScreen(Vector2.Transform(r.Center, m));
         for (int i = 0; i < n; i++) Quads.Triangle(centre, _outline[i], _outline[(i + 1) % n], colour);
     }
 
@@ -214,14 +229,14 @@ internal sealed class WorldPainter
     {
         if (!round)
         {
-            _outline[n++] = ToScreen(Vector2.Transform(corner, m));
+            _outline[n++] = _look.ToScreen(Vector2.Transform(corner, m));
             return n;
         }
         var centre = corner + inward * radius;
         for (int i = 0; i <= CornerSegments; i++)
         {
             float a = (startDegrees + 90f * i / CornerSegments) * Transform.Deg2Rad;
-            _outline[n++] = ToScreen(Vector2.Transform(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, m));
+            _outline[n++] = _look.ToScreen(Vector2.Transform(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, m));
         }
         return n;
     }
@@ -236,7 +251,7 @@ internal sealed class WorldPainter
         {
             float t = total == 1 ? 0 : (float)i / (total - 1);
             float width = line.StartWidth + (line.EndWidth - line.StartWidth) * t;
-            _strip.Add(ToScreen(line.GetWorldPosition(i % count)), width * _pixelsPerUnit / 2,
+            _strip.Add(_look.ToScreen(line.GetWorldPosition(i % count)), width * _look.PixelsPerUnit / 2,
                 Quads.ToRaylib(Color.Lerp(line.StartColor, line.EndColor, t)));
         }
         _strip.End();
@@ -255,7 +270,7 @@ internal sealed class WorldPainter
     void AddTrailPoint(TrailRenderer trail, Vector2 world, float age)
     {
         float width = trail.StartWidth + (trail.EndWidth - trail.StartWidth) * age;
-        _strip.Add(ToScreen(world), width * _pixelsPerUnit / 2, Quads.ToRaylib(Color.Lerp(trail.StartColor, trail.EndColor, age)));
+        _strip.Add(_look.ToScreen(world), width * _look.PixelsPerUnit / 2, Quads.ToRaylib(Color.Lerp(trail.StartColor, trail.EndColor, age)));
     }
 
     void DrawParticles(ParticleSystem system)
@@ -264,15 +279,13 @@ internal sealed class WorldPainter
         if (count == 0) return;
         var sprite = system.Sprite ?? _dot;
         var texture = _textures.Get(sprite.Image).Id;
-        var rect = sprite.Rect;
-        float u0 = (float)rect.X / sprite.Image.Width, u1 = (float)(rect.X + rect.Width) / sprite.Image.Width;
-        float v0 = (float)rect.Y / sprite.Image.Height, v1 = (float)(rect.Y + rect.Height) / sprite.Image.Height;
+        var (u0, u1, v0, v1) = Uv(sprite);
         for (int i = 0; i < count; i++)
         {
             var (size, colour) = system.GetParticleLook(i);
             if (colour.A <= 0f) continue;
-            var p = ToScreen(system.GetParticlePosition(i));
-            float h = size * _pixelsPerUnit / 2;
+            var p = _look.ToScreen(system.GetParticlePosition(i));
+            float h = size * _look.PixelsPerUnit / 2;
             Quads.Textured(texture,
                 new Vector2(p.X - h, p.Y + h), new Vector2(p.X + h, p.Y + h), new Vector2(p.X + h, p.Y - h), new Vector2(p.X - h, p.Y - h),
                 new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), new Vector2(u0, v0),

@@ -10,7 +10,7 @@ namespace Updraft.Game.World;
 
 /// <summary>
 /// Gives a chunk's walls their look once, when the chunk takes its place: the grid baked into one
-/// picture in the style of its height (<see cref="WallStyles"/>), drawn as one quad. The picture
+/// picture in the style of its height (<see cref="WallStyles"/>), drawn as one picture. The picture
 /// is painted when it is first drawn, on a worker, so a run without a window paints none. Pictures
 /// are kept for the next chunk when this one goes, so the climb reuses the few it needs.
 /// </summary>
