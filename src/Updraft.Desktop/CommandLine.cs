@@ -115,7 +115,7 @@ public static class CommandLine
         new("--last-seconds", "N", "with --replay in a window: start N seconds before the run's end, slowed near the hit, the killer marked", (o, v) => o with { LastSeconds = v.Count() }),
         new("--verify", "FILE", "replay a recorded run and print \"verified\" with its figures, exit 0; or one line why not, exit 2", (o, v) => o with { Verify = v.Path(), Headless = true }),
         new("--daily", "YYYY-MM-DD", "play that day's daily climb (the same shaft for everyone that day); only today's counts for the streak and the day's best", (o, v) => o with { Daily = v.Day() }),
-        new("--record", "FILE", "also write this session's replay to FILE when it ends (replays/ keeps it anyway)", (o, v) => o with { Record = v.Path() }),
+        new("--record", "FILE", "also write the last run's replay (with the session before it) to FILE when the game ends (replays/ keeps it anyway)", (o, v) => o with { Record = v.Path() }),
         new("--help", null, "print this help and exit", (o, _) => o with { Help = true }),
     ];
 
