@@ -25,7 +25,9 @@ public class ReplayCommandTests
 
             var best = ReplayFile.Read(File.ReadAllBytes(Path.Combine(folder, "replays", ReplayShelf.BestFile(last.Skin))));
             Assert.True(best.RunScore >= last.RunScore);
-            Assert.Equal((0, "verified score="), (ProgramProcess.Run(["--verify", file]) is var v ? (v.Exit, v.Stdout[..15]) : default));
+            var verified = ProgramProcess.Run(["--verify", file]);
+            Assert.Equal((0, "verified score="), (verified.Exit, verified.Stdout[..15]));
+            Assert.EndsWith(string.Create(System.Globalization.CultureInfo.InvariantCulture, $" run_score={Math.Round(last.RunScore, 2)}"), verified.Stdout.Trim());
         }
         finally
         {

@@ -11,6 +11,7 @@ public static class ReplayCommand
     public static int Run(string path, bool verify, TextWriter output)
     {
         ReplayOutcome outcome;
+        Replay replay;
         var stats = new FrameStats();
         string? summary = null;
         try
@@ -18,7 +19,7 @@ public static class ReplayCommand
             var info = new FileInfo(path);
             if (!info.Exists) throw new ReplayRefusedException("no such file");
             if (info.Length > ReplayFile.MaxFileBytes) throw new ReplayRefusedException("a damaged file (larger than any replay)");
-            var replay = ReplayRunner.Load(File.ReadAllBytes(path));
+            replay = ReplayRunner.Load(File.ReadAllBytes(path));
             outcome = ReplayRunner.Run(replay, stats, verify ? null : host => summary = Summary(host, stats));
         }
         catch (ReplayRefusedException e)
@@ -32,7 +33,10 @@ public static class ReplayCommand
             return 2;
         }
         if (summary is not null) output.WriteLine(summary);
-        output.WriteLine(outcome.Verified ? $"verified {outcome.FiguresText}" : $"not verified: {outcome.Refused}");
+        // The figures are the session's at the run's end, where the next run may have begun: the run's own best score follows them.
+        output.WriteLine(outcome.Verified
+            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"verified {outcome.FiguresText} run_score={Math.Round(replay.RunScore, 2)}")
+            : $"not verified: {outcome.Refused}");
         return outcome.Verified ? 0 : 2;
     }
 
