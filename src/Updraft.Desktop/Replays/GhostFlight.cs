@@ -2,7 +2,6 @@ using Raylib_cs;
 using System.Numerics;
 using Updraft.Desktop.Drawing;
 using Updraft.Game.Ground;
-using Updraft.Game.Persistence;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
@@ -37,9 +36,7 @@ internal sealed class GhostFlight
 
     /// <summary>The day's best on a daily climb, else the best run of the skin worn now.</summary>
     public static string BestOfWornSkin(GameHost host)
-        => $"{SaveLoad.ReplaysFolder}/" + (DailyClimb.Day is { } day
-            ? ReplayShelf.DailyFile(day)
-            : ReplayShelf.BestFile(Math.Max(0, host.Prefs.GetString("SkinsStatus", "2").IndexOf('2'))));
+        => ReplayShelf.Name(DailyClimb.Day is { } day ? ReplayShelf.DailyFile(day) : ReplayShelf.BestFile(ReplayShelf.WornSkin(host)));
 
     public bool SameShaft => _sameShaft;
     /// <summary>The ghost's pose in this frame, if it flies now.</summary>

@@ -128,7 +128,7 @@ public sealed class ReplayRecorder
         _hitFrame = -1;
         _poses = new PoseTrack();
         _bird = null;
-        Skin = Math.Max(0, host.Prefs.GetString("SkinsStatus", "2").IndexOf('2'));
+        Skin = ReplayShelf.WornSkin(host);
     }
 
     BirdPose Pose(GameHost host)

@@ -20,6 +20,13 @@ public static class ReplayShelf
 
     public static string BestFile(int skin) => string.Create(CultureInfo.InvariantCulture, $"best-{skin}.replay");
 
+    /// <summary>A replay file's name in the data folder: in the replays folder.</summary>
+    public static string Name(string file) => $"{SaveLoad.ReplaysFolder}/{file}";
+
+    /// <summary>The skin worn now (its shop index), the one whose best a run counts for.</summary>
+    public static int WornSkin(Updraft.Platform.GameHost host)
+        => Math.Max(0, host.Prefs.GetString(Updraft.Game.Screens.Shop.ShopUI.StatusKey, Updraft.Game.Screens.Shop.ShopUI.DefaultStatus).IndexOf('2'));
+
     /// <summary>Days of daily replays kept, today's included.</summary>
     public const int DailyDays = 30;
     const string DailyPrefix = "daily-", Extension = ".replay";
@@ -108,7 +115,6 @@ public static class ReplayShelf
         }
     }
 
-    static string Name(string file) => $"{SaveLoad.ReplaysFolder}/{file}";
 
     static double Score(Replay replay) => replay.RunScore;
 

@@ -28,20 +28,20 @@ public sealed class WatchLauncher(ReplayRecorder? recorder, Func<GameHost> host,
         Launch(game, () =>
         {
             Directory.CreateDirectory(data.File(SaveLoad.ReplaysFolder));
-            data.WriteAtomically(Name(WatchFile), ReplayFile.Write(replay));
-            return StartInfo(Environment.ProcessPath, Assembly.GetEntryAssembly()?.Location, data.File(Name(WatchFile)), Seconds);
+            data.WriteAtomically(ReplayShelf.Name(WatchFile), ReplayFile.Write(replay));
+            return StartInfo(Environment.ProcessPath, Assembly.GetEntryAssembly()?.Location, data.File(ReplayShelf.Name(WatchFile)), Seconds);
         });
     }
 
     /// <summary>Whether the best run of skin <paramref name="skin"/> is kept.</summary>
-    public bool HasBestRun(int skin) => host().Data?.Exists(Name(ReplayShelf.BestFile(skin))) ?? false;
+    public bool HasBestRun(int skin) => host().Data?.Exists(ReplayShelf.Name(ReplayShelf.BestFile(skin))) ?? false;
 
     /// <summary>Shows the best run of skin <paramref name="skin"/> from its start.</summary>
     public void WatchBestRun(int skin)
     {
         var game = host();
         if (_viewer is { HasExited: false } || game.Data is not { } data || !HasBestRun(skin)) return;
-        Launch(game, () => StartInfo(Environment.ProcessPath, Assembly.GetEntryAssembly()?.Location, data.File(Name(ReplayShelf.BestFile(skin))), null));
+        Launch(game, () => StartInfo(Environment.ProcessPath, Assembly.GetEntryAssembly()?.Location, data.File(ReplayShelf.Name(ReplayShelf.BestFile(skin))), null));
     }
 
     void Launch(GameHost game, Func<ProcessStartInfo> start)
@@ -58,7 +58,6 @@ public sealed class WatchLauncher(ReplayRecorder? recorder, Func<GameHost> host,
         }
     }
 
-    static string Name(string file) => $"{SaveLoad.ReplaysFolder}/{file}";
 
     /// <summary>How this program is started again to watch <paramref name="replay"/> (its last <paramref name="lastSeconds"/>, or all of its run): the same executable (or the runtime with the same program file), the file as one argument.</summary>
     public static ProcessStartInfo StartInfo(string? processPath, string? programFile, string replay, int? lastSeconds)
