@@ -10,33 +10,42 @@ using Updraft.Platform.Storage;
 namespace Updraft.Desktop.Replays;
 
 /// <summary>
-/// Records a session as it is played: before each frame the input the engine is about to read
-/// and the frame's steps, after it the bird's pose, after every 60th frame the game's state hash.
-/// When a run ends (the scene is built again) the run is handed to <see cref="RunEnded"/> as a
-/// replay of the session up to its end. Costs a few bytes and a comparison a frame, counted by its
-/// own clock (<see cref="MeanMicroseconds"/>; the hand-over at a game-over is left out, as it is no
-/// frame's cost); a session longer than a replay may hold stops recording and is not kept.
+/// Records a session as it is played: before each frame its steps, after it the input the frame
+/// was handed, the bird's pose and, after every 60th frame, the game's state hash. A frame is kept
+/// as it was played and packed with the frames before it once a batch is full: in a window the
+/// frame's drawing pushes the recorder's state out of the processor's caches, so the codec and the
+/// pose track are touched once in 64 frames rather than in each. When a run ends (the scene is built
+/// again) the run is handed to <see cref="RunEnded"/> as a replay of the session up to its end.
+/// Its cost is counted by its own clock (<see cref="MeanMicroseconds"/>; the hand-over at a
+/// game-over is left out, as it is no frame's cost); a session longer than a replay may hold
+/// stops recording and is not kept.
 /// </summary>
 public sealed class ReplayRecorder
 {
+    // Frames as they were played, packed into the file's layout a batch at a time.
+    const int BatchFrames = 64;
+    readonly PlayedFrame[] _batch = new PlayedFrame[BatchFrames];
+    GameHost? _host;
+    GameObject? _bird;
+    int _batched, _count, _steps = 1;
+    long _ticks;
+    float _runScore;
+
     readonly FrameCodec _codec = new();
     readonly List<ulong> _hashes = [];
     readonly Dictionary<string, byte[]> _startFiles;
     readonly int _startRoom;
     readonly bool _trailer;
     byte[] _frames = new byte[64 * 1024];
-    int _length, _count;
-    long _ticks, _beforeTicks;
+    int _length;
     // Each frame's cost in steps of 25 ns up to 10 us: the median shows the recorder's own work
     // apart from the frames the system took the thread away in the middle of it.
     const int CostBucketNs = 25;
     static readonly double NanosecondsPerTick = 1e9 / Stopwatch.Frequency;
     readonly int[] _costs = new int[400];
-    RecordedFrame _frame;
     PoseTrack _poses = new();
-    GameObject? _bird;
     int _run = -1, _runStartFrame, _worldSeed, _hitFrame = -1;
-    float _runScore;
+    PlayerStateManager? _watched;
 
     /// <summary>Takes the data files the session starts from; call before the host reads them.</summary>
     public ReplayRecorder(DataFolder folder, int startRoom, bool trailer)
@@ -74,31 +83,49 @@ public sealed class ReplayRecorder
     }
 
     /// <summary>Records <paramref name="host"/>'s frames from now on: each frame's play is read as it ends (<see cref="GameHost.Played"/>).</summary>
-    public void Attach(GameHost host) => host.Played += () => Played(host);
-
-    /// <summary>Call right before <c>host.Frame</c>, with the frame's whole 1/60 s steps: takes the input the frame will read.</summary>
-    public void BeforeFrame(GameHost host, int steps)
+    public void Attach(GameHost host)
     {
-        long start = Stopwatch.GetTimestamp();
-        _frame = new RecordedFrame(steps, host.Input.Pending, host.Paused);
-        _beforeTicks = Stopwatch.GetTimestamp() - start;
+        _host = host;
+        host.Played += Played;
+        // What the recorder runs only every so often is compiled now, not in the middle of a run.
+        RunFingerprint.StateHash(host);
+        new FrameCodec().Encode(default, stackalloc byte[FrameCodec.MaxFrameBytes]);
+        new PoseTrack().Add(default);
     }
 
-    // The frame's play is done: its input, the bird's pose and, every 60 frames, the state hash.
-    void Played(GameHost host)
+    /// <summary>
+    /// Call right before <c>host.Frame</c>, with the frame's whole 1/60 s steps. Keeping them is a
+    /// single store, left out of the recorder's clock (reading the clock twice would cost more).
+    /// </summary>
+    public void BeforeFrame(GameHost host, int steps) => _steps = steps;
+
+    // The frame's play is done: the input it was handed, the bird's pose and, every 60 frames, the
+    // state hash; a full batch is packed.
+    void Played()
     {
         long start = Stopwatch.GetTimestamp();
+        var host = _host!;
         if (_run < 0) BeginRun(host);
         if (_count >= ReplayFile.MaxFrames) Overflowed = true;
         if (Overflowed) return;
-        if (_frames.Length - _length < FrameCodec.MaxFrameBytes) Array.Resize(ref _frames, _frames.Length * 2);
-        _length += _codec.Encode(_frame, _frames.AsSpan(_length));
+        _batch[_batched++] = new PlayedFrame(new RecordedFrame(_steps, host.Input.Handed, host.Paused), Pose(host));
         _count++;
-        if (_frame.Steps > 1) CatchUpFrames++;
-        _poses.Add(Pose(host));
-        if (_hitFrame < 0 && PlayerStateManager.Instance is { dead: true }) _hitFrame = _count;
+        if (_batched == BatchFrames) Pack();
         if (_count % 60 == 0) _hashes.Add(RunFingerprint.StateHash(host));
-        Count(Stopwatch.GetTimestamp() - start + _beforeTicks);
+        Count(Stopwatch.GetTimestamp() - start);
+    }
+
+    void Pack()
+    {
+        for (int i = 0; i < _batched; i++)
+        {
+            ref readonly var played = ref _batch[i];
+            if (_frames.Length - _length < FrameCodec.MaxFrameBytes) Array.Resize(ref _frames, _frames.Length * 2);
+            _length += _codec.Encode(played.Frame, _frames.AsSpan(_length));
+            if (played.Frame.Steps > 1) CatchUpFrames++;
+            _poses.Add(played.Pose);
+        }
+        _batched = 0;
     }
 
     /// <summary>Call right after <c>host.Frame</c>: a frame that built the scene again ended a run, which is handed to <see cref="RunEnded"/>.</summary>
@@ -129,6 +156,15 @@ public sealed class ReplayRecorder
         _poses = new PoseTrack();
         _bird = null;
         Skin = ReplayShelf.WornSkin(host);
+        if (_watched is not null) _watched.Died -= OnDied;
+        _watched = PlayerStateManager.Instance;
+        if (_watched is not null) _watched.Died += OnDied;
+    }
+
+    // The run's last heart is lost in the frame being played, which is counted once its play is done.
+    void OnDied(string? killer)
+    {
+        if (_hitFrame < 0) _hitFrame = _count + 1;
     }
 
     BirdPose Pose(GameHost host)
@@ -142,6 +178,7 @@ public sealed class ReplayRecorder
 
     Replay Snapshot(GameHost host)
     {
+        Pack();
         return new Replay
         {
             SimulationVersion = RunFingerprint.SimulationVersion,
@@ -166,4 +203,7 @@ public sealed class ReplayRecorder
             Poses = _poses.Bytes.ToArray(),
         };
     }
+
+    // One frame as it was played, before it is packed.
+    readonly record struct PlayedFrame(RecordedFrame Frame, BirdPose Pose);
 }

@@ -27,23 +27,32 @@ public static class RunFingerprint
     /// <summary>The state that any divergence soon shows in: clocks, draws, the run's figures, the bird's pose and the object count.</summary>
     public static ulong StateHash(GameHost host)
     {
+        // Every value is read before any is hashed: in a window they are mostly out of the
+        // processor's caches, and reads made together wait for memory together.
+        var bird = host.Scene.FindWithTag("Player")?.Transform;
+        long frame = host.Time.FrameCount, run = host.Run, draws = host.Random.Draws, worldDraws = host.WorldRandom.Draws;
+        double time = host.Time.TimeSinceLaunch;
+        int objects = host.Scene.ObjectCount, health = PlayerStateManager.health, coins = PlayerStateManager.coinsStartingFromZero;
+        int deaths = RunStats.Deaths, rooms = LevelGenerator.RoomsPlacedTotal;
+        float score = PlayerScoreManager.score;
         var h = new Fnv();
-        h.Add(host.Time.FrameCount);
-        h.Add(host.Time.TimeSinceLaunch);
-        h.Add(host.Run);
-        h.Add(host.Random.Draws);
-        h.Add(host.WorldRandom.Draws);
-        h.Add(host.Scene.ObjectCount);
-        h.Add(PlayerScoreManager.score);
-        h.Add(PlayerStateManager.health);
-        h.Add(PlayerStateManager.coinsStartingFromZero);
-        h.Add(RunStats.Deaths);
-        h.Add(LevelGenerator.RoomsPlacedTotal);
-        if (host.Scene.FindWithTag("Player") is { } bird)
+        h.Add(frame);
+        h.Add(time);
+        h.Add(run);
+        h.Add(draws);
+        h.Add(worldDraws);
+        h.Add(objects);
+        h.Add(score);
+        h.Add(health);
+        h.Add(coins);
+        h.Add(deaths);
+        h.Add(rooms);
+        if (bird is not null)
         {
-            h.Add(bird.Transform.Position.X);
-            h.Add(bird.Transform.Position.Y);
-            h.Add(bird.Transform.Rotation);
+            var position = bird.Position;
+            h.Add(position.X);
+            h.Add(position.Y);
+            h.Add(bird.Rotation);
         }
         return h.Value;
     }

@@ -80,6 +80,12 @@ public sealed class TouchInput
         }
     }
 
+    /// <summary>
+    /// What the frame being played (or the last one) was handed: <see cref="Pending"/> as it stood
+    /// when the frame began, as the backend hands input in between frames only.
+    /// </summary>
+    public InputFrame Handed => new(_rawDown, _rawPosition, _stickHeld, _stickDirection, Commands.ThisFrame, Commands.Wheel, ScreenSize);
+
     /// <summary>The raw state for the next frame: the first finger is down at this position, or up.</summary>
     public void SetPointer(bool down, Vector2 screenPosition)
     {
