@@ -8,8 +8,16 @@ using Updraft.ScaleBench;
 // N = 0, 100, 400 and 1,600: the frame cost at each N and the cost per thing, so the curve can
 // be seen. Each figure is the best of three runs of the frames in the same scene, since on a
 // busy machine a single run tells little. Run in Release.
-// Usage: [frames per measurement] [kind N, to measure only that | play, for the play and height figures alone]
+// Usage: [frames per measurement] [kind N, to measure only that | play, for the play and height figures alone
+// | table [rounds] [display of 1080x1920 or more], for the program's own figures too, as one table]
 int frames = args.Length > 0 ? int.Parse(args[0]) : 600;
+if (args.Length > 1 && args[1] == "table")
+{
+    System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+    var rows = ProgramFigures.Measure(args.Length > 2 ? int.Parse(args[2]) : 3, args.Length > 3 ? args[3] : null);
+    Console.WriteLine(ProgramFigures.Table(rows));
+    return;
+}
 if (args.Length > 1 && args[1] == "play")
 {
     UpdraftGame.Prewarm();

@@ -41,6 +41,8 @@ public sealed record RunOptions
     public DateOnly? Daily { get; init; }
     /// <summary>Where to write this session's replay as well, when it ends.</summary>
     public string? Record { get; init; }
+    /// <summary>Only clear and swap in the game's window, the floor its frames are measured against.</summary>
+    public ClearAndSwapFloor.Size? ClearAndSwap { get; init; }
     public bool Help { get; init; }
 }
 
@@ -70,6 +72,13 @@ public readonly record struct OptionValue(string Option, string Text)
 
     public int Speed()
         => Int() is var n && n is 1 or 2 or 4 ? n : throw new UsageException($"{Option} wants 1, 2 or 4, not '{Text}'");
+
+    public ClearAndSwapFloor.Size FloorSize() => Text switch
+    {
+        "window" => ClearAndSwapFloor.Size.Window,
+        "screen" => ClearAndSwapFloor.Size.Screen,
+        _ => throw new UsageException($"{Option} wants window or screen, not '{Text}'"),
+    };
 
     public DateOnly Day()
         => Game.Ground.DailyClimb.Parse(Text) ?? throw new UsageException($"{Option} wants a date as YYYY-MM-DD, not '{Text}'");
@@ -116,6 +125,7 @@ public static class CommandLine
         new("--verify", "FILE", "replay a recorded run and print \"verified\" with its figures, exit 0; or one line why not, exit 2", (o, v) => o with { Verify = v.Path(), Headless = true }),
         new("--daily", "YYYY-MM-DD", "play that day's daily climb (the same shaft for everyone that day); only today's counts for the streak and the day's best", (o, v) => o with { Daily = v.Day() }),
         new("--record", "FILE", "also write the last run's replay (with the session before it) to FILE when the game ends (replays/ keeps it anyway)", (o, v) => o with { Record = v.Path() }),
+        new("--clear-and-swap", "window|screen", "open the game's window (or fill the screen, as full screen does) and only clear and swap, paced as the game is; print a summary {json} line of the frames' cost after --frames N (default 1800): the floor a frame of the game is measured against", (o, v) => o with { ClearAndSwap = v.FloorSize() }),
         new("--help", null, "print this help and exit", (o, _) => o with { Help = true }),
     ];
 
@@ -178,6 +188,8 @@ public static class CommandLine
             throw new UsageException("--last-seconds and --speed are for watching: give --replay FILE without --headless");
         if (options.Daily is not null && (options.StartRoom is not null || options.Chunk is not null))
             throw new UsageException("--daily climbs from the bottom of the day's shaft: leave out --start-room and --chunk");
+        if (options.ClearAndSwap is not null && options != new RunOptions { ClearAndSwap = options.ClearAndSwap, Frames = options.Frames })
+            throw new UsageException("--clear-and-swap runs no game: give it alone, with --frames N");
         if (options.Headless && options.Screenshot is not null)
             throw new UsageException("--screenshot needs a window: leave out --headless");
         // The frame is always written as PNG: a name promising another format would lie.

@@ -58,6 +58,7 @@ public static class Program
             if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } why)
                 return Fail(1, $"no display: {why}; run with --headless to play without a window");
             if (options.Screenshot is { } shot) ScreenshotTarget.Check(shot);
+            if (options.ClearAndSwap is { } floor) return ClearAndSwapFloor.Run(floor, options.Frames ?? 1800, Console.Out);
             if (options.Replay is { } watched) return ReplayViewer.Run(watched, new WatchOptions(options.LastSeconds, options.Frames, options.Screenshot, options.Speed ?? 1), Console.Out);
             if (options.Report is { } report) ScreenshotTarget.Check(report, "--report");
             var folder = new DataFolder(DataPath(options));

@@ -38,6 +38,15 @@ public class WindowSmokeTests
         }
     }
 
+    [WindowFact]
+    public void The_clear_and_swap_floor_opens_the_games_window_and_reports_its_frames()
+    {
+        using var display = VirtualDisplay.Open();
+        var (exit, output) = RunProgram(display.Name, demo: false, ["--clear-and-swap", "window", "--frames", "30"]);
+        Assert.True(exit == 0, $"the program exited with {exit}:\n{output}");
+        Assert.Matches("summary \\{\"frames\":30,\"frame_ms_mean\":[0-9.]+,\"frame_ms_p99\":[0-9.]+,\"width\":540,\"height\":960\\}", output);
+    }
+
     static string RunAndCheck(bool demo, params string[] args)
     {
         var work = Directory.CreateTempSubdirectory("updraft-smoke-");
