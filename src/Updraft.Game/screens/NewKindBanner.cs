@@ -104,18 +104,17 @@ public sealed class NewKindBanner : Component
     {
         if (Host.Render.MainCamera is not { } camera) return -1;
         var view = camera.ViewRect;
-        // The name first: of the scene's objects only a few are copies of a waiting kind, and
-        // only kinds ahead of the best found so far are compared, a handful of names at most.
-        int first = _waiting.Count;
-        var objects = Host.Scene.Objects;
-        for (int i = 0; i < objects.Count && first > 0; i++)
+        // Only the copies of the waiting kinds are looked at: the scene keeps them by name.
+        for (int k = 0; k < _waiting.Count; k++)
         {
-            var o = objects[i];
-            int k = 0;
-            while (k < first && _waiting[k].Name != o.Name) k++;
-            if (k < first && !o.IsDestroyed && view.Contains(o.Transform.Position) && o.ActiveInHierarchy) first = k;
+            var copies = Host.Scene.FindAllNamed(_waiting[k].Name);
+            for (int i = 0; i < copies.Count; i++)
+            {
+                var o = copies[i];
+                if (!o.IsDestroyed && o.ActiveInHierarchy && view.Contains(o.Transform.Position)) return k;
+            }
         }
-        return first < _waiting.Count ? first : -1;
+        return -1;
     }
 
     void LookForBoss()
