@@ -377,6 +377,8 @@ public sealed class PhysicsWorld
         c.OwnPosition = t.Position;
         c.OwnRotation = t.Rotation;
         var own = Solver.CreateBody(SolverUnits.ToSolver(c.OwnPosition), SolverUnits.ToRadians(c.OwnRotation), BodyType.Static);
+        // A wall sweeps nothing of its own: only a continuous body is swept against it.
+        own.IgnoreCCD = true;
         own.Tag = c;
         c.OwnBody = own;
         _fixtures.Build(c, own, t);
