@@ -35,8 +35,7 @@ public sealed class NewKindBanner : Component
 
     readonly List<(string Name, Sprite? Picture)> _waiting = new();
     float _sinceLook;
-    // The eel that may come from below, looked for once a look rather than in every frame a
-    // banner shows: the search walks every component of the scene.
+    // The eel that may come from below, looked for once a look rather than in every frame a banner shows.
     EelBoss? _boss;
     float _sinceBossLook;
     enemyObstacleContainer? _registry;
@@ -120,7 +119,12 @@ public sealed class NewKindBanner : Component
     void LookForBoss()
     {
         _sinceBossLook = 0;
-        _boss = Host.Scene.FindObjectOfType<EelBoss>();
+        _boss = null;
+        // An eel is a copy of the eel's template, found by its name rather than by a walk through
+        // every component of the scene.
+        var eels = Host.Scene.FindAllNamed(Eel.Name);
+        for (int i = 0; i < eels.Count && _boss is null; i++)
+            if (eels[i].GetComponent<EelBoss>() is { IsActiveAndEnabled: true } eel) _boss = eel;
     }
 
     void Place()
