@@ -218,10 +218,12 @@ public static class Program
         var replay = recorder?.Finish(host);
         ReplayShelf.Flush();
         host.Quit();
+        // Packing a long session takes a while: it is done once for the shelf, the file asked for and the summary.
+        var packed = replay is null ? null : ReplayFile.Write(replay);
         if (replay is not null)
         {
-            ReplayShelf.Keep(host.Data!, replay, host.Log);
-            if (options.Record is { } file) ReplayShelf.WriteTo(file, replay, host.Log);
+            ReplayShelf.Keep(host.Data!, replay, host.Log, packed);
+            if (options.Record is { } file) ReplayShelf.WriteTo(file, replay, host.Log, packed);
         }
         if (options.Frames is not null)
         {
@@ -232,7 +234,7 @@ public static class Program
                 fields.Add(new("recorder_us_p50", Math.Round(recorder.MedianMicroseconds, 4)));
                 fields.Add(new("catch_up_frames", recorder.CatchUpFrames));
             }
-            if (replay is not null) fields.Add(new("replay_kb", Math.Round(ReplayFile.Write(replay).Length / 1024.0, 1)));
+            if (packed is not null) fields.Add(new("replay_kb", Math.Round(packed.Length / 1024.0, 1)));
             Console.WriteLine(Summary.Line(host, stats, fields, UpdraftGame.SummaryTables()));
         }
         if (options.Report is { } report) DeathReport.Write(report, new ClimbTally(RunStats.Ended), ReportTitle(options));

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
+using System.Text.Encodings.Web;
 using Updraft.Platform;
 
 namespace Updraft.Desktop;
@@ -65,7 +65,8 @@ public static class Summary
                 {
                     if (!first) sb.Append(',');
                     first = false;
-                    sb.Append(JsonSerializer.Serialize(name)).Append(':').Append(count.ToString(CultureInfo.InvariantCulture));
+                    // The serializer's own escaping, without the serializer's costly first use.
+                    sb.Append('"').Append(JavaScriptEncoder.Default.Encode(name)).Append("\":").Append(count.ToString(CultureInfo.InvariantCulture));
                 }
                 sb.Append('}');
                 break;

@@ -50,7 +50,7 @@ public static class ReplayShelf
     {
         var daily = DailyBestSetBy(replay);
         var today = DailyClimb.Today();
-        lock (Writing) _pending = _pending.ContinueWith(_ => Keep(folder, replay, daily, today, log), TaskScheduler.Default);
+        lock (Writing) _pending = _pending.ContinueWith(_ => Keep(folder, replay, null, daily, today, log), TaskScheduler.Default);
     }
 
     /// <summary>Waits until every replay handed to <see cref="KeepSoon"/> is on disk (or refused by it).</summary>
@@ -62,15 +62,16 @@ public static class ReplayShelf
     }
 
     /// <summary>Keeps <paramref name="replay"/> as the last run, as its skin's best when it beats the one kept, and as <paramref name="dailyBest"/>'s best daily climb.</summary>
-    public static void Keep(DataFolder folder, Replay replay, Updraft.Platform.Services.Log log)
-        => Keep(folder, replay, DailyBestSetBy(replay), DailyClimb.Today(), log);
+    /// <param name="packed">The replay's file, when the caller has already made it (<see cref="ReplayFile.Write"/>).</param>
+    public static void Keep(DataFolder folder, Replay replay, Updraft.Platform.Services.Log log, byte[]? packed = null)
+        => Keep(folder, replay, packed, DailyBestSetBy(replay), DailyClimb.Today(), log);
 
-    static void Keep(DataFolder folder, Replay replay, DateOnly? dailyBest, DateOnly today, Updraft.Platform.Services.Log log)
+    static void Keep(DataFolder folder, Replay replay, byte[]? packed, DateOnly? dailyBest, DateOnly today, Updraft.Platform.Services.Log log)
     {
         try
         {
             Directory.CreateDirectory(folder.File(SaveLoad.ReplaysFolder));
-            var bytes = ReplayFile.Write(replay);
+            var bytes = packed ?? ReplayFile.Write(replay);
             folder.WriteAtomically(Name(LastFile), bytes);
             var best = Name(BestFile(replay.Skin));
             if (Score(replay) > KeptScore(folder, best)) folder.WriteAtomically(best, bytes);
@@ -84,13 +85,13 @@ public static class ReplayShelf
     }
 
     /// <summary>Writes the replay to a file of the player's choosing, through a temporary file and a rename.</summary>
-    public static void WriteTo(string path, Replay replay, Updraft.Platform.Services.Log log)
+    public static void WriteTo(string path, Replay replay, Updraft.Platform.Services.Log log, byte[]? packed = null)
     {
         var full = Path.GetFullPath(path);
         var temp = $"{full}.{Environment.ProcessId}.tmp";
         try
         {
-            File.WriteAllBytes(temp, ReplayFile.Write(replay));
+            File.WriteAllBytes(temp, packed ?? ReplayFile.Write(replay));
             File.Move(temp, full, overwrite: true);
             log.Info($"replay written to {full}");
         }

@@ -3,7 +3,6 @@ using Updraft.Game.Art;
 using Updraft.Game.Atmosphere;
 using Updraft.Game.Bird;
 using Updraft.Game.Ground;
-using Updraft.Game.World;
 using Updraft.Platform;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Scene;
@@ -31,9 +30,10 @@ public static class BackdropBuilder
         Picture(host, "Hills", art.Hills, order: -120, effect: 0.75f, y: -12f);
         Scattered(host, "Clouds", art.Clouds, count: 9, halfWidth: 60f, order: -110, effect: 0.8f, y: 6 * Room, clamp: new(6 * Room, 280 * Room), seed: 17, alpha: (0.3f, 0.45f));
         var rocks = Scattered(host, "Space rocks", art.Rocks, count: 10, halfWidth: 36f, order: -105, effect: 0.6f, y: 300 * Room, clamp: new(300 * Room, float.MaxValue), seed: 41, alpha: (0.3f, 0.45f));
-        // The rocks tumble slowly, each its own way.
+        // The rocks tumble slowly, each its own way: their pictures turn when drawn, so the 30 pieces
+        // cost no step of their own.
         for (int i = 0; i < rocks.Transform.Children.Count; i++)
-            rocks.Transform.Children[i].GameObject.AddComponent<Spin>().degreesPerSecond = (i % 2 == 0 ? 1 : -1) * (6f + i % 5 * 3f);
+            rocks.Transform.Children[i].GameObject.GetComponent<SpriteRenderer>()!.Turning = (i % 2 == 0 ? 1 : -1) * (6f + i % 5 * 3f);
     }
 
     /// <summary>One picture that follows the camera without repeating.</summary>

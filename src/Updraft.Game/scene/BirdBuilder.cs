@@ -41,6 +41,8 @@ public static class BirdBuilder
         body.Mass = Mass;
         body.LinearDrag = Drag;
         body.Constraints = RigidbodyConstraints2D.FreezeRotation;
+        // The bird dives fast past thin walls: its path is swept each step.
+        body.Continuous = true;
         var material = new PhysicsMaterial2D { Friction = 0.05f, Bounciness = 0.15f };
         var collider = bird.AddComponent<BoxCollider2D>();
         collider.Size = ColliderSize;

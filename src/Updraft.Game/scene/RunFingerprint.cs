@@ -18,7 +18,7 @@ namespace Updraft.Game.Scene;
 public static class RunFingerprint
 {
     /// <summary>Raise by one whenever a change makes the same input play differently.</summary>
-    public const int SimulationVersion = 5;
+    public const int SimulationVersion = 6;
 
     static readonly Lazy<ulong> Content = new(HashContent);
 

@@ -35,8 +35,7 @@ public sealed class NewKindBanner : Component
 
     readonly List<(string Name, Sprite? Picture)> _waiting = new();
     float _sinceLook;
-    // The eel that may come from below, looked for once a look rather than in every frame a
-    // banner shows: the search walks every component of the scene.
+    // The eel that may come from below, looked for once a look rather than in every frame a banner shows.
     EelBoss? _boss;
     float _sinceBossLook;
     enemyObstacleContainer? _registry;
@@ -104,24 +103,28 @@ public sealed class NewKindBanner : Component
     {
         if (Host.Render.MainCamera is not { } camera) return -1;
         var view = camera.ViewRect;
-        // The name first: of the scene's objects only a few are copies of a waiting kind, and
-        // only kinds ahead of the best found so far are compared, a handful of names at most.
-        int first = _waiting.Count;
-        var objects = Host.Scene.Objects;
-        for (int i = 0; i < objects.Count && first > 0; i++)
+        // Only the copies of the waiting kinds are looked at: the scene keeps them by name.
+        for (int k = 0; k < _waiting.Count; k++)
         {
-            var o = objects[i];
-            int k = 0;
-            while (k < first && _waiting[k].Name != o.Name) k++;
-            if (k < first && !o.IsDestroyed && view.Contains(o.Transform.Position) && o.ActiveInHierarchy) first = k;
+            var copies = Host.Scene.FindAllNamed(_waiting[k].Name);
+            for (int i = 0; i < copies.Count; i++)
+            {
+                var o = copies[i];
+                if (!o.IsDestroyed && o.ActiveInHierarchy && view.Contains(o.Transform.Position)) return k;
+            }
         }
-        return first < _waiting.Count ? first : -1;
+        return -1;
     }
 
     void LookForBoss()
     {
         _sinceBossLook = 0;
-        _boss = Host.Scene.FindObjectOfType<EelBoss>();
+        _boss = null;
+        // An eel is a copy of the eel's template, found by its name rather than by a walk through
+        // every component of the scene.
+        var eels = Host.Scene.FindAllNamed(Eel.Name);
+        for (int i = 0; i < eels.Count && _boss is null; i++)
+            if (eels[i].GetComponent<EelBoss>() is { IsActiveAndEnabled: true } eel) _boss = eel;
     }
 
     void Place()

@@ -149,6 +149,26 @@ internal sealed class PhysicsQueries
     }
 
     /// <summary>
+    /// Whether the circle cast could meet one of <paramref name="target"/>'s own colliders at all:
+    /// the cast itself works out a time of impact only for shapes that pass this test, so when
+    /// none of the target's does, its first hit cannot be the target's.
+    /// </summary>
+    public bool MayReach(Scene.GameObject target, Vector2 origin, float radius, Vector2 direction, float distance, int mask)
+    {
+        if (!Direction(direction, out var dir)) dir = Vector2.Zero;
+        float length = dir == Vector2.Zero ? 0 : Length(distance);
+        radius = MathF.Abs(radius);
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider2D { InWorld: true } collider) continue;
+            foreach (var fixture in collider.Fixtures)
+                if (Accepts(fixture, mask) && MayMeet(fixture.Shape, fixture.Body, origin, dir * length, radius, 1f)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Whether the circle's path, up to the share <paramref name="until"/> of the sweep, crosses
     /// the shape's box grown by the circle: a shape whose box it misses cannot be touched sooner,
     /// so its costly time of impact is never worked out. The sweep's box gathers every shape

@@ -103,6 +103,18 @@ public sealed class PhysicsWorld
         return _queries.CircleCast(origin, radius, direction, distance, layerMask);
     }
 
+    /// <summary>
+    /// Whether the circle cast's first hit is one of <paramref name="target"/>'s own colliders: a look
+    /// along a line that seldom passes the target costs no cast when the path cannot come near it.
+    /// </summary>
+    public bool CircleCastMeets(GameObject target, Vector2 origin, float radius, Vector2 direction, float distance, int layerMask)
+    {
+        _sync.ToSolver();
+        if (!_queries.MayReach(target, origin, radius, direction, distance, layerMask)) return false;
+        var hit = _queries.CircleCast(origin, radius, direction, distance, layerMask);
+        return hit && hit.Collider!.GameObject == target;
+    }
+
     /// <summary>A collider within (or touching) the circle, or null.</summary>
     public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = LayerMask.DefaultRaycastLayers)
     {
@@ -365,6 +377,8 @@ public sealed class PhysicsWorld
         c.OwnPosition = t.Position;
         c.OwnRotation = t.Rotation;
         var own = Solver.CreateBody(SolverUnits.ToSolver(c.OwnPosition), SolverUnits.ToRadians(c.OwnRotation), BodyType.Static);
+        // A wall sweeps nothing of its own: only a continuous body is swept against it.
+        own.IgnoreCCD = true;
         own.Tag = c;
         c.OwnBody = own;
         _fixtures.Build(c, own, t);

@@ -23,6 +23,7 @@ public sealed class Rigidbody2D : Component, ITransformListener
     float _mass = 1f;
     RigidbodyConstraints2D _constraints;
     bool _simulated = true;
+    bool _continuous;
 
     Vector2 _pendingForce;
     float _pendingTorque;
@@ -57,6 +58,28 @@ public sealed class Rigidbody2D : Component, ITransformListener
             b.BodyType = ToSolver(value);
             ApplyMass();
         }
+    }
+
+    /// <summary>
+    /// Swept each step against everything solid, so it cannot pass through a thin wall between two
+    /// steps (the bird, a shot). Every other body is stepped discretely, which is exact enough for
+    /// what moves less than its own size in a step and spares the solver a time of impact for each
+    /// of its touching pairs every step.
+    /// </summary>
+    public bool Continuous
+    {
+        get => _continuous;
+        set
+        {
+            _continuous = value;
+            if (Solver is { } b) ConfigureSweeps(b);
+        }
+    }
+
+    void ConfigureSweeps(Body b)
+    {
+        b.IsBullet = _continuous;
+        b.IgnoreCCD = !_continuous;
     }
 
     public Vector2 Velocity
@@ -204,6 +227,7 @@ public sealed class Rigidbody2D : Component, ITransformListener
     {
         b.BodyType = ToSolver(_bodyType);
         b.FixedRotation = RotationFrozen;
+        ConfigureSweeps(b);
         b.LinearVelocity = SolverUnits.ToSolver(_velocity);
         b.AngularVelocity = SolverUnits.ToRadians(_angularVelocity);
         ApplyMass();

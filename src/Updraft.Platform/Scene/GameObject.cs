@@ -10,6 +10,7 @@ public sealed class GameObject
     /// <summary>The tag of an object nobody has tagged.</summary>
     public const string Untagged = "Untagged";
 
+    string _name;
     string _tag = Untagged;
     int _layer;
     bool _activeSelf = true;
@@ -18,7 +19,7 @@ public sealed class GameObject
     public GameObject(GameHost host, string name = "GameObject", Transform? parent = null)
     {
         Host = host;
-        Name = name;
+        _name = name;
         Transform = new Transform(this);
         if (parent is not null) Transform.SetParent(parent, false);
         else _activeInHierarchy = true;
@@ -26,7 +27,17 @@ public sealed class GameObject
     }
 
     public GameHost Host { get; }
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            var old = _name;
+            _name = value;
+            Host.Scene.Renamed(this, old);
+        }
+    }
     public Transform Transform { get; }
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }

@@ -9,6 +9,7 @@ public sealed class SceneGraph
     readonly GameHost _host;
     readonly List<GameObject> _objects = new();
     readonly TagIndex _tags = new();
+    readonly NameIndex _names = new();
     readonly List<Component> _pendingAwake = new();
     readonly List<Component> _startQueue = new();
     readonly List<GameObject> _destroyQueue = new();
@@ -106,6 +107,12 @@ public sealed class SceneGraph
 
     public List<GameObject> FindAllWithTag(string tag) => _tags.All(tag);
 
+    /// <summary>
+    /// The objects named so, in a list the scene keeps up to date from the first ask on; it may
+    /// still hold destroyed objects (check <see cref="GameObject.IsDestroyed"/>). Read it, never keep or change it.
+    /// </summary>
+    public IReadOnlyList<GameObject> FindAllNamed(string name) => _names.Named(name, _objects);
+
     public T? FindObjectOfType<T>() where T : Component
     {
         foreach (var c in _all)
@@ -117,7 +124,10 @@ public sealed class SceneGraph
     {
         _objects.Add(o);
         Retag(o, null, o.Tag);
+        _names.Made(o);
     }
+
+    internal void Renamed(GameObject o, string oldName) => _names.Renamed(o, oldName);
 
     internal void Retag(GameObject o, string? oldTag, string newTag) => _tags.Retag(o, oldTag, newTag);
 
@@ -278,6 +288,7 @@ public sealed class SceneGraph
         _deadObjects++;
         o.Transform.SetParent(null, false);
         _tags.Destroyed(o);
+        _names.Destroyed(o);
         _destroyedSinceCompact = true;
         _host.OnObjectDestroyed(o);
     }
@@ -308,6 +319,7 @@ public sealed class SceneGraph
         if (all || _deadObjects >= Math.Max(SweepAtLeast, _objects.Count / 8)) SweepDeadObjects();
         if (all || _deadComponents >= Math.Max(SweepAtLeast, _all.Count / 8)) SweepDeadComponents();
         _tags.Sweep();
+        _names.Sweep();
     }
 
     void SweepDead()

@@ -30,4 +30,32 @@ public class SceneCountTests
         Assert.Equal(living.Count, host.Scene.ObjectCount);
         Assert.Equal(living, host.Scene.Objects);
     }
+
+    [Fact]
+    public void The_objects_of_a_name_are_found_whether_made_before_or_after_the_first_ask_renamed_or_destroyed()
+    {
+        using var host = new GameHost();
+        GameObject early = null!, other = null!;
+        host.Start(h =>
+        {
+            early = new GameObject(h, "Frog");
+            other = new GameObject(h, "Bull");
+        });
+        Assert.Equal([early], host.Scene.FindAllNamed("Frog"));
+
+        var late = host.Scene.Build(() => new GameObject(host, "Frog"));
+        other.Name = "Frog";
+        early.Name = "Toad";
+        late.Destroy();
+        host.Frame(0.01);
+
+        Assert.Equal([other], host.Scene.FindAllNamed("Frog").Where(o => !o.IsDestroyed));
+        Assert.Equal([early], host.Scene.FindAllNamed("Toad"));
+        Assert.Empty(host.Scene.FindAllNamed("Bull"));
+        // A reload builds the scene again: the new frog is found, none of the old ones.
+        host.Scene.LoadScene(0);
+        host.Frame(0.01);
+        var frog = Assert.Single(host.Scene.FindAllNamed("Frog"), o => !o.IsDestroyed);
+        Assert.Same(host.Scene.Objects.Single(o => o.Name == "Frog"), frog);
+    }
 }

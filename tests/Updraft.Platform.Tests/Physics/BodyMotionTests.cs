@@ -7,6 +7,33 @@ public class BodyMotionTests
 {
     const float Dt = 0.02f;
 
+    /// <summary>
+    /// A small body moving nearly four units a step at a wall half a unit thick: stepped discretely
+    /// it is past the wall after a few steps, swept continuously it is stopped in front of it,
+    /// whether the wall is a plain collider or a moved (kinematic) body.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Only_a_continuous_body_cannot_pass_through_a_thin_wall_between_two_steps(bool continuous, bool kinematicWall)
+    {
+        Rigidbody2D shot = null!;
+        using var scene = new PhysicsScene(s =>
+        {
+            s.Box("wall", new Vector2(10, 0), new Vector2(0.5f, 20), body: kinematicWall ? RigidbodyType2D.Kinematic : null);
+            shot = s.Circle("shot", Vector2.Zero, 0.25f, body: RigidbodyType2D.Dynamic).GetComponent<Rigidbody2D>()!;
+            shot.GravityScale = 0;
+            shot.Continuous = continuous;
+            shot.Velocity = new Vector2(190, 0);
+        });
+
+        scene.Step(5);
+
+        Assert.Equal(continuous, shot.Position.X < 10);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0.35f)]

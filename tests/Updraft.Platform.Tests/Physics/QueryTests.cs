@@ -85,6 +85,28 @@ public class QueryTests
         Assert.Equal(origin + Vector2.Normalize(direction) * at, result.Centroid, new Near(0.01f));
     }
 
+    /// <summary>A look for one object answers as the cast's first hit does, whether the path passes the object or not.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 100f, LayerMask.Everything, true)]
+    [InlineData(1.8f, 0f, 0f, 1f, 100f, LayerMask.Everything, true)]
+    [InlineData(3.5f, 0f, 0f, 1f, 100f, LayerMask.Everything, false)]
+    [InlineData(0f, 0f, 0f, 1f, 10f, LayerMask.Everything, false)]
+    [InlineData(0f, 0f, 0f, -1f, 100f, LayerMask.Everything, false)]
+    [InlineData(20f, 20f, -1f, 0f, 100f, LayerMask.Everything, false)]
+    [InlineData(0f, 0f, 0f, 1f, 100f, ~(1 << Birds), false)]
+    public void A_cast_meets_an_object_first_exactly_when_its_first_hit_is_that_object(float x, float y, float dx, float dy, float distance, int mask, bool meets)
+    {
+        using var scene = Room();
+        var ball = scene.Host.Scene.FindAllNamed("ball")[0];
+        var origin = new Vector2(x, y);
+        var direction = new Vector2(dx, dy);
+
+        var cast = scene.Physics.CircleCast(origin, 1, direction, distance, mask);
+
+        Assert.Equal(meets, scene.Physics.CircleCastMeets(ball, origin, 1, direction, distance, mask));
+        Assert.Equal(meets, cast.Collider?.GameObject == ball);
+    }
+
     /// <summary>
     /// A cast runs past a 2 × 2 box at (10, 0), its circle 0.01 into the box's top or 0.025 clear
     /// of it, straight or slanted past the corner: the box lies in the box swept by the path

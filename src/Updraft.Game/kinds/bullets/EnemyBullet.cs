@@ -28,6 +28,8 @@ internal static class EnemyBullet
         body.GravityScale = 0;
         body.Mass = 0.1f;
         body.Constraints = RigidbodyConstraints2D.FreezeRotation;
+        // A small fast shot could pass a wall's corner between two steps.
+        body.Continuous = true;
         EnemyParts.Circle(bullet, Radius);
         EnemyParts.Picture(bullet, Ball.Value, 4);
         Hazard.Glow(bullet, 3f, order: 3);

@@ -61,8 +61,8 @@ internal static class BlackHole
         hole.detectLayerMask = LayerMask.GetMask(Layers.Player, Layers.Enemy);
 
         var swirl = EnemyParts.Child(root, "Swirl", Vector2.Zero);
-        EnemyParts.Picture(swirl, Swirl.Value, 3);
-        swirl.AddComponent<Spin>().degreesPerSecond = -160f;
+        // Turned when drawn: the swirl is only for the eye.
+        EnemyParts.Picture(swirl, Swirl.Value, 3).Turning = -160f;
         // Drawn under everything: the reach, not a part that takes room.
         var ring = EnemyParts.Child(root, "Reach", Vector2.Zero);
         EnemyParts.Picture(ring, ReachRing.Value, -1);

@@ -103,8 +103,8 @@ public sealed class bullScript : Component
         var away = Vector2.Normalize(here - there);
         dot = Vector2.Dot(facing, away);
         if (dot >= StraightAhead) return;
-        var hit = Host.Physics.CircleCast(here + Transform.Right, rushModeRadius, facing, SightReach, playerLayer);
-        if (!hit || !hit.Collider!.CompareTag("Player")) return;
+        // The bird is the one object tagged "Player": the sight meets the bird first or sees nothing.
+        if (!Host.Physics.CircleCastMeets(bird, here + Transform.Right, rushModeRadius, facing, SightReach, playerLayer)) return;
 
         Tint(rushModeColor);
         _rushMode = true;

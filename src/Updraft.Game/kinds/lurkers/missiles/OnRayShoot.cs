@@ -57,8 +57,8 @@ public sealed class OnRayShoot : Component
         if (Vector2.Dot(nose, away) >= NoseCone) return;
         var from = here + nose;
         float reach = MathF.Min(SightReach, Vector2.Distance(from, there) + BeyondBird);
-        var hit = Host.Physics.CircleCast(from, SightRadius, nose, reach, layer);
-        if (!hit || !hit.Collider!.CompareTag("Player")) return;
+        // The bird is the one object tagged "Player": the sight meets the bird first or sees nothing.
+        if (!Host.Physics.CircleCastMeets(bird, from, SightRadius, nose, reach, layer)) return;
         if (GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = Color.Red;
         _activated = true;
         audio?.Play();
