@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Updraft.Platform.Input;
 using Updraft.Platform.Physics;

@@ -23,4 +23,37 @@ public class SteadyPlayAllocationTests
         game.Frames(600);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    // The pilot's climb of a seed from its tenth second on, leaving out the frames that place a
+    // room or make an object (a placer's spawn): they build new things by design. What remains is
+    // the reused routine records growing to the most that ever overlap and a kind's first banner,
+    // a few hundred bytes, where a few bytes a flap or a coin would be thousands.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_climb_allocates_next_to_nothing_in_frames_that_make_nothing_new(int seed)
+    {
+        const int Seconds = 50, AtMostBytes = 600;
+        using var game = new TestGame(seed).Start(UpdraftGame.BuildScene);
+        var pilot = new Autopilot(game.Host, seed);
+        var garbage = new List<string>();
+        long total = 0;
+        int sinceRoom = 2, counted = 0;
+        for (int frame = 0; frame < 60 * (10 + Seconds); frame++)
+        {
+            int rooms = LevelGenerator.RoomsPlacedTotal, objects = game.Host.Scene.ObjectCount, run = game.Host.Run;
+            long solver = game.Host.Physics.SolverAllocatedBytes;
+            pilot.BeforeFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Frame(1.0 / 60.0);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before - (game.Host.Physics.SolverAllocatedBytes - solver);
+            sinceRoom = LevelGenerator.RoomsPlacedTotal != rooms ? 0 : sinceRoom + 1;
+            if (frame < 600 || sinceRoom <= 1 || game.Host.Scene.ObjectCount > objects || game.Host.Run != run) continue;
+            counted++;
+            total += allocated;
+            if (allocated != 0) garbage.Add($"frame {frame}: {allocated} B");
+        }
+        Assert.True(counted > 60 * Seconds / 2, $"only {counted} frames counted");
+        Assert.True(total <= AtMostBytes, $"{total} B: " + string.Join(", ", garbage));
+    }
 }
