@@ -42,7 +42,7 @@ internal sealed class ContactTracker
         long before = GC.GetAllocatedBytesForCurrentThread();
         var pair = AddTouch((Collider2D)contact.FixtureA.Tag, (Collider2D)contact.FixtureB.Tag, contact);
         if (!contact.FixtureA.IsSensor && !contact.FixtureB.IsSensor) pair.Contacts.Add(contact);
-        _callbackBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        CallbackBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         return true;
     }
 
@@ -51,18 +51,11 @@ internal sealed class ContactTracker
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         End(contact);
-        _callbackBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        CallbackBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    // What the callbacks above allocated inside the solver's step: ours, not the solver's.
-    long _callbackBytes;
-
-    public long TakeCallbackBytes()
-    {
-        long bytes = _callbackBytes;
-        _callbackBytes = 0;
-        return bytes;
-    }
+    /// <summary>What the callbacks above allocated, inside the solver's steps: ours, not the solver's.</summary>
+    public long CallbackBytes { get; private set; }
 
     void End(Contact contact)
     {

@@ -166,9 +166,9 @@ public sealed class PhysicsWorld
         _sync.ToSolver();
         foreach (var force in _constantForces) force.Apply();
         foreach (var body in _bodies) body!.BeforeStep(dt, Gravity);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = GC.GetAllocatedBytesForCurrentThread(), ours = _contacts.CallbackBytes;
         Solver.Step(dt);
-        SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before - _contacts.TakeCallbackBytes();
+        SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before - (_contacts.CallbackBytes - ours);
         foreach (var body in _bodies) body!.AfterStep();
         _kinematicTriggers.Scan(_bodies!);
         if (_sync.ToTransforms(_bodies!)) Renumber();
