@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Updraft.Game.Ground;
 using Updraft.Game.Scene;
+using Updraft.Game.World;
 using Updraft.Platform;
 using Updraft.ScaleBench;
 
@@ -79,17 +80,20 @@ double Measure(Func<GameHost, System.Numerics.Vector2, Updraft.Platform.Scene.Ga
     return best;
 }
 
-// Steady play: the built-in pilot flies the real game, seeds 1 to 5; allocation is counted per
-// frame, leaving out the frames in which a run ends and the scene is built again, and the frames
-// of that scene's start-up after it (the shop builds its cards after two end-of-frame waits, the
-// finished runs are read after three). The figure with the start-up frames counted is printed
-// beside it. The frame that builds the scene again is the reload: its time and what it allocates
+// Steady play: the built-in pilot flies the real game, seeds 1 to 5; allocation on the game's
+// thread is counted per frame, leaving out the frames in which a run ends and the scene is built
+// again, and the frames of that scene's start-up after it (the shop builds its cards after two
+// end-of-frame waits, the finished runs are read after three). The figure with the start-up frames
+// counted is printed beside it. Of the steady figure, what Aether allocates inside its own steps
+// (its continuous collision and sensor tests; the solver counts it, our callbacks left out) is
+// given apart from the game's own, and the game's own is split between the frames that place a
+// room (and the frame after, which starts its components) and the rest. The frame that builds the scene again is the reload: its time and what it allocates
 // are given apart, over every reload of the five sessions and of runs ended on purpose after 20 s
 // of flight (the pilot seldom dies, and a median of a handful of reloads tells little).
 void MeasurePlay()
 {
     const int PlayFrames = 20000, StartUpFrames = 3, Seeds = 5, EndedRuns = 6;
-    long bytes = 0, frames = 0, startUpBytes = 0, startUpFrames = 0;
+    long bytes = 0, frames = 0, startUpBytes = 0, startUpFrames = 0, solverBytes = 0, roomBytes = 0, roomFrames = 0;
     var reloadMs = new List<double>();
     var reloadBytes = new List<long>();
     var watch = new Stopwatch();
@@ -99,10 +103,11 @@ void MeasurePlay()
         host.Log.Quiet = true;
         host.Start(UpdraftGame.BuildScene);
         var pilot = new Updraft.Game.Pilot.Autopilot(host, seed);
-        int sinceBuild = StartUpFrames + 1;
+        int sinceBuild = StartUpFrames + 1, sinceRoom = 2;
         for (int i = 0; i < PlayFrames; i++)
         {
-            int run = host.Run;
+            int run = host.Run, rooms = LevelGenerator.RoomsPlacedTotal;
+            long solverBefore = host.Physics.SolverAllocatedBytes;
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             watch.Start();
@@ -111,6 +116,7 @@ void MeasurePlay()
             watch.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             sinceBuild = host.Run != run ? 0 : sinceBuild + 1;
+            sinceRoom = LevelGenerator.RoomsPlacedTotal != rooms ? 0 : sinceRoom + 1;
             if (i < Warmup) continue;
             if (sinceBuild == 0)
             {
@@ -126,6 +132,11 @@ void MeasurePlay()
             }
             bytes += allocated;
             frames++;
+            long solver = host.Physics.SolverAllocatedBytes - solverBefore;
+            solverBytes += solver;
+            if (sinceRoom > 1) continue;
+            roomBytes += allocated - solver;
+            roomFrames++;
         }
         for (int ended = 0; ended < EndedRuns; ended++)
         {
@@ -148,7 +159,9 @@ void MeasurePlay()
             }
         }
     }
-    Console.WriteLine($"steady play with the pilot, seeds 1 to {Seeds}: {watch.Elapsed.TotalMilliseconds * 1000 / (Seeds * PlayFrames):0} us a frame, pilot included; {bytes / Math.Max(1, frames)} B allocated a frame over {frames} frames without a scene build or start-up ({(bytes + startUpBytes) / Math.Max(1, frames + startUpFrames)} B with the start-up frames)");
+    frames = Math.Max(1, frames);
+    Console.WriteLine($"steady play with the pilot, seeds 1 to {Seeds}: {watch.Elapsed.TotalMilliseconds * 1000 / (Seeds * PlayFrames):0} us a frame, pilot included; {bytes / frames} B allocated a frame over {frames} frames without a scene build or start-up ({(bytes + startUpBytes) / (frames + startUpFrames)} B with the start-up frames)");
+    Console.WriteLine($"  of which inside Aether's solver steps {solverBytes / (double)frames:0.0} B; the game's own {(bytes - solverBytes) / (double)frames:0.0} B: {roomBytes / (double)frames:0.0} B in the {roomFrames} frames that place a room or start it, {(bytes - solverBytes - roomBytes) / (double)frames:0.0} B in the other {frames - roomFrames}");
     if (reloadMs.Count == 0) return;
     reloadMs.Sort();
     reloadBytes.Sort();

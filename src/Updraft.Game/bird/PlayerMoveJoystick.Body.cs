@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Updraft.Platform.Input;
 using Updraft.Platform.Physics;
@@ -33,12 +32,14 @@ public sealed partial class PlayerMoveJoystick
 
     Wait? _lowGravityWait;
 
-    public IEnumerator setGravityScaleValues(float value1, float value2, float timeWait)
+    /// <summary>The gravity phase of a flap, a timed routine; the phases of successive flaps overlap.</summary>
+    public void setGravityScaleValues(float value1, float value2, float timeWait)
     {
         _body.GravityScale = dir.Y < 0 ? value1 : -value1;
-        yield return Wait.Seconds(ref _lowGravityWait, timeWait);
-        _body.GravityScale = value2;
+        After(Wait.Seconds(ref _lowGravityWait, timeWait), _restoreGravity ??= scale => _body.GravityScale = scale, value2);
     }
+
+    Action<float>? _restoreGravity;
 
     public void RotateCharacter()
     {

@@ -162,7 +162,7 @@ public sealed partial class PlayerMoveJoystick : Component
         if (highspeed[1].highSpeed) PlayerAfterImage.Instance?.Dash();
         flapSoundEffect();
         if (_aimLine is not null) _aimLine.Enabled = false;
-        StartCoroutine(setGravityScaleValues(lowGravityAmountAfterJump, gravityScale, timeLowGravityAfterTouch));
+        setGravityScaleValues(lowGravityAmountAfterJump, gravityScale, timeLowGravityAfterTouch);
 
         var d = GetDirection(touch ?? default);
         var nd = Normalized(d);

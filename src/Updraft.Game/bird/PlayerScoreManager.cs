@@ -58,13 +58,13 @@ public sealed class PlayerScoreManager : Component
     /// <summary>The score as the game shows it: always one decimal.</summary>
     public static string Format(float value) => value.ToString("0.0", CultureInfo.InvariantCulture);
 
-    // Most frames of a climb move the score by less than the tenth it is shown in: a new string
-    // is made only when the text would change.
+    // The text is given its characters, not a string: the score changes its tenth every few
+    // frames, and a string is made only where the text is drawn.
     void Show(float value)
     {
         if (scoreText is null) return;
         Span<char> shown = stackalloc char[24];
-        if (value.TryFormat(shown, out int length, "0.0", CultureInfo.InvariantCulture) && scoreText.Value.AsSpan().SequenceEqual(shown[..length])) return;
-        scoreText.Value = Format(value);
+        if (value.TryFormat(shown, out int length, "0.0", CultureInfo.InvariantCulture)) scoreText.SetChars(shown[..length]);
+        else scoreText.Value = Format(value);
     }
 }

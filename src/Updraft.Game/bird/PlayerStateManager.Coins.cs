@@ -61,6 +61,9 @@ public sealed partial class PlayerStateManager
 
     void ShowCoins()
     {
-        if (coinText is not null) coinText.Value = coinsStartingFromZero.ToString(CultureInfo.InvariantCulture);
+        if (coinText is null) return;
+        Span<char> digits = stackalloc char[12];
+        coinsStartingFromZero.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        coinText.SetChars(digits[..length]);
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class DeathScreenUI
             Host.Tweens.KillAll(mapEmptyObject.GameObject);
             mapEmptyObject.AnchoredPosition = mapEmptyObject.AnchoredPosition with { X = -(mapMovePerScore1 * score) };
         }
-        if (scoreNumber is not null) scoreNumber.Value = F(score);
+        SetText(scoreNumber, score, "F");
         if (coinsCollectedNumber is not null) coinsCollectedNumber.RectTransform.AnchoredPosition = _collectedHome;
         SetText(coinsCollectedNumber, CoinsToShow().Earned);
         coinsPlanetBonus?.GameObject.SetActive(false);

@@ -85,8 +85,6 @@ public sealed partial class DeathScreenUI : Component
 
     Vector2 _collectedHome;
 
-    static string F(float value) => value.ToString("F", CultureInfo.InvariantCulture);
-    static string Whole(float value) => value.ToString("0", CultureInfo.InvariantCulture);
 
     public void UpdateCoinValue()
     {
@@ -104,8 +102,8 @@ public sealed partial class DeathScreenUI : Component
             Host.Prefs.SetFloat("HighScore", score);
             newHighScore?.SetActive(true);
         }
-        if (scoreNumber is not null) scoreNumber.Value = F(score);
-        if (highScoreNumber is not null) highScoreNumber.Value = F(best);
+        SetText(scoreNumber, score, "F");
+        SetText(highScoreNumber, best, "F");
 
         StartCoroutine(UISetCoins());
         MusicManager.Instance?.MusicMute();
@@ -115,7 +113,7 @@ public sealed partial class DeathScreenUI : Component
             if (rect is not null) rect.AnchoredPosition = new Vector2(ParkedX, rect.AnchoredPosition.Y);
         StartCoroutine(moveMapToScore());
         if (scoreNumber is { } text)
-            Host.Tweens.Value(text.GameObject, 0f, score, score / 30f, v => text.Value = F(v)).SetDelay(2f);
+            Host.Tweens.Value(text.GameObject, 0f, score, score / 30f, v => SetText(text, v, "F")).SetDelay(2f);
         if (PlayerStateManager.Instance?.currentSkin is { } skin)
         {
             if (birdGameOverSprite is not null) birdGameOverSprite.Sprite = skin.bodySprite;
@@ -170,7 +168,7 @@ public sealed partial class DeathScreenUI : Component
             int frame = 0;
             for (float t = 0; t <= coinsTextGoingUpTime; t += Time.DeltaTime)
             {
-                coinsCollectedNumber.Value = Whole(coinsUI * (t / coinsTextGoingUpTime));
+                SetText(coinsCollectedNumber, coinsUI * (t / coinsTextGoingUpTime), "0");
                 if (frame % 4 == 0)
                 {
                     coinsSound?.Play();
@@ -290,8 +288,10 @@ public sealed partial class DeathScreenUI : Component
         SetText(BonusLine, _moneyTextHelper);
     }
 
-    static void SetText(Text? text, int value)
+    // The counts run up a frame at a time: their texts take characters, a string made only when drawn.
+    static void SetText<T>(Text? text, T value, string? format = null) where T : ISpanFormattable
     {
-        if (text is not null) text.Value = value.ToString(CultureInfo.InvariantCulture);
+        Span<char> chars = stackalloc char[32];
+        if (text is not null && value.TryFormat(chars, out int length, format, CultureInfo.InvariantCulture)) text.SetChars(chars[..length]);
     }
 }

@@ -17,7 +17,7 @@ namespace Updraft.Game.World;
 public sealed class WallPicture : Component
 {
     // Kept per game host, so two games in one process (two tests) never share a picture.
-    static readonly ConditionalWeakTable<GameHost, Stack<PixelImage>> Spares = new();
+    static readonly ConditionalWeakTable<GameHost, List<PixelImage>> Spares = new();
 
     PixelImage? _picture;
     TilemapRenderer? _look;
@@ -41,15 +41,21 @@ public sealed class WallPicture : Component
     {
         if (_picture is null) return;
         if (_look is not null) _look.Picture = null;
-        Spares.GetOrCreateValue(Host).Push(_picture);
+        Spares.GetOrCreateValue(Host).Add(_picture);
         _picture = null;
     }
 
     PixelImage Take(int columns, int rows)
     {
+        // The last one kept of the same size: chunks of other heights leave theirs in between.
         var spares = Spares.GetOrCreateValue(Host);
-        if (spares.TryPeek(out var spare) && spare.Width == columns * WallPainter.CellPixels && spare.Height == rows * WallPainter.CellPixels)
-            return spares.Pop();
+        for (int i = spares.Count - 1; i >= 0; i--)
+        {
+            var spare = spares[i];
+            if (spare.Width != columns * WallPainter.CellPixels || spare.Height != rows * WallPainter.CellPixels) continue;
+            spares.RemoveAt(i);
+            return spare;
+        }
         return WallPainter.Blank(columns, rows);
     }
 }

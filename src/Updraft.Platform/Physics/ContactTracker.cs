@@ -39,13 +39,25 @@ internal sealed class ContactTracker
     /// <summary>Solver callback: a contact starts touching.</summary>
     public bool OnSolverBegin(Contact contact)
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
         var pair = AddTouch((Collider2D)contact.FixtureA.Tag, (Collider2D)contact.FixtureB.Tag, contact);
         if (!contact.FixtureA.IsSensor && !contact.FixtureB.IsSensor) pair.Contacts.Add(contact);
+        CallbackBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         return true;
     }
 
     /// <summary>Solver callback: a touching contact separates or is destroyed.</summary>
     public void OnSolverEnd(Contact contact)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        End(contact);
+        CallbackBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>What the callbacks above allocated, inside the solver's steps: ours, not the solver's.</summary>
+    public long CallbackBytes { get; private set; }
+
+    void End(Contact contact)
     {
         var key = ContactPair.KeyOf((Collider2D)contact.FixtureA.Tag, (Collider2D)contact.FixtureB.Tag);
         if (!_open.TryGetValue(key, out var pair)) return;

@@ -59,6 +59,12 @@ public sealed class PhysicsWorld
     public bool QueriesHitTriggers { get; set; } = true;
     /// <summary>Whether a cast that starts inside a collider reports it (at distance 0).</summary>
     public bool QueriesStartInColliders { get; set; } = true;
+    /// <summary>
+    /// Bytes allocated on this thread inside the solver's steps, our contact callbacks left out:
+    /// what Aether itself allocates (its continuous collision and sensor tests make a distance
+    /// proxy per pair each step), counted apart from the game's own garbage.
+    /// </summary>
+    public long SolverAllocatedBytes { get; private set; }
     /// <summary>Bodies in the solver, the static ones of colliders without a rigid body included.</summary>
     public int BodyCount => Solver.BodyList.Count;
 
@@ -172,7 +178,9 @@ public sealed class PhysicsWorld
         _sync.ToSolver();
         foreach (var force in _constantForces) force.Apply();
         foreach (var body in _bodies) body!.BeforeStep(dt, Gravity);
+        long before = GC.GetAllocatedBytesForCurrentThread(), ours = _contacts.CallbackBytes;
         Solver.Step(dt);
+        SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before - (_contacts.CallbackBytes - ours);
         foreach (var body in _bodies) body!.AfterStep();
         _kinematicTriggers.Scan(_bodies!);
         if (_sync.ToTransforms(_bodies!)) Renumber();

@@ -17,7 +17,9 @@ public sealed class PixelImage
 {
     static readonly List<PixelImage> _waiting = new();
 
-    readonly byte[] _pixels;
+    // Made when first read or painted: a picture that is never drawn (a chunk's walls in a run
+    // without a window) never holds its pixels.
+    byte[]? _pixels;
     readonly object _gate = new();
     Action<PixelImage>? _painter;
     int _paintingThread;
@@ -31,7 +33,6 @@ public sealed class PixelImage
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"An image is at least 1x1, not {width}x{height}.");
         Width = width;
         Height = height;
-        _pixels = new byte[width * height * 4];
         if (paint is null) return;
         _painter = paint;
         lock (_waiting) _waiting.Add(this);
@@ -46,8 +47,17 @@ public sealed class PixelImage
         get
         {
             Paint();
-            return _pixels;
+            return Buffer;
         }
+    }
+
+    byte[] Buffer => _pixels ?? MakeBuffer();
+
+    byte[] MakeBuffer()
+    {
+        // The main thread and a painter on a worker may both be first.
+        Interlocked.CompareExchange(ref _pixels, new byte[Width * Height * 4], null);
+        return _pixels;
     }
 
     /// <summary>Bumped by every change made through this class or the art module.</summary>
@@ -119,7 +129,8 @@ public sealed class PixelImage
     {
         Paint();
         int i = Index(x, y);
-        return Color.FromRgb(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
+        var pixels = Buffer;
+        return Color.FromRgb(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color c)
@@ -132,7 +143,7 @@ public sealed class PixelImage
     public void Clear(Color c)
     {
         Paint();
-        for (int i = 0; i < _pixels.Length; i += 4) Write(i, c.R, c.G, c.B, c.A);
+        for (int i = 0; i < Width * Height * 4; i += 4) Write(i, c.R, c.G, c.B, c.A);
         _version++;
     }
 
@@ -148,7 +159,7 @@ public sealed class PixelImage
         float sa = c.A * coverage;
         if (sa <= 0f) return;
         int i = Index(x, y);
-        var pixels = _pixels;
+        var pixels = Buffer;
         float da = pixels[i + 3] / 255f;
         float outA = sa + da * (1 - sa);
         float keep = da * (1 - sa);
@@ -170,10 +181,11 @@ public sealed class PixelImage
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Write(int i, float r, float g, float b, float a)
     {
-        _pixels[i] = ToByte(r);
-        _pixels[i + 1] = ToByte(g);
-        _pixels[i + 2] = ToByte(b);
-        _pixels[i + 3] = ToByte(a);
+        var pixels = Buffer;
+        pixels[i] = ToByte(r);
+        pixels[i + 1] = ToByte(g);
+        pixels[i + 2] = ToByte(b);
+        pixels[i + 3] = ToByte(a);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

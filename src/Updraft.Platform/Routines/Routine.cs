@@ -17,6 +17,24 @@ public sealed class Routine
         _top = steps;
     }
 
+    /// <summary>A record no one was handed: the scheduler gives it to the next such routine once this one is dropped.</summary>
+    internal bool Unheld { get; init; }
+
+    /// <summary>Makes a kept record a new routine, as a new record would start.</summary>
+    internal Routine Restart(Component owner, IEnumerator steps)
+    {
+        Owner = owner;
+        _top = steps;
+        _callers?.Clear();
+        IsDone = false;
+        State = RoutineState.NextFrame;
+        ResumeAt = 0;
+        ResumeAfterFrame = 0;
+        Condition = null;
+        Awaited = null;
+        return this;
+    }
+
     internal IEnumerator? Top => _top;
 
     internal void Call(IEnumerator nested)
@@ -28,7 +46,7 @@ public sealed class Routine
     /// <summary>The top step list has ended: back to its caller, or null when it was the first.</summary>
     internal IEnumerator? Return() => _top = _callers is { Count: > 0 } callers ? callers.Pop() : null;
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
     public bool IsDone { get; internal set; }
 
     internal RoutineState State { get; set; }

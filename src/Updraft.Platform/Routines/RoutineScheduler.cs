@@ -17,13 +17,36 @@ public sealed class RoutineScheduler
 
     public int Count => _routines.Count;
 
-    internal Routine Start(Component owner, IEnumerator steps)
+    internal Routine Start(Component owner, IEnumerator steps) => Begin(new Routine(owner, steps));
+
+    /// <summary>
+    /// Starts a routine whose handle no one keeps (nothing can stop it alone or wait for it): its
+    /// record is kept when it is dropped and given to the next, so a routine started again and
+    /// again (a flap's gravity phase) leaves nothing to collect.
+    /// </summary>
+    internal void Run(Component owner, IEnumerator steps)
+        => Begin(_spare.TryPop(out var kept) ? kept.Restart(owner, steps) : new Routine(owner, steps) { Unheld = true });
+
+    /// <summary>Calls <paramref name="then"/> with <paramref name="value"/> after <paramref name="wait"/>, as a routine of <paramref name="owner"/> that yields the wait and then calls.</summary>
+    internal void After<T>(Component owner, Wait wait, Action<T> then, T value)
     {
-        var routine = new Routine(owner, steps);
+        var spares = _delays.TryGetValue(typeof(T), out var kept) ? (Stack<Delay<T>>)kept : (Stack<Delay<T>>)(_delays[typeof(T)] = new Stack<Delay<T>>());
+        var delay = spares.TryPop(out var spare) ? spare : new Delay<T>(spares);
+        Run(owner, delay.Set(wait, then, value));
+    }
+
+    // Records and delays of ended routines no one holds, for the next ones.
+    readonly Stack<Routine> _spare = new();
+    readonly Dictionary<Type, object> _delays = new();
+
+    Routine Begin(Routine routine)
+    {
+        var owner = routine.Owner;
         if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             _host.Log.Warning($"A routine of {owner} was not started: its object is inactive.");
             routine.IsDone = true;
+            if (routine.Unheld) _spare.Push(routine);
             return routine;
         }
         _routines.Add(routine);
@@ -48,6 +71,7 @@ public sealed class RoutineScheduler
         {
             r.IsDone = true;
             r.Owner.Routines?.Clear();
+            if (r.Unheld) _spare.Push(r);
         }
         _routines.Clear();
     }
@@ -91,7 +115,26 @@ public sealed class RoutineScheduler
             if (ready) Advance(r);
             anyDone |= r.IsDone;
         }
-        if (anyDone || _routines.Count > count) _routines.RemoveAll(static r => r.IsDone);
+        if (anyDone || _routines.Count > count) DropDone();
+    }
+
+    void DropDone()
+    {
+        int write = 0;
+        for (int read = 0; read < _routines.Count; read++)
+        {
+            var r = _routines[read];
+            if (!r.IsDone)
+            {
+                _routines[write++] = r;
+                continue;
+            }
+            if (!r.Unheld) continue;
+            // Out of its owner's list too, so stopping that owner later cannot stop its next use.
+            r.Owner.Routines?.Remove(r);
+            _spare.Push(r);
+        }
+        _routines.RemoveRange(write, _routines.Count - write);
     }
 
     /// <summary>Runs the routine up to its next wait and records what it waits for.</summary>

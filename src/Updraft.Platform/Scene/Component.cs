@@ -90,6 +90,12 @@ public abstract class Component
 
     /// <summary>Starts a timed routine owned by this component; its first part runs at once.</summary>
     public Routine StartCoroutine(IEnumerator steps) => Host.Routines.Start(this, steps);
+    /// <summary>
+    /// Calls <paramref name="then"/> with <paramref name="value"/> after <paramref name="wait"/>: a
+    /// timed routine of this component that yields the wait and then calls (stopped with its other
+    /// routines), made again and again without garbage.
+    /// </summary>
+    public void After<T>(Wait wait, Action<T> then, T value) => Host.Routines.After(this, wait, then, value);
     public void StopCoroutine(Routine? routine) => routine?.Stop();
     public void StopAllCoroutines() => Host.Routines.StopAll(this);
 

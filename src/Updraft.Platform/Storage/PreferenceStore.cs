@@ -27,6 +27,8 @@ public sealed class PreferenceStore
     const string Header = "# updraft preferences 1";
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    // Numbers are held in boxes of their own, written into by the next set of the same kind: a
+    // number set every few frames (the coin balance) leaves no garbage.
     readonly Dictionary<string, object> _values = new();
     readonly Dictionary<string, PreferenceRule> _rules = new();
     readonly DataFolder? _folder;
@@ -45,16 +47,16 @@ public sealed class PreferenceStore
         Load();
     }
 
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is Held<int> i ? i.Value : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is Held<float> f ? f.Value : defaultValue;
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void SetInt(string key, int value) => Set(key, value);
+    public void SetInt(string key, int value) => SetNumber(key, value);
     /// <summary>A number that is not finite is refused with a warning: it could never be read back.</summary>
     public void SetFloat(string key, float value)
     {
-        if (float.IsFinite(value)) Set(key, value);
+        if (float.IsFinite(value)) SetNumber(key, value);
         else _log?.Warning($"preference {key} was not set to {value}: only finite numbers are stored");
     }
     public void SetString(string key, string value) => Set(key, value);
@@ -65,6 +67,21 @@ public sealed class PreferenceStore
     {
         _dirty |= _values.Count > 0;
         _values.Clear();
+    }
+
+    void SetNumber<T>(string key, T value)
+    {
+        if (key is not null && _values.TryGetValue(key, out var held) && held is Held<T> number)
+        {
+            number.Value = value;
+            _dirty = true;
+        }
+        else Set(key!, new Held<T>(value));
+    }
+
+    sealed class Held<T>(T value)
+    {
+        public T Value = value;
     }
 
     void Set(string key, object value)
@@ -87,8 +104,8 @@ public sealed class PreferenceStore
         {
             var (type, text) = value switch
             {
-                int i => ('i', i.ToString(CultureInfo.InvariantCulture)),
-                float f => ('f', f.ToString("R", CultureInfo.InvariantCulture)),
+                Held<int> i => ('i', i.Value.ToString(CultureInfo.InvariantCulture)),
+                Held<float> f => ('f', f.Value.ToString("R", CultureInfo.InvariantCulture)),
                 _ => ('s', Escape((string)value)),
             };
             sb.Append(type).Append('\t').Append(Escape(key)).Append('\t').Append(text).Append('\n');
@@ -179,7 +196,7 @@ public sealed class PreferenceStore
                 dropped.Add(broken);
                 continue;
             }
-            _values[key] = value;
+            _values[key] = value switch { int i => new Held<int>(i), float f => new Held<float>(f), _ => value };
         }
         return dropped;
     }

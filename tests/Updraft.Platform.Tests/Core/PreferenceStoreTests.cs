@@ -198,4 +198,27 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("/")]
     public void Data_folder_names_cannot_leave_the_folder(string name)
         => Assert.Throws<ArgumentException>(() => new DataFolder(_dir).File(name));
+
+    [Fact]
+    public void Numbers_set_again_and_again_allocate_nothing_and_a_key_may_change_its_kind()
+    {
+        var prefs = Open();
+        prefs.SetInt("Coins", 0);
+        prefs.SetFloat("HighScore", 0f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 1000; i++)
+        {
+            prefs.SetInt("Coins", i);
+            prefs.SetFloat("HighScore", i / 4f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        prefs.SetString("Coins", "many");
+        prefs.SetInt("HighScore", 7);
+        prefs.Save();
+
+        var again = Open();
+        Assert.Equal("many", again.GetString("Coins"));
+        Assert.Equal(7, again.GetInt("HighScore"));
+        Assert.Equal(0f, again.GetFloat("HighScore"));
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Updraft.Platform.Rendering;
 using Updraft.Platform.Routines;
 using Updraft.Platform.Scene;
@@ -55,11 +54,13 @@ public sealed class PlayerSpriteAfterImage : Component
         if (bodySprite is not null) bodySprite.Color = playerWingSprite.Color.WithAlpha(Opacity);
     }
 
-    public void Dash() => StartCoroutine(Place());
+    /// <summary>The placing routine: a timed routine that waits <see cref="delayStart"/> and places the ghost.</summary>
+    public void Dash() => After(Wait.Seconds(delayStart), PlaceNow, this);
 
-    IEnumerator Place()
+    static readonly Action<PlayerSpriteAfterImage> PlaceNow = static ghost => ghost.Place();
+
+    void Place()
     {
-        yield return Wait.Seconds(delayStart);
         if (player is not null)
         {
             Transform.Position = player.Transform.Position;

@@ -209,15 +209,14 @@ public sealed class Fire : Component
         shot.SetActive(false);
         float lifetime = trail.Time;
         trail.Time = 0;
-        StartCoroutine(RestoreTrail(shot, trail, lifetime));
+        After(Wait.EndOfFrame, RestoreTrail, (shot, trail, lifetime));
     }
 
-    static IEnumerator RestoreTrail(GameObject shot, TrailRenderer trail, float lifetime)
+    static readonly Action<(GameObject Shot, TrailRenderer Trail, float Lifetime)> RestoreTrail = static s =>
     {
-        yield return Wait.EndOfFrame;
-        trail.Time = lifetime;
-        if (!shot.IsDestroyed) shot.SetActive(true);
-    }
+        s.Trail.Time = s.Lifetime;
+        if (!s.Shot.IsDestroyed) s.Shot.SetActive(true);
+    };
 
     public void squash()
     {
