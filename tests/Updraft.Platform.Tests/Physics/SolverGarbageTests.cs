@@ -20,7 +20,7 @@ public class SolverGarbageTests
         using var scene = new PhysicsScene(s =>
         {
             s.Box("floor", new Vector2(0, -1), new Vector2(20, 1));
-            s.Circle("ball", new Vector2(0, 0.2f), 0.5f, body: RigidbodyType2D.Dynamic);
+            s.Circle("ball", new Vector2(0, 0.2f), 0.5f, body: RigidbodyType2D.Dynamic).GetComponent<Rigidbody2D>()!.Continuous = true;
             new GameObject(s.Host, "litter").AddComponent<Litter>();
         });
         // The ball falls onto the floor and rolls there: its continuous collision with the floor
