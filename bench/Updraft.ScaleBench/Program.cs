@@ -15,7 +15,10 @@ int frames = args.Length > 0 ? int.Parse(args[0]) : 600;
 if (args.Length > 1 && args[1] == "table")
 {
     System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+    UpdraftGame.Prewarm();
     var rows = ProgramFigures.Measure(args.Length > 2 ? int.Parse(args[2]) : 3, args.Length > 3 ? args[3] : null);
+    rows.AddRange(MeasureHeights());
+    rows.AddRange(MeasurePlay());
     Console.WriteLine(ProgramFigures.Table(rows));
     return;
 }
@@ -90,7 +93,7 @@ double Measure(Func<GameHost, System.Numerics.Vector2, Updraft.Platform.Scene.Ga
 // room (and the frame after, which starts its components) and the rest. The frame that builds the scene again is the reload: its time and what it allocates
 // are given apart, over every reload of the five sessions and of runs ended on purpose after 20 s
 // of flight (the pilot seldom dies, and a median of a handful of reloads tells little).
-void MeasurePlay()
+List<ProgramFigures.Row> MeasurePlay()
 {
     const int PlayFrames = 20000, StartUpFrames = 3, Seeds = 5, EndedRuns = 6;
     long bytes = 0, frames = 0, startUpBytes = 0, startUpFrames = 0, solverBytes = 0, roomBytes = 0, roomFrames = 0;
@@ -160,17 +163,26 @@ void MeasurePlay()
         }
     }
     frames = Math.Max(1, frames);
+    const string Bracketed = "each frame's allocation on the game's thread, seeds 1 to 5, 20,000 frames each with the pilot (this bench's play stretch)";
+    var rows = new List<ProgramFigures.Row>
+    {
+        new("bytes a frame between game-overs", $"{bytes / frames} B: Aether's own {solverBytes / (double)frames:0.0}, the game's {(bytes - solverBytes) / (double)frames:0.0} ({roomBytes / (double)frames:0.0} in the frames that place or start a room)",
+            $"{Bracketed}, the reloads and the {StartUpFrames} start-up frames after each left out"),
+    };
     Console.WriteLine($"steady play with the pilot, seeds 1 to {Seeds}: {watch.Elapsed.TotalMilliseconds * 1000 / (Seeds * PlayFrames):0} us a frame, pilot included; {bytes / frames} B allocated a frame over {frames} frames without a scene build or start-up ({(bytes + startUpBytes) / (frames + startUpFrames)} B with the start-up frames)");
     Console.WriteLine($"  of which inside Aether's solver steps {solverBytes / (double)frames:0.0} B; the game's own {(bytes - solverBytes) / (double)frames:0.0} B: {roomBytes / (double)frames:0.0} B in the {roomFrames} frames that place a room or start it, {(bytes - solverBytes - roomBytes) / (double)frames:0.0} B in the other {frames - roomFrames}");
-    if (reloadMs.Count == 0) return;
+    if (reloadMs.Count == 0) return rows;
     reloadMs.Sort();
     reloadBytes.Sort();
+    rows.Add(new("reload (game-over to the new scene)", $"median {reloadMs[reloadMs.Count / 2]:0.0} ms, 90th percentile {reloadMs[reloadMs.Count * 9 / 10]:0.0}, slowest {reloadMs[^1]:0.0}; {reloadBytes[reloadBytes.Count / 2] / 1024} KB allocated at the median, {reloadBytes[^1] / 1024} KB at most",
+        $"the frame that ends a run and builds the scene again, timed in the play stretch: {reloadMs.Count} reloads, the pilot's game-overs and runs ended on purpose after 20 s"));
     Console.WriteLine($"reload (the frame that ends a run and builds the scene again), over {reloadMs.Count}: median {reloadMs[reloadMs.Count / 2]:0.0} ms, 90th percentile {reloadMs[reloadMs.Count * 9 / 10]:0.0} ms, slowest {reloadMs[^1]:0.0} ms; median {reloadBytes[reloadBytes.Count / 2] / 1024} KB allocated, most {reloadBytes[^1] / 1024} KB");
+    return rows;
 }
 
 // The frame by height: fresh runs started at rooms 2, 300 and 690 (as --start-room does), flown
 // by the pilot, the frame's own time with the pilot left out, after a warm-up.
-void MeasureHeights()
+List<ProgramFigures.Row> MeasureHeights()
 {
     const int HeightFrames = 3000;
     var frameMs = new List<(int Room, double Ms)>();
@@ -194,4 +206,9 @@ void MeasureHeights()
     GameOptions.StartRoom = 0;
     Console.WriteLine("the frame by height, pilot left out: " + string.Join(", ", frameMs.Select(f => $"room {f.Room} {f.Ms * 1000:0} us"))
         + $"; room 690 over room 2: {frameMs[^1].Ms / frameMs[0].Ms:0.00}x");
+    return
+    [
+        new("the frame by height, pilot left out", string.Join(", ", frameMs.Select(f => $"room {f.Room} {f.Ms * 1000:0} us")) + $"; room 690 {frameMs[^1].Ms / frameMs[0].Ms:0.00}x room 2",
+            $"fresh runs of seed 1 started at rooms 2, 300 and 690 (as `--start-room` does), flown by the pilot: the host's frame timed over {HeightFrames} frames after {Warmup}, the pilot outside"),
+    ];
 }
