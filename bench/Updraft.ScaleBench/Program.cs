@@ -17,8 +17,10 @@ if (args.Length > 1 && args[1] == "table")
     System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
     UpdraftGame.Prewarm();
     var rows = ProgramFigures.Measure(args.Length > 2 ? int.Parse(args[2]) : 3, args.Length > 3 ? args[3] : null);
+    // The play stretch first, as in the play mode: it leaves the game's code compiled at its best for the heights.
+    var play = MeasurePlay();
     rows.AddRange(MeasureHeights());
-    rows.AddRange(MeasurePlay());
+    rows.AddRange(play);
     Console.WriteLine(ProgramFigures.Table(rows));
     return;
 }
