@@ -49,6 +49,13 @@ public class ReplayFileTests
         return track.Bytes.ToArray();
     }
 
+    [Theory]
+    [InlineData(765f, 45f)]
+    [InlineData(-1000.5f, 79.5f)]
+    [InlineData(-0.2f, 0f)]
+    public void A_turn_is_kept_within_one_turn_either_way(float degrees, float read)
+        => Assert.Equal(read, PoseTrack.Read(Track([new(true, Vector2.Zero, degrees)]), 1)[0].Rotation);
+
     [Fact]
     public void Poses_read_back_to_their_steps_and_a_track_that_does_not_fit_its_frames_is_refused()
     {

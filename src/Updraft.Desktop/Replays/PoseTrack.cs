@@ -36,7 +36,9 @@ public sealed class PoseTrack
             _bytes[_length++] = Absent;
             return;
         }
-        float turns = pose.Rotation / DegreesPerStep % StepsPerTurn;
+        float turns = pose.Rotation / DegreesPerStep;
+        // Inside one turn the remainder is the number itself: the division's cost is spared.
+        if (turns >= StepsPerTurn || turns <= -StepsPerTurn) turns %= StepsPerTurn;
         _bytes[_length++] = (byte)((int)MathF.Round(turns < 0 ? turns + StepsPerTurn : turns) % StepsPerTurn);
         int x = Quantise(pose.Position.X), y = Quantise(pose.Position.Y);
         _length += WriteVarint(_bytes.AsSpan(_length), Zigzag(x - _lastX));

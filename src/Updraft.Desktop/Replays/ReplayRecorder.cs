@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Updraft.Game.Bird;
 using Updraft.Game.Ground;
 using Updraft.Game.Scene;
 using Updraft.Platform;
+using Updraft.Platform.Input;
 using Updraft.Platform.Scene;
 using Updraft.Platform.Services;
 using Updraft.Platform.Storage;
@@ -12,9 +14,9 @@ namespace Updraft.Desktop.Replays;
 /// <summary>
 /// Records a session as it is played: before each frame its steps, after it the input the frame
 /// was handed, the bird's pose and, after every 60th frame, the game's state hash. A frame is kept
-/// as it was played and packed with the frames before it once a batch is full: in a window the
-/// frame's drawing pushes the recorder's state out of the processor's caches, so the codec and the
-/// pose track are touched once in 64 frames rather than in each. When a run ends (the scene is built
+/// as it was played and packed onto the session's <see cref="FrameTape"/> once a batch is full: in
+/// a window the frame's drawing pushes the recorder's state out of the processor's caches, so the
+/// tape is touched once in 64 frames rather than in each. When a run ends (the scene is built
 /// again) the run is handed to <see cref="RunEnded"/> as a replay of the session up to its end.
 /// Its cost is counted by its own clock (<see cref="MeanMicroseconds"/>; the hand-over at a
 /// game-over is left out, as it is no frame's cost); a session longer than a replay may hold
@@ -24,26 +26,24 @@ public sealed class ReplayRecorder
 {
     // Frames as they were played, packed into the file's layout a batch at a time.
     const int BatchFrames = 64;
-    readonly PlayedFrame[] _batch = new PlayedFrame[BatchFrames];
+    Batch _batch;
     GameHost? _host;
+    TouchInput? _input;
     GameObject? _bird;
+    Transform? _birdTransform;
     int _batched, _count, _steps = 1;
     long _ticks;
     float _runScore;
 
-    readonly FrameCodec _codec = new();
-    readonly List<ulong> _hashes = [];
+    readonly FrameTape _tape = new();
     readonly Dictionary<string, byte[]> _startFiles;
     readonly int _startRoom;
     readonly bool _trailer;
-    byte[] _frames = new byte[64 * 1024];
-    int _length;
     // Each frame's cost in steps of 25 ns up to 10 us: the median shows the recorder's own work
     // apart from the frames the system took the thread away in the middle of it.
     const int CostBucketNs = 25;
     static readonly double NanosecondsPerTick = 1e9 / Stopwatch.Frequency;
     readonly int[] _costs = new int[400];
-    PoseTrack _poses = new();
     int _run = -1, _runStartFrame, _worldSeed, _hitFrame = -1;
     PlayerStateManager? _watched;
 
@@ -59,7 +59,7 @@ public sealed class ReplayRecorder
 
     public int Frames => _count;
     /// <summary>Frames that ran more than one step: the window fell behind and caught up.</summary>
-    public int CatchUpFrames { get; private set; }
+    public int CatchUpFrames => _tape.CatchUpFrames;
     /// <summary>The skin worn when the run being recorded began (its shop index): the shelf keeps each skin's best.</summary>
     public int Skin { get; private set; }
     public bool Overflowed { get; private set; }
@@ -86,11 +86,12 @@ public sealed class ReplayRecorder
     public void Attach(GameHost host)
     {
         _host = host;
+        _input = host.Input;
         host.Played += Played;
         // What the recorder runs only every so often is compiled now, not in the middle of a run.
-        RunFingerprint.StateHash(host);
-        new FrameCodec().Encode(default, stackalloc byte[FrameCodec.MaxFrameBytes]);
-        new PoseTrack().Add(default);
+        var scratch = new Batch();
+        Pack(ref scratch, 1, new FrameTape());
+        FrameTape.WarmUp(RunFingerprint.StateHash(host));
     }
 
     /// <summary>
@@ -104,28 +105,36 @@ public sealed class ReplayRecorder
     void Played()
     {
         long start = Stopwatch.GetTimestamp();
+        // Asked for together, the lines this frame reads arrive together instead of one after another.
+        CacheLines.Ask(this, 3);
+        CacheLines.Ask(_input);
+        CacheLines.Ask(_bird);
+        CacheLines.Ask(_birdTransform);
+        CacheLines.Ask(ref _batch[_batched]);
         var host = _host!;
         if (_run < 0) BeginRun(host);
         if (_count >= ReplayFile.MaxFrames) Overflowed = true;
         if (Overflowed) return;
-        _batch[_batched++] = new PlayedFrame(new RecordedFrame(_steps, host.Input.Handed, host.Paused), Pose(host));
+        _batch[_batched++] = new PlayedFrame(new RecordedFrame(_steps, _input!.Handed, host.Paused), Pose(host));
         _count++;
         if (_batched == BatchFrames) Pack();
-        if (_count % 60 == 0) _hashes.Add(RunFingerprint.StateHash(host));
+        if (_count % 60 == 0) _tape.AddHash(RunFingerprint.StateHash(host));
         Count(Stopwatch.GetTimestamp() - start);
     }
 
     void Pack()
     {
-        for (int i = 0; i < _batched; i++)
-        {
-            ref readonly var played = ref _batch[i];
-            if (_frames.Length - _length < FrameCodec.MaxFrameBytes) Array.Resize(ref _frames, _frames.Length * 2);
-            _length += _codec.Encode(played.Frame, _frames.AsSpan(_length));
-            if (played.Frame.Steps > 1) CatchUpFrames++;
-            _poses.Add(played.Pose);
-        }
+        Pack(ref _batch, _batched, _tape);
         _batched = 0;
+    }
+
+    static void Pack(ref Batch batch, int count, FrameTape tape)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var played = ref batch[i];
+            tape.Add(played.Frame, played.Pose);
+        }
     }
 
     /// <summary>Call right after <c>host.Frame</c>: a frame that built the scene again ended a run, which is handed to <see cref="RunEnded"/>.</summary>
@@ -153,8 +162,9 @@ public sealed class ReplayRecorder
         _worldSeed = host.WorldRandom.Seed; // the daily's seed on a daily run
         _runScore = 0;
         _hitFrame = -1;
-        _poses = new PoseTrack();
+        _tape.NewRun();
         _bird = null;
+        _birdTransform = null;
         Skin = ReplayShelf.WornSkin(host);
         if (_watched is not null) _watched.Died -= OnDied;
         _watched = PlayerStateManager.Instance;
@@ -170,9 +180,12 @@ public sealed class ReplayRecorder
     BirdPose Pose(GameHost host)
     {
         if (PlayerScoreManager.score > _runScore) _runScore = PlayerScoreManager.score;
-        if (_bird is null || _bird.IsDestroyed) _bird = host.Scene.FindWithTag("Player");
-        if (_bird is not { ActiveInHierarchy: true } bird) return default;
-        var t = bird.Transform;
+        if (_bird is null || _bird.IsDestroyed)
+        {
+            _bird = host.Scene.FindWithTag("Player");
+            _birdTransform = _bird?.Transform;
+        }
+        if (_bird is not { ActiveInHierarchy: true } || _birdTransform is not { } t) return default;
         return new BirdPose(true, t.Position, t.Rotation);
     }
 
@@ -190,8 +203,8 @@ public sealed class ReplayRecorder
             DailyAtStart = DailyClimb.Opened is not null,
             StartFiles = _startFiles,
             FrameCount = _count,
-            Frames = _frames[.._length],
-            Hashes = _hashes.ToArray(),
+            Frames = _tape.Frames(),
+            Hashes = _tape.Hashes(),
             Figures = RunFingerprint.PlayFigures(host),
             FinalHash = RunFingerprint.StateHash(host),
             RunStartFrame = _runStartFrame,
@@ -200,10 +213,17 @@ public sealed class ReplayRecorder
             Skin = Skin,
             RunScore = _runScore,
             HitFrame = _hitFrame,
-            Poses = _poses.Bytes.ToArray(),
+            Poses = _tape.Poses(),
         };
     }
 
     // One frame as it was played, before it is packed.
     readonly record struct PlayedFrame(RecordedFrame Frame, BirdPose Pose);
+
+    // Held inside the recorder itself: one object to reach instead of two.
+    [InlineArray(BatchFrames)]
+    struct Batch
+    {
+        PlayedFrame _frame;
+    }
 }

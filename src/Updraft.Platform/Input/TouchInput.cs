@@ -23,6 +23,9 @@ public sealed class TouchInput
     Vector2 _stickDirection;
     bool _pressFromStick;
     Vector2 _stickAnchor;
+    // The frame's commands and wheel kept beside the finger too, so the frame's input reads from one object.
+    MenuCommand _handedCommands;
+    float _handedWheel;
 
     /// <summary>Menu commands from keys or a gamepad, read once per frame like the finger.</summary>
     public MenuInput Commands { get; } = new();
@@ -84,7 +87,7 @@ public sealed class TouchInput
     /// What the frame being played (or the last one) was handed: <see cref="Pending"/> as it stood
     /// when the frame began, as the backend hands input in between frames only.
     /// </summary>
-    public InputFrame Handed => new(_rawDown, _rawPosition, _stickHeld, _stickDirection, Commands.ThisFrame, Commands.Wheel, ScreenSize);
+    public InputFrame Handed => new(_rawDown, _rawPosition, _stickHeld, _stickDirection, _handedCommands, _handedWheel, ScreenSize);
 
     /// <summary>The raw state for the next frame: the first finger is down at this position, or up.</summary>
     public void SetPointer(bool down, Vector2 screenPosition)
@@ -96,6 +99,8 @@ public sealed class TouchInput
     internal void BeginFrame()
     {
         Commands.BeginFrame();
+        _handedCommands = Commands.ThisFrame;
+        _handedWheel = Commands.Wheel;
         _hasTouch = false;
         // A press belongs to whichever started it; the other waits until it lifts.
         bool fromStick = _wasDown ? _pressFromStick : !_rawDown && _stickHeld;
