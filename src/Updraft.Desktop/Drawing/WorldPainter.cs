@@ -136,9 +136,11 @@ internal sealed class WorldPainter
     /// A whole picture stretched over the local rectangle <paramref name="r"/>, drawn as the parts
     /// of its cover that are in view: the rest of it is clear.
     /// </summary>
-    void DrawCover(uint texture, OpaqueCover.Part[] cover, PixelImage image, Rect r, Matrix3x2 m, bool flipX, bool flipY, Raylib_cs.Color tint)
+    void DrawCover(uint texture, OpaqueCover.Covers covers, PixelImage image, Rect r, Matrix3x2 m, bool flipX, bool flipY, Raylib_cs.Color tint)
     {
         float w = image.Width, h = image.Height;
+        // Window pixels per picture pixel on its more shrunken axis: how far filtering reaches past the paint.
+        var cover = covers.At(_look.PixelsPerUnit * MathF.Min(new Vector2(m.M11, m.M12).Length() * r.Width / w, new Vector2(m.M21, m.M22).Length() * r.Height / h));
         for (int i = 0; i < cover.Length; i++)
         {
             var p = cover[i];
