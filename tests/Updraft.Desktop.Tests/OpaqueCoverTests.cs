@@ -5,36 +5,24 @@ namespace Updraft.Desktop.Tests;
 /// <summary>
 /// A picture is drawn by the parts of it that hold paint: they hold every painted pixel with a
 /// block's margin around it (so filtering finds nothing outside them), never overlap, and leave
-/// out the wide clear middle of a chunk's walls; the fine cover, for a picture shown near its
-/// size, keeps less and nothing the coarse one leaves out.
+/// out the wide clear middle of a chunk's walls.
 /// </summary>
 public class OpaqueCoverTests
 {
     const int B = OpaqueCover.Block;
 
-    // Pictures as rows of blocks: '#' a block with a painted pixel in its corner, '.' a clear one;
-    // each at both block sizes.
-    public static TheoryData<string[], int, int> Layouts()
-    {
-        var data = new TheoryData<string[], int, int>();
-        foreach (int block in new[] { OpaqueCover.Block, OpaqueCover.FineBlock })
-        {
-            data.Add(["........", "........"], 0, block);                     // nothing painted, nothing drawn
-            data.Add(["####", "####"], 1, block);                             // all paint: the picture whole
-            data.Add(["#......#", "#......#", "#......#"], 2, block);          // walls on both sides: two tall strips
-            data.Add(["#.......", "........", "........", "....#..."], 2, block); // far apart: a part round each
-            data.Add(["#......#", "##....##", "#......#", "#.####.#"], 4, block); // a ledge and a floor
-        }
-        return data;
-    }
-
+    // Pictures as rows of blocks: '#' a block with a painted pixel in its corner, '.' a clear one.
     [Theory]
-    [MemberData(nameof(Layouts))]
-    public void Every_painted_pixel_is_a_block_inside_the_parts_and_no_part_overlaps_another(string[] rows, int expectedParts, int block)
+    [InlineData(new[] { "........", "........" }, 0)]                     // nothing painted, nothing drawn
+    [InlineData(new[] { "####", "####" }, 1)]                             // all paint: the picture whole
+    [InlineData(new[] { "#......#", "#......#", "#......#" }, 2)]          // walls on both sides: two tall strips
+    [InlineData(new[] { "#.......", "........", "........", "....#..." }, 2)] // far apart: a part round each
+    [InlineData(new[] { "#......#", "##....##", "#......#", "#.####.#" }, 4)] // a ledge and a floor
+    public void Every_painted_pixel_is_a_block_inside_the_parts_and_no_part_overlaps_another(string[] rows, int expectedParts)
     {
-        var (pixels, width, height) = Picture(rows, block);
+        var (pixels, width, height) = Picture(rows);
 
-        var cover = OpaqueCover.Of(pixels, width, height, block);
+        var cover = OpaqueCover.Of(pixels, width, height);
 
         Assert.True(cover.Length <= expectedParts, $"{cover.Length} parts, {expectedParts} would do");
         var times = new int[width * height];
@@ -49,8 +37,8 @@ public class OpaqueCoverTests
             for (int x = 0; x < width; x++)
             {
                 if (pixels[(y * width + x) * 4 + 3] == 0) continue;
-                for (int ny = Math.Max(0, y - block); ny <= Math.Min(height - 1, y + block); ny++)
-                    for (int nx = Math.Max(0, x - block); nx <= Math.Min(width - 1, x + block); nx++)
+                for (int ny = Math.Max(0, y - B); ny <= Math.Min(height - 1, y + B); ny++)
+                    for (int nx = Math.Max(0, x - B); nx <= Math.Min(width - 1, x + B); nx++)
                         Assert.True(times[ny * width + nx] == 1, $"({nx}, {ny}) near the paint at ({x}, {y}) is left out");
             }
     }
@@ -78,33 +66,13 @@ public class OpaqueCoverTests
         Assert.Equal([new OpaqueCover.Part(0, B, width, height - B)], cover);
     }
 
-    [Fact]
-    public void The_fine_cover_keeps_less_of_a_wall_and_nothing_the_coarse_one_leaves_out()
+    static (byte[] Pixels, int Width, int Height) Picture(string[] rows)
     {
-        // A wall a few pixels thick down the left edge, as a chunk's side wall is.
-        int width = 8 * B, height = 4 * B;
-        var pixels = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < 5; x++) pixels[(y * width + x) * 4 + 3] = 255;
-
-        var covers = OpaqueCover.Both(pixels, width, height);
-
-        bool Inside(OpaqueCover.Part[] cover, int x, int y) => cover.Any(p => x >= p.X && x < p.X + p.Width && y >= p.Y && y < p.Y + p.Height);
-        foreach (var p in covers.Fine)
-            for (int y = p.Y; y < p.Y + p.Height; y++)
-                for (int x = p.X; x < p.X + p.Width; x++) Assert.True(Inside(covers.Coarse, x, y), $"({x}, {y}) only in the fine cover");
-        Assert.True(covers.Fine.Sum(p => p.Width * p.Height) * 3 <= covers.Coarse.Sum(p => p.Width * p.Height));
-        Assert.Same(covers.Fine, covers.At(1f));
-        Assert.Same(covers.Coarse, covers.At(OpaqueCover.FineFromScale / 2));
-    }
-
-    static (byte[] Pixels, int Width, int Height) Picture(string[] rows, int block = B)
-    {
-        int width = rows[0].Length * block, height = rows.Length * block;
+        int width = rows[0].Length * B, height = rows.Length * B;
         var pixels = new byte[width * height * 4];
         for (int r = 0; r < rows.Length; r++)
             for (int c = 0; c < rows[r].Length; c++)
-                if (rows[r][c] == '#') pixels[((r * block + block - 1) * width + c * block) * 4 + 3] = 40;   // a faint pixel is paint too
+                if (rows[r][c] == '#') pixels[((r * B + B - 1) * width + c * B) * 4 + 3] = 40;   // a faint pixel is paint too
         return (pixels, width, height);
     }
 }

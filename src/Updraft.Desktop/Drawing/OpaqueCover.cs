@@ -8,40 +8,22 @@ namespace Updraft.Desktop.Drawing;
 /// an empty sky) is drawn as those rectangles and its clear middle never reaches the rasteriser.
 /// The picture is looked at in square blocks; a block with any painted pixel is kept together with
 /// the blocks around it, so the rectangles reach a block past every painted pixel and filtering
-/// (mipmaps included) still finds nothing to draw outside them. How far filtering reaches depends
-/// on how small the picture is shown, so there are two covers (<see cref="Covers"/>): one of
-/// <see cref="Block"/> blocks, whose skipped pixels are fully clear while the picture is shown at a
-/// sixteenth of its size or larger (trilinear filtering reads two texels of the next smaller level at
-/// most), and a tighter one of <see cref="FineBlock"/> blocks for a picture shown at
-/// <see cref="FineFromScale"/> of its size or larger, where only the first smaller level is read and
-/// its texels carry paint a few pixels out at most.
+/// (mipmaps included) still finds nothing to draw
+/// outside them: what is skipped is fully clear while the picture is shown at a sixteenth of its
+/// size or larger (trilinear filtering reads two texels of the next smaller level at most).
 /// </summary>
 public static class OpaqueCover
 {
-    public const int Block = 32, FineBlock = 8;
-
-    /// <summary>Window pixels per picture pixel, on the picture's more shrunken axis, from which the fine cover is drawn.</summary>
-    public const float FineFromScale = 0.6f;
-
-    /// <summary>A picture's two covers: the coarse one safe however small it is shown, the fine one from <see cref="FineFromScale"/>.</summary>
-    public sealed record Covers(Part[] Coarse, Part[] Fine)
-    {
-        /// <summary>The cover to draw by at <paramref name="scale"/> window pixels per picture pixel (the smaller of the two axes).</summary>
-        public Part[] At(float scale) => scale >= FineFromScale ? Fine : Coarse;
-    }
-
-    /// <summary>Both covers of a picture.</summary>
-    public static Covers Both(ReadOnlySpan<byte> rgba, int width, int height)
-        => new(Of(rgba, width, height), Of(rgba, width, height, FineBlock));
+    public const int Block = 32;
 
     /// <summary>A rectangle of the picture, in pixels from its top-left corner.</summary>
     public readonly record struct Part(int X, int Y, int Width, int Height);
 
     /// <summary>The rectangles, none overlapping, from the top down; none for a picture that paints nothing.</summary>
-    public static Part[] Of(ReadOnlySpan<byte> rgba, int width, int height, int block = Block)
+    public static Part[] Of(ReadOnlySpan<byte> rgba, int width, int height)
     {
-        int columns = (width + block - 1) / block, rows = (height + block - 1) / block;
-        var painted = PaintedBlocks(rgba, width, height, columns, rows, block);
+        int columns = (width + Block - 1) / Block, rows = (height + Block - 1) / Block;
+        var painted = PaintedBlocks(rgba, width, height, columns, rows);
         var parts = new List<Part>();
         // The runs of kept blocks in the row above, each still open as a rectangle growing down.
         var open = new List<(int From, int To, int Top)>();
@@ -54,7 +36,7 @@ public static class OpaqueCover
             {
                 var (from, to, top) = open[i];
                 if (runs.Contains((from, to))) continue;
-                parts.Add(Pixels(from, to, top, row, width, height, block));
+                parts.Add(Pixels(from, to, top, row, width, height));
                 open.RemoveAt(i);
             }
             foreach (var run in runs)
@@ -65,7 +47,7 @@ public static class OpaqueCover
     }
 
     // A block is looked at only until its first painted pixel: a painted picture costs a pixel a block.
-    static bool[] PaintedBlocks(ReadOnlySpan<byte> rgba, int width, int height, int columns, int rows, int block)
+    static bool[] PaintedBlocks(ReadOnlySpan<byte> rgba, int width, int height, int columns, int rows)
     {
         var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
         uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0xFFu;
@@ -73,7 +55,7 @@ public static class OpaqueCover
         for (int row = 0; row < rows; row++)
             for (int column = 0; column < columns; column++)
                 painted[row * columns + column] = AnyPainted(pixels, width, alpha,
-                    column * block, Math.Min(width, (column + 1) * block), row * block, Math.Min(height, (row + 1) * block));
+                    column * Block, Math.Min(width, (column + 1) * Block), row * Block, Math.Min(height, (row + 1) * Block));
         return painted;
     }
 
@@ -112,9 +94,9 @@ public static class OpaqueCover
         return false;
     }
 
-    static Part Pixels(int from, int to, int top, int bottom, int width, int height, int block)
+    static Part Pixels(int from, int to, int top, int bottom, int width, int height)
     {
-        int x = from * block, y = top * block;
-        return new Part(x, y, Math.Min(to * block, width) - x, Math.Min(bottom * block, height) - y);
+        int x = from * Block, y = top * Block;
+        return new Part(x, y, Math.Min(to * Block, width) - x, Math.Min(bottom * Block, height) - y);
     }
 }

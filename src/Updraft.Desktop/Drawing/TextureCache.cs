@@ -14,9 +14,9 @@ namespace Updraft.Desktop.Drawing;
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    readonly record struct Made(Raylib_cs.Image Levels, OpaqueCover.Covers Cover, int Version);
+    readonly record struct Made(Raylib_cs.Image Levels, OpaqueCover.Part[] Cover, int Version);
 
-    readonly Dictionary<PixelImage, (Texture2D Texture, OpaqueCover.Covers Cover, int Version)> _textures = new();
+    readonly Dictionary<PixelImage, (Texture2D Texture, OpaqueCover.Part[] Cover, int Version)> _textures = new();
     readonly Dictionary<PixelImage, Made> _prepared = new();
     readonly Dictionary<PixelImage, Task<Made>> _coming = new();
     Task<List<(PixelImage Image, Made Made)>>? _ahead;
@@ -29,7 +29,7 @@ internal sealed unsafe class TextureCache : IDisposable
     public Texture2D Get(PixelImage image, float scale = 0f) => WithCover(image, scale).Texture;
 
     /// <summary>The texture of <paramref name="image"/>, ready to draw at <paramref name="scale"/>, and the parts of it that hold paint, in its pixels.</summary>
-    public (Texture2D Texture, OpaqueCover.Covers Cover) WithCover(PixelImage image, float scale = 0f)
+    public (Texture2D Texture, OpaqueCover.Part[] Cover) WithCover(PixelImage image, float scale = 0f)
     {
         var entry = Entry(image);
         SampleFirstLevelOnly(entry.Texture.Id, scale >= 1f);
@@ -46,7 +46,7 @@ internal sealed unsafe class TextureCache : IDisposable
         else _firstLevel.Remove(texture);
     }
 
-    (Texture2D Texture, OpaqueCover.Covers Cover, int Version) Entry(PixelImage image)
+    (Texture2D Texture, OpaqueCover.Part[] Cover, int Version) Entry(PixelImage image)
     {
         if (_textures.TryGetValue(image, out var entry))
         {
@@ -136,7 +136,7 @@ internal sealed unsafe class TextureCache : IDisposable
     static Made Make(PixelImage image)
     {
         int version = image.Version;
-        return new Made(Levels(image), OpaqueCover.Both(image.Pixels, image.Width, image.Height), version);
+        return new Made(Levels(image), OpaqueCover.Of(image.Pixels, image.Width, image.Height), version);
     }
 
     // The picture and its mipmaps in one block raylib owns: the CPU's work only, so any thread may

@@ -138,10 +138,9 @@ internal sealed class WorldPainter
     void DrawCover(PixelImage image, Rect r, Matrix3x2 m, bool flipX, bool flipY, Raylib_cs.Color tint)
     {
         float w = image.Width, h = image.Height;
-        // Window pixels per picture pixel on its more shrunken axis: which levels filtering reads, and how far past the paint.
+        // Window pixels per picture pixel on its more shrunken axis: which levels filtering reads.
         float scale = _look.PixelsPerUnit * MathF.Min(new Vector2(m.M11, m.M12).Length() * r.Width / w, new Vector2(m.M21, m.M22).Length() * r.Height / h);
-        var (texture, covers) = _textures.WithCover(image, scale);
-        var cover = covers.At(scale);
+        var (texture, cover) = _textures.WithCover(image, scale);
         for (int i = 0; i < cover.Length; i++)
         {
             var p = cover[i];
