@@ -8,7 +8,9 @@ namespace Updraft.Desktop.Drawing;
 /// image's version moves. Textures get mipmaps, so art drawn large and shown small stays smooth.
 /// The pictures about to be shown together can be prepared beforehand on several threads at
 /// once (painted, bled and their mipmaps made), so that drawing them only uploads. Each upload
-/// keeps the parts of its picture that hold paint (<see cref="OpaqueCover"/>).
+/// keeps the parts of its picture that hold paint (<see cref="OpaqueCover"/>). A picture drawn at
+/// its size or larger is sampled from its first level alone: filtering then reads no smaller level
+/// anyway, and the software rasteriser no longer works out which level each pixel would need.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -18,16 +20,30 @@ internal sealed unsafe class TextureCache : IDisposable
     readonly Dictionary<PixelImage, Made> _prepared = new();
     readonly Dictionary<PixelImage, Task<Made>> _coming = new();
     Task<List<(PixelImage Image, Made Made)>>? _ahead;
+    // The textures sampled from their first level alone at the moment.
+    readonly HashSet<uint> _firstLevel = new();
 
     public int Count => _textures.Count;
 
-    public Texture2D Get(PixelImage image) => Entry(image).Texture;
+    /// <summary>The texture of <paramref name="image"/>, ready to draw at <paramref name="scale"/> window pixels per picture pixel (the smaller of the two axes; 0 when not known).</summary>
+    public Texture2D Get(PixelImage image, float scale = 0f) => WithCover(image, scale).Texture;
 
-    /// <summary>The texture of <paramref name="image"/> and the parts of it that hold paint, in its pixels.</summary>
-    public (Texture2D Texture, OpaqueCover.Part[] Cover) WithCover(PixelImage image)
+    /// <summary>The texture of <paramref name="image"/>, ready to draw at <paramref name="scale"/>, and the parts of it that hold paint, in its pixels.</summary>
+    public (Texture2D Texture, OpaqueCover.Part[] Cover) WithCover(PixelImage image, float scale = 0f)
     {
         var entry = Entry(image);
+        SampleFirstLevelOnly(entry.Texture.Id, scale >= 1f);
         return (entry.Texture, entry.Cover);
+    }
+
+    // The quads already batched are drawn before the filter changes under them.
+    void SampleFirstLevelOnly(uint texture, bool firstLevel)
+    {
+        if (_firstLevel.Contains(texture) == firstLevel) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, firstLevel ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_MIP_LINEAR);
+        if (firstLevel) _firstLevel.Add(texture);
+        else _firstLevel.Remove(texture);
     }
 
     (Texture2D Texture, OpaqueCover.Part[] Cover, int Version) Entry(PixelImage image)
@@ -36,6 +52,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version == image.Version) return entry;
             Raylib.UnloadTexture(entry.Texture);
+            _firstLevel.Remove(entry.Texture.Id);
         }
         TakeAhead();
         TakeComing(image);

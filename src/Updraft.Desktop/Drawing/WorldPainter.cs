@@ -108,8 +108,7 @@ internal sealed class WorldPainter
         // A picture of its own is drawn by the parts that hold paint; a piece of a sheet whole.
         if (rect.X == 0 && rect.Y == 0 && rect.Width == image.Width && rect.Height == image.Height)
         {
-            var (texture, cover) = _textures.WithCover(image);
-            DrawCover(texture.Id, cover, image, r, m, s.FlipX, s.FlipY, Quads.ToRaylib(colour));
+            DrawCover(image, r, m, s.FlipX, s.FlipY, Quads.ToRaylib(colour));
             return;
         }
         var (u0, u1, v0, v1) = Uv(sprite);
@@ -136,9 +135,12 @@ internal sealed class WorldPainter
     /// A whole picture stretched over the local rectangle <paramref name="r"/>, drawn as the parts
     /// of its cover that are in view: the rest of it is clear.
     /// </summary>
-    void DrawCover(uint texture, OpaqueCover.Part[] cover, PixelImage image, Rect r, Matrix3x2 m, bool flipX, bool flipY, Raylib_cs.Color tint)
+    void DrawCover(PixelImage image, Rect r, Matrix3x2 m, bool flipX, bool flipY, Raylib_cs.Color tint)
     {
         float w = image.Width, h = image.Height;
+        // Window pixels per picture pixel on its more shrunken axis: which levels filtering reads.
+        float scale = _look.PixelsPerUnit * MathF.Min(new Vector2(m.M11, m.M12).Length() * r.Width / w, new Vector2(m.M21, m.M22).Length() * r.Height / h);
+        var (texture, cover) = _textures.WithCover(image, scale);
         for (int i = 0; i < cover.Length; i++)
         {
             var p = cover[i];
@@ -151,7 +153,7 @@ internal sealed class WorldPainter
             var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
             var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
             if (!_look.Overlaps(new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y))) continue;
-            Quads.Textured(texture, _look.ToScreen(a), _look.ToScreen(b), _look.ToScreen(c), _look.ToScreen(d),
+            Quads.Textured(texture.Id, _look.ToScreen(a), _look.ToScreen(b), _look.ToScreen(c), _look.ToScreen(d),
                 new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), new Vector2(u0, v0), tint);
         }
     }
@@ -190,8 +192,7 @@ internal sealed class WorldPainter
         var a = Vector2.Transform(r.Min, m);
         var b = Vector2.Transform(r.Max, m);
         if (!_look.Overlaps(new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y)))) return;
-        var (texture, cover) = _textures.WithCover(picture);
-        DrawCover(texture.Id, cover, picture, r, m, flipX: false, flipY: false, Quads.ToRaylib(Color.White));
+        DrawCover(picture, r, m, flipX: false, flipY: false, Quads.ToRaylib(Color.White));
     }
 
     void DrawRect(Rect r, Matrix3x2 m, Raylib_cs.Color colour) => Quads.Solid(
