@@ -52,6 +52,38 @@ public sealed class HighDpiTests : IDisposable
         Assert.Contains("i\tReducedMotion\t1", prefs);
     }
 
+    [WindowFact]
+    public void At_192_dpi_a_replay_recorded_at_540x960_is_shown_as_it_was_played_at_twice_the_size()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string replay = Path.Combine(ProgramProcess.Root(), RecordedRunTests.Folder, "ordinary.replay");
+        PngImage Watch(int dpi)
+        {
+            using var display = VirtualDisplay.OpenPrivate($"{Screen}x{ScreenHeight}");
+            if (dpi != 96) SetDpi(display.Name!, dpi);
+            string shot = Path.Combine(_work, $"watched-{dpi}.png");
+            var result = ProgramProcess.Run(["--replay", replay, "--frames", "240", "--screenshot", shot], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+            Assert.True(result.Exit == 0, $"the program exited with {result.Exit}:\n{result.Output}");
+            return PngImage.Read(shot);
+        }
+        var small = Watch(96);
+        var big = Watch(192);
+        Assert.Equal((WindowRunner.Width * Scale, WindowRunner.Height * Scale), (big.Width, big.Height));
+        // The run was laid out for 540x960 when it was recorded: the bigger window shows the same
+        // picture at twice the size, not the game's layout for 540x960 in a corner of 1080x1920.
+        int samples = 0, unlike = 0;
+        for (int y = 1; y < small.Height - 1; y += 4)
+        for (int x = 1; x < small.Width - 1; x += 4)
+        {
+            int a = small.Rgb(x, y), b = big.Rgb(2 * x, 2 * y);
+            int most = 0;
+            for (int shift = 0; shift < 24; shift += 8) most = Math.Max(most, Math.Abs((a >> shift & 255) - (b >> shift & 255)));
+            samples++;
+            if (most > 48) unlike++;
+        }
+        Assert.True(unlike < samples / 10, $"{unlike} of {samples} sampled pixels differ between the two sizes");
+    }
+
     static void SetDpi(string display, int dpi)
     {
         var start = new ProcessStartInfo("xrdb", "-nocpp -merge -") { RedirectStandardInput = true, UseShellExecute = false };

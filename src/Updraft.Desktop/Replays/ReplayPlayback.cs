@@ -29,6 +29,8 @@ public sealed class ReplayPlayback : IDisposable
     /// <summary>Frames of the session played so far.</summary>
     public int Frame { get; private set; }
     public bool AtEnd => Frame >= _replay.FrameCount;
+    /// <summary>The window size the frame played last was recorded at: the game laid itself out for it.</summary>
+    public System.Numerics.Vector2 StageSize => Host.Input.ScreenSize;
     /// <summary>The frame being shown, counted from the run's start (negative while the runs before it play).</summary>
     public int RunFrame => Frame - _replay.RunStartFrame;
 

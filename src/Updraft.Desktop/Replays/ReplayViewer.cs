@@ -77,11 +77,23 @@ public static class ReplayViewer
         var pacer = new FramePacer();
         var stats = new FrameStats();
         int width = WindowRunner.Width, height = WindowRunner.Height;
-        void Draw()
+        // The run plays at the window size it was recorded at (its layout and its taps depend on
+        // it) and is shown scaled to fit this window, centred, with the controls in the window's own pixels.
+        void OnStage(Action<int, int> draw)
         {
-            world.Draw(playback.Host, width, height);
-            canvas.Draw(playback.Host, height);
+            var stage = playback.StageSize;
+            float scale = MathF.Min(width / stage.X, height / stage.Y);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef((width - stage.X * scale) / 2, (height - stage.Y * scale) / 2, 0);
+            Rlgl.Scalef(scale, scale, 1);
+            draw((int)stage.X, (int)stage.Y);
+            Rlgl.PopMatrix();
         }
+        void Draw() => OnStage((w, h) =>
+        {
+            world.Draw(playback.Host, w, h);
+            canvas.Draw(playback.Host, h);
+        });
         Action draw = Draw;
 
         for (int frame = 0; frame < (options.Frames ?? int.MaxValue) && !Raylib.WindowShouldClose(); frame++)
@@ -92,17 +104,18 @@ public static class ReplayViewer
             var action = Read(bar, width, height, out float? seekFraction);
             int? target = seekFraction is { } f ? controls.SeekTo(f) : controls.Press(action, playback.Frame);
             if (target is { } t) playback.Seek(t);
-            playback.Host.Input.ScreenSize = new Vector2(width, height);
 
             stats.Begin();
             Raylib.BeginDrawing();
+            // raylib scales what is drawn by the system's scale; the viewer, like the game, draws in pixels.
+            Rlgl.LoadIdentity();
             capture?.Begin(width, height);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             Rlgl.DisableBackfaceCulling();
             int n = controls.FramesNow(playback.Frame);
             if (n == 0 || target is not null) Draw();
             for (int i = 0; i < n; i++) playback.Advance(i == n - 1 ? draw : null);
-            if (hit >= 0 && playback.Frame >= hit) killer.Draw(playback.Host, fonts, width, height, playback.Frame == hit || killer.Unknown);
+            if (hit >= 0 && playback.Frame >= hit) OnStage((w, h) => killer.Draw(playback.Host, fonts, w, h, playback.Frame == hit || killer.Unknown));
             bar.Draw(controls, replay, playback.Frame, width, height);
             Raylib.EndBlendMode();
             capture?.EndAndShow();
