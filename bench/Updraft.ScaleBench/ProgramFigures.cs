@@ -36,7 +36,7 @@ public static class ProgramFigures
             big.Add((Ms(bigGame, "frame_ms_mean"), Ms(bigGame, "frame_ms_p99"), Ms(bigFloor, "frame_ms_mean"),
                 $"{bigFloor.GetProperty("width").GetInt32()}x{bigFloor.GetProperty("height").GetInt32()}"));
         }
-        string Of(int n) => $"median of {n} rounds";
+        string Of(int n) => n == 1 ? "one round" : $"median of {n} rounds";
         var rows = new List<Row>
         {
             new("headless, simulated s per wall s", $"{Median(headless):0}", $"`--headless --autopilot --frames 108000 --seed 1`, pilot included: sim_seconds over wall_ms; {Of(headless.Count)}"),
@@ -52,7 +52,7 @@ public static class ProgramFigures
     {
         double mean = Median(rounds.Select(r => r.Mean)), floor = Median(rounds.Select(r => r.Floor));
         return new($"window {size}, frame mean / p99", $"{mean:0.00} / {Median(rounds.Select(r => r.P99)):0.00} ms; {mean / floor:0.00}x the {floor:0.00} ms floor",
-            $"`--autopilot --seed 1 --frames 1800`: frame_ms_mean and frame_ms_p99 (update and drawing, the pacer's wait left out), against `--clear-and-swap` in the same round; median of {rounds.Count} rounds");
+            $"`--autopilot --seed 1 --frames 1800`: frame_ms_mean and frame_ms_p99 (update and drawing, the pacer's wait left out), against `--clear-and-swap` in the same round; {(rounds.Count == 1 ? "one round" : $"median of {rounds.Count} rounds")}");
     }
 
     static double Ms(JsonElement summary, string name) => summary.GetProperty(name).GetDouble();
