@@ -12,7 +12,7 @@ namespace Updraft.Platform.Physics;
 /// their transforms, and the recorded contacts are delivered as callbacks. Queries see the
 /// transforms as they are at the moment of the query.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     readonly GameHost _host;
     readonly ContactTracker _contacts;
@@ -92,81 +92,6 @@ public sealed class PhysicsWorld
     }
 
     public bool GetIgnoreLayerCollision(int a, int b) => !Layers.Collide(a, b);
-
-    // ----- queries -----
-
-    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
-    {
-        _sync.ToSolver();
-        return _queries.Raycast(origin, direction, distance, layerMask);
-    }
-
-    /// <summary>Sweeps a circle from <paramref name="origin"/> along <paramref name="direction"/>: the first
-    /// collider it meets, where and how far along. A circle that starts overlapping one meets it at distance 0.</summary>
-    public RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
-    {
-        _sync.ToSolver();
-        return _queries.CircleCast(origin, radius, direction, distance, layerMask);
-    }
-
-    /// <summary>
-    /// Whether the circle cast's first hit is one of <paramref name="target"/>'s own colliders: a look
-    /// along a line that seldom passes the target costs no cast when the path cannot come near it.
-    /// </summary>
-    public bool CircleCastMeets(GameObject target, Vector2 origin, float radius, Vector2 direction, float distance, int layerMask)
-    {
-        _sync.ToSolver();
-        if (!_queries.MayReach(target, origin, radius, direction, distance, layerMask)) return false;
-        var hit = _queries.CircleCast(origin, radius, direction, distance, layerMask);
-        return hit && hit.Collider!.GameObject == target;
-    }
-
-    /// <summary>A collider within (or touching) the circle, or null.</summary>
-    public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = LayerMask.DefaultRaycastLayers)
-    {
-        _sync.ToSolver();
-        return _queries.OverlapCircle(point, radius, layerMask);
-    }
-
-    /// <summary>Fills <paramref name="results"/> with every collider within (or touching) the circle; returns how many.</summary>
-    public int OverlapCircleAll(Vector2 point, float radius, List<Collider2D> results, int layerMask = LayerMask.DefaultRaycastLayers)
-    {
-        _sync.ToSolver();
-        return _queries.OverlapCircleAll(point, radius, results, layerMask);
-    }
-
-    public List<Collider2D> OverlapCircleAll(Vector2 point, float radius, int layerMask = LayerMask.DefaultRaycastLayers)
-    {
-        var results = new List<Collider2D>();
-        OverlapCircleAll(point, radius, results, layerMask);
-        return results;
-    }
-
-    /// <summary>A ray that passes over <paramref name="own"/>'s colliders: a body looking out from inside itself.</summary>
-    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, Rigidbody2D? own)
-    {
-        _sync.ToSolver();
-        _queries.Ignored = own;
-        try { return _queries.Raycast(origin, direction, distance, layerMask); }
-        finally { _queries.Ignored = null; }
-    }
-
-    /// <summary>A collider within (or touching) the circle other than <paramref name="own"/>'s, or null.</summary>
-    public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask, Rigidbody2D? own)
-    {
-        _sync.ToSolver();
-        _queries.Ignored = own;
-        try { return _queries.OverlapCircle(point, radius, layerMask); }
-        finally { _queries.Ignored = null; }
-    }
-
-    public Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.DefaultRaycastLayers)
-    {
-        _sync.ToSolver();
-        return _queries.OverlapPoint(point, layerMask);
-    }
-
-    internal bool IsTouching(Collider2D a, Collider2D b) => _contacts.IsTouching(a, b);
 
     // ----- the fixed step -----
 
@@ -327,92 +252,6 @@ public sealed class PhysicsWorld
             if (components[i] is Collider2D { InWorld: true } c && NearestBody(c) == rb && (c.Body != rb || c.Fixtures.Count == 0))
                 Reattach(c);
         for (int i = 0; i < t.ChildCount; i++) Adopt(rb, t.GetChild(i));
-    }
-
-    // ----- colliders -----
-
-    internal void AddCollider(Collider2D c)
-    {
-        if (c.Id == 0) c.Id = ++_nextColliderId;
-        c.InWorld = true;
-        c.WorldIndex = _colliders.Count;
-        _colliders.Add(c);
-        c.Transform.Listen(c);
-        c.GameObject.LayerChanged += c.LayerChangedHandler;
-        if (c.SharedMaterial is { } surface) surface.Edited += c.SurfaceEditedHandler;
-        Attach(c);
-    }
-
-    internal void RemoveCollider(Collider2D c)
-    {
-        if (!c.InWorld) return;
-        Detach(c);
-        c.Transform.Unlisten(c);
-        c.GameObject.LayerChanged -= c.LayerChangedHandler;
-        if (c.SharedMaterial is { } surface) surface.Edited -= c.SurfaceEditedHandler;
-        int last = _colliders.Count - 1;
-        var moved = _colliders[last];
-        _colliders[c.WorldIndex] = moved;
-        moved.WorldIndex = c.WorldIndex;
-        _colliders.RemoveAt(last);
-        c.WorldIndex = -1;
-        c.InWorld = false;
-    }
-
-    internal void Reattach(Collider2D c)
-    {
-        Detach(c);
-        Attach(c);
-    }
-
-    static Rigidbody2D? NearestBody(Collider2D c) => c.GetComponentInParent<Rigidbody2D>();
-
-    void Attach(Collider2D c)
-    {
-        var rb = NearestBody(c);
-        c.Body = rb;
-        if (rb is not null)
-        {
-            if (!rb.Colliders.Contains(c)) rb.Colliders.Add(c);
-            if (rb.Solver is { } body)
-            {
-                _fixtures.Build(c, body, rb.Transform);
-                rb.ApplyMass();
-            }
-            return;
-        }
-        var t = c.Transform;
-        c.OwnPosition = t.Position;
-        c.OwnRotation = t.Rotation;
-        var own = Solver.CreateBody(SolverUnits.ToSolver(c.OwnPosition), SolverUnits.ToRadians(c.OwnRotation), BodyType.Static);
-        // A wall sweeps nothing of its own: only a continuous body is swept against it.
-        own.IgnoreCCD = true;
-        own.Tag = c;
-        c.OwnBody = own;
-        _fixtures.Build(c, own, t);
-    }
-
-    void Detach(Collider2D c)
-    {
-        DropSolverParts(c);
-        if (c.Body is { } rb)
-        {
-            rb.Colliders.Remove(c);
-            rb.ApplyMass();
-            c.Body = null;
-        }
-        _contacts.EndAllOf(c);
-    }
-
-    /// <summary>Takes the collider's fixtures and its own body out of the solver.</summary>
-    void DropSolverParts(Collider2D c)
-    {
-        ColliderFixtures.Drop(c, Solver);
-        if (c.OwnBody is { } own)
-        {
-            if (own.World == Solver) Solver.Remove(own);
-            c.OwnBody = null;
-        }
     }
 
     // ----- constant forces -----
